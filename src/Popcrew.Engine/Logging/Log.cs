@@ -1,0 +1,38 @@
+namespace Popcrew.Engine.Logging;
+
+/// <summary>
+/// The game's one log. Lines go to every registered sink while <see cref="Enabled"/> is on;
+/// a developer switch can silence the whole game with it.
+/// </summary>
+public static class Log
+{
+    private static readonly List<ILogSink> Sinks = new();
+    private static readonly object Gate = new();
+
+    public static bool Enabled { get; set; } = true;
+
+    public static void AddSink(ILogSink sink)
+    {
+        lock (Gate) Sinks.Add(sink);
+    }
+
+    public static void RemoveSink(ILogSink sink)
+    {
+        lock (Gate) Sinks.Remove(sink);
+    }
+
+    public static void Info(string message) => Write(LogLevel.Info, message);
+
+    public static void Warning(string message) => Write(LogLevel.Warning, message);
+
+    public static void Error(string message) => Write(LogLevel.Error, message);
+
+    public static void Write(LogLevel level, string message)
+    {
+        if (!Enabled) return;
+        lock (Gate)
+        {
+            for (int i = 0; i < Sinks.Count; i++) Sinks[i].Write(level, message);
+        }
+    }
+}

@@ -1,0 +1,8 @@
+namespace Popcrew.Engine.Logging;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

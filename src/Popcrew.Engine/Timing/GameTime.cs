@@ -1,0 +1,70 @@
+namespace Popcrew.Engine.Timing;
+
+/// <summary>
+/// The clocks of one scene: game time (scaled), unscaled time, the frame time and the fixed
+/// physics step. Inside a physics step <see cref="DeltaTime"/> and <see cref="Time"/> answer
+/// with the fixed step's values, so code reads the right one wherever it runs.
+/// </summary>
+public sealed class GameTime
+{
+    /// <summary>Length of one physics step in game seconds.</summary>
+    public const float FixedStep = 0.02f;
+
+    private float timeScale = 1f;
+    private float frameTime;
+    private float frameDelta;
+    private float fixedTime;
+
+    /// <summary>Longest frame the scene accepts; a longer stall is clamped so physics never spirals.</summary>
+    public float MaximumDeltaTime { get; set; } = 1f / 3f;
+
+    public float FixedDeltaTime => FixedStep;
+
+    public float Time => InFixedStep ? fixedTime : frameTime;
+
+    public float DeltaTime => InFixedStep ? FixedStep : frameDelta;
+
+    public float UnscaledTime { get; private set; }
+
+    public float UnscaledDeltaTime { get; private set; }
+
+    /// <summary>Game time of the last physics step.</summary>
+    public float FixedTime => fixedTime;
+
+    public long FrameCount { get; private set; }
+
+    public bool InFixedStep { get; private set; }
+
+    /// <summary>Speed of game time relative to real time; 0 pauses it. Negative values are refused.</summary>
+    public float TimeScale
+    {
+        get => timeScale;
+        set
+        {
+            if (float.IsNaN(value) || value < 0f) throw new ArgumentOutOfRangeException(nameof(value), value, "Time scale must be zero or more.");
+            timeScale = value;
+        }
+    }
+
+    internal void BeginFrame(float realDelta)
+    {
+        if (float.IsNaN(realDelta) || realDelta < 0f) realDelta = 0f;
+        realDelta = MathF.Min(realDelta, MaximumDeltaTime);
+        FrameCount++;
+        UnscaledDeltaTime = realDelta;
+        UnscaledTime += realDelta;
+        frameDelta = realDelta * timeScale;
+        frameTime += frameDelta;
+    }
+
+    /// <summary>Whether another physics step is due to catch up with the frame's game time.</summary>
+    internal bool FixedStepDue => fixedTime + FixedStep <= frameTime + 1e-5f;
+
+    internal void EnterFixedStep()
+    {
+        fixedTime += FixedStep;
+        InFixedStep = true;
+    }
+
+    internal void LeaveFixedStep() => InFixedStep = false;
+}
