@@ -1,1 +1,4 @@
-namespace Popcrew.Bench; public static class Program { public static int Main() => 0; }
+using BenchmarkDotNet.Running;
+
+// Every benchmark class in this assembly can be picked from the command line, e.g. --filter *Scene*.
+BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
