@@ -16,6 +16,8 @@ public sealed class ScriptedInput : IInputSource
     private readonly List<TouchPoint> touchEvents = new();
     private readonly HashSet<Key> keysPressed = new();
     private readonly HashSet<Key> keysHeld = new();
+    private readonly HashSet<int> began = new();
+    private readonly List<int> fingerIds = new();
     private Vector2 pointer;
     private (int, int)? resize;
 
@@ -77,7 +79,7 @@ public sealed class ScriptedInput : IInputSource
             released[i] = false;
         }
 
-        var began = new HashSet<int>();
+        began.Clear();
         foreach (var t in touchEvents)
         {
             snapshot.Touches.Add(t);
@@ -91,7 +93,9 @@ public sealed class ScriptedInput : IInputSource
             snapshot.Touches.Add(new TouchPoint(id, f.Position, delta, delta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved));
         }
 
-        foreach (var id in fingers.Keys) fingers[id] = (fingers[id].Position, fingers[id].Position);
+        fingerIds.Clear();
+        fingerIds.AddRange(fingers.Keys);
+        foreach (var id in fingerIds) fingers[id] = (fingers[id].Position, fingers[id].Position);
         touchEvents.Clear();
         foreach (var k in keysPressed) snapshot.KeysPressed.Add(k);
         foreach (var k in keysHeld) snapshot.KeysHeld.Add(k);

@@ -4,6 +4,14 @@ namespace Popcrew.Engine.Persistence;
 /// The persistent map from string keys to int, float or string values. Every write is expected
 /// to survive the end of the process without any explicit flush.
 /// </summary>
+/// <remarks>
+/// A key holds one value of one type, the type of its latest write. Reading it as another type
+/// answers the reader's default, as a phone's preference store does: an int written under "Money"
+/// read with <see cref="GetFloat"/> or <see cref="GetString"/> gives back the default, never a
+/// conversion. <see cref="HasKey"/> answers true whatever the type. Floats must be finite: a NaN or
+/// an infinity would poison every sum that reads it back, so <see cref="SetFloat"/> refuses them.
+/// Stores are used from the main thread only.
+/// </remarks>
 public interface IPreferenceStore
 {
     int GetInt(string key, int defaultValue = 0);
@@ -14,6 +22,7 @@ public interface IPreferenceStore
 
     void SetInt(string key, int value);
 
+    /// <exception cref="ArgumentException">The value is NaN or infinite.</exception>
     void SetFloat(string key, float value);
 
     void SetString(string key, string value);
