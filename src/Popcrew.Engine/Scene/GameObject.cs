@@ -35,6 +35,20 @@ public sealed class GameObject
 
     internal bool PendingRemoval { get; set; }
 
+    /// <summary>True once this object or one of its parents is set to be removed at the end of the frame.</summary>
+    public bool IsBeingRemoved
+    {
+        get
+        {
+            for (var t = Transform; t != null; t = t.Parent)
+            {
+                if (t.GameObject.PendingRemoval || !t.GameObject.IsAlive) return true;
+            }
+
+            return false;
+        }
+    }
+
     public bool ActiveSelf => activeSelf;
 
     /// <summary>Active itself and under active parents all the way up.</summary>

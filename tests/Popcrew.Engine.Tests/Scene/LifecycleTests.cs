@@ -65,6 +65,7 @@ public class LifecycleTests
 
         host.Scene.Destroy(parent);
         Assert.True(parent.IsAlive);
+        Assert.True(child.IsBeingRemoved);
         Assert.NotNull(host.Scene.Find("Lid"));
         host.Step(0.01f);
 

@@ -1,0 +1,69 @@
+using Popcrew.Engine.Scene;
+
+namespace Popcrew.Engine.Audio;
+
+/// <summary>
+/// The scene's sound service: the back end that makes the sounds (none in headless runs, where
+/// sources still keep their play state), a master volume and a master mute. At the end of every
+/// frame it moves the sounding sources on by the frame's real time.
+/// </summary>
+public sealed class AudioSystem : ISceneSystem
+{
+    private readonly List<AudioSource> sounding = new();
+    private float masterVolume = 1f;
+    private bool masterMute;
+
+    public FrameStage Stage => FrameStage.LateFrame;
+
+    public IAudioBackend? Backend { get; set; }
+
+    /// <summary>Scales every source, 0 to 1.</summary>
+    public float MasterVolume
+    {
+        get => masterVolume;
+        set
+        {
+            masterVolume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+            PushVolumes();
+        }
+    }
+
+    /// <summary>Silences every source; they go on playing unheard, and are heard again on unmuting.</summary>
+    public bool MasterMute
+    {
+        get => masterMute;
+        set
+        {
+            if (masterMute == value) return;
+            masterMute = value;
+            PushVolumes();
+        }
+    }
+
+    /// <summary>Sources playing a clip or a one-shot now.</summary>
+    public IReadOnlyList<AudioSource> Sounding => sounding;
+
+    public static AudioSystem For(GameScene scene) => scene.GetSystem<AudioSystem>() ?? scene.AddSystem(new AudioSystem());
+
+    public void Run(GameScene scene)
+    {
+        float seconds = scene.Time.UnscaledDeltaTime;
+        long frame = scene.Time.FrameCount;
+        for (int i = sounding.Count - 1; i >= 0; i--)
+        {
+            if (!sounding[i].Advance(seconds, frame)) sounding.RemoveAt(i);
+        }
+    }
+
+    internal void Track(AudioSource source)
+    {
+        if (!sounding.Contains(source)) sounding.Add(source);
+    }
+
+    internal void Untrack(AudioSource source) => sounding.Remove(source);
+
+    private void PushVolumes()
+    {
+        foreach (var source in sounding) source.PushVolume();
+    }
+}

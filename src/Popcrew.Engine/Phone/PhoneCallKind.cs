@@ -1,0 +1,9 @@
+namespace Popcrew.Engine.Phone;
+
+public enum PhoneCallKind
+{
+    GetStatic,
+    CallStatic,
+    Get,
+    Call,
+}

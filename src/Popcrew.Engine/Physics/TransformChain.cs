@@ -1,0 +1,79 @@
+using System.Numerics;
+using Popcrew.Engine.Scene;
+
+namespace Popcrew.Engine.Physics;
+
+/// <summary>
+/// The local placements of a transform and all its parents as they were when a collider last worked
+/// out its world pose. Comparing them is far cheaper than rebuilding the world matrix, so colliders
+/// that did not move (most of a level) keep their pose from step to step and from ray to ray.
+/// </summary>
+internal struct TransformChain
+{
+    private Link[]? links;
+    private int count;
+
+    /// <summary>Whether every transform up to the root still has the parent and placement captured last time.</summary>
+    public readonly bool Matches(Transform transform)
+    {
+        if (links == null) return false;
+        int i = 0;
+        for (var t = transform; t != null; t = t.Parent, i++)
+        {
+            if (i >= count) return false;
+            ref readonly var link = ref links[i];
+            if (link.Transform != t
+                || link.Position != t.LocalPosition
+                || link.Rotation != t.LocalRotation
+                || link.Scale != t.LocalScale)
+            {
+                return false;
+            }
+        }
+
+        return i == count;
+    }
+
+    /// <summary>Records the chain of <paramref name="transform"/> and answers its local-to-world matrix.</summary>
+    public Matrix4x4 Capture(Transform transform)
+    {
+        int depth = 0;
+        for (var t = transform; t != null; t = t.Parent) depth++;
+        if (links == null || links.Length < depth) links = new Link[Math.Max(depth, 4)];
+        count = depth;
+
+        var toWorld = Matrix4x4.Identity;
+        int i = 0;
+        for (var t = transform; t != null; t = t.Parent, i++)
+        {
+            var position = t.LocalPosition;
+            var rotation = t.LocalRotation;
+            var scale = t.LocalScale;
+            links[i] = new Link(t, position, rotation, scale);
+            toWorld *= LocalMatrix(position, rotation, scale);
+        }
+
+        return toWorld;
+    }
+
+    /// <summary>Scale, then rotation, then translation, built in one go instead of two matrix products.</summary>
+    private static Matrix4x4 LocalMatrix(Vector3 position, Quaternion rotation, Vector3 scale)
+    {
+        var m = Matrix4x4.CreateFromQuaternion(rotation);
+        m.M11 *= scale.X;
+        m.M12 *= scale.X;
+        m.M13 *= scale.X;
+        m.M21 *= scale.Y;
+        m.M22 *= scale.Y;
+        m.M23 *= scale.Y;
+        m.M31 *= scale.Z;
+        m.M32 *= scale.Z;
+        m.M33 *= scale.Z;
+        m.M41 = position.X;
+        m.M42 = position.Y;
+        m.M43 = position.Z;
+        return m;
+    }
+
+    private readonly record struct Link(Transform Transform, Vector3 Position, Quaternion Rotation, Vector3 Scale);
+}

@@ -1,0 +1,28 @@
+using System.Numerics;
+using Popcrew.Engine.Scene;
+
+namespace Popcrew.Engine.Rendering;
+
+/// <summary>
+/// Text drawn in the world, always turned to face the camera: balloon counters, gate amounts.
+/// The text is centred on the object's position plus <see cref="Offset"/> (world units).
+/// </summary>
+public sealed class WorldLabel : Component
+{
+    public string Text { get; set; } = "";
+
+    public Color Color { get; set; } = Color.White;
+
+    /// <summary>Height of one line of text in world units.</summary>
+    public float Size { get; set; } = 0.5f;
+
+    public Vector3 Offset { get; set; }
+
+    /// <summary>Draws a dark rim around the letters so they read on any background.</summary>
+    public bool Outline { get; set; } = true;
+
+    public Color OutlineColor { get; set; } = Color.Black;
+
+    /// <summary>Where the label's centre is in the world.</summary>
+    public Vector3 WorldPosition => Transform.Position + Offset;
+}

@@ -1,0 +1,4 @@
+using System.Runtime.CompilerServices;
+
+// Tests wipe the static manager registrations between scenes.
+[assembly: InternalsVisibleTo("Popcrew.Game.Tests")]

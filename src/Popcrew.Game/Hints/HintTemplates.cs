@@ -1,0 +1,56 @@
+using System.Numerics;
+using Popcrew.Engine.Scene;
+using Popcrew.Engine.UI;
+
+namespace Popcrew.Game.Hints;
+
+/// <summary>Builds the two start-of-level hints on the screen canvas, as the UI root expects to find them.</summary>
+public static class HintTemplates
+{
+    public const string HandSprite = "hand";
+    public const string FingerSprite = "finger";
+
+    // The finger's loop: a figure of eight across the lower screen, in canvas units.
+    private static readonly Vector2[] FingerWayPoints =
+    {
+        new(0f, -500f), new(150f, -350f), new(250f, -500f), new(350f, -650f), new(0f, -500f),
+        new(-350f, -350f), new(-250f, -500f), new(-150f, -650f), new(0f, -500f),
+    };
+
+    /// <summary>"TapToSatrt" under <paramref name="canvas"/>, holding the swinging hand.</summary>
+    public static GameObject BuildTapToStart(GameScene scene, Transform canvas)
+    {
+        var holder = Rect(scene, "TapToSatrt", canvas, new Vector2(0f, -500f), new Vector2(400f, 200f));
+        var hand = Rect(scene, "Hand", holder.Transform, Vector2.Zero, new Vector2(160f, 160f));
+        hand.AddComponent<Image>().Sprite = HandSprite;
+        hand.GetComponent<Image>()!.RaycastTarget = false;
+        hand.AddComponent<TapToStart>();
+        return holder;
+    }
+
+    /// <summary>"FingerTips" under <paramref name="canvas"/>: nine way points, the first of them the finger.</summary>
+    public static GameObject BuildFingerTips(GameScene scene, Transform canvas)
+    {
+        var holder = Rect(scene, "FingerTips", canvas, Vector2.Zero, new Vector2(0f, 0f));
+        for (int i = 0; i < FingerWayPoints.Length; i++)
+        {
+            var point = Rect(scene, i == 0 ? "Finger" : "Point" + i, holder.Transform, FingerWayPoints[i], new Vector2(120f, 120f));
+            if (i != 0) continue;
+            var image = point.AddComponent<Image>();
+            image.Sprite = FingerSprite;
+            image.RaycastTarget = false;
+            point.AddComponent<FingerTips>();
+        }
+
+        return holder;
+    }
+
+    private static GameObject Rect(GameScene scene, string name, Transform parent, Vector2 position, Vector2 size)
+    {
+        var gameObject = scene.CreateObject(name, parent);
+        var rect = gameObject.AddComponent<RectTransform>();
+        rect.AnchoredPosition = position;
+        rect.SizeDelta = size;
+        return gameObject;
+    }
+}

@@ -1,0 +1,36 @@
+using System.Collections;
+using Popcrew.Engine.Scene;
+using Popcrew.Engine.Tweening;
+
+namespace Popcrew.Game.Hints;
+
+/// <summary>A hand that swings left and right at the start of a level, gone with its parent at the first press.</summary>
+public sealed class TapToStart : Component
+{
+    private const float LeftX = -122f;
+    private const float RightX = 138f;
+    private const float SwingSeconds = 0.45f;
+
+    /// <summary>One swing there and back, then a fresh swing.</summary>
+    public IEnumerator Hand()
+    {
+        yield return SwingTo(LeftX).WaitForCompletion();
+        yield return SwingTo(RightX).WaitForCompletion();
+        StartRoutine(Hand());
+    }
+
+    protected override void Start() => StartRoutine(Hand());
+
+    protected override void Update()
+    {
+        if (Scene.Input.GetMouseButtonDown(0)) (Transform.Parent ?? Transform).GameObject.SetActive(false);
+    }
+
+    private Tween SwingTo(float x)
+    {
+        var from = HintPosition.Get(Transform);
+        return TweenSystem.For(Scene)
+            .Float(from.X, x, SwingSeconds, value => HintPosition.Set(Transform, HintPosition.Get(Transform) with { X = value }))
+            .SetTarget(Transform);
+    }
+}

@@ -1,0 +1,14 @@
+using EngineColor = Popcrew.Engine.Rendering.Color;
+using RlColor = Raylib_cs.Color;
+
+namespace Popcrew.Backend;
+
+/// <summary>Engine colours (0–1 floats) as raylib's bytes, clamped so an over-bright tween cannot wrap around.</summary>
+public static class ColorConvert
+{
+    public static RlColor ToRaylib(EngineColor c) => new(Byte(c.R), Byte(c.G), Byte(c.B), Byte(c.A));
+
+    public static RlColor ToRaylib(EngineColor c, float alphaFactor) => new(Byte(c.R), Byte(c.G), Byte(c.B), Byte(c.A * alphaFactor));
+
+    private static byte Byte(float v) => float.IsNaN(v) ? (byte)0 : (byte)MathF.Round(Math.Clamp(v, 0f, 1f) * 255f);
+}

@@ -1,0 +1,108 @@
+using System.Numerics;
+using Popcrew.Engine.Rendering;
+using Raylib_cs;
+using EngineColor = Popcrew.Engine.Rendering.Color;
+
+namespace Popcrew.Backend;
+
+/// <summary>
+/// The one material every solid is drawn with: flat colour lit by the scene's sun, a sky-to-ground ambient
+/// so undersides stay readable, a soft highlight and a touch of distance haze toward the sky colour.
+/// </summary>
+internal sealed class LitShader : IDisposable
+{
+    private const string VertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        out vec3 worldNormal;
+        out vec3 worldPosition;
+        void main()
+        {
+            worldNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            worldPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string FragmentSource = """
+        #version 330
+        in vec3 worldNormal;
+        in vec3 worldPosition;
+        uniform vec4 colDiffuse;
+        uniform vec3 lightDirection;
+        uniform vec3 lightColor;
+        uniform vec3 ambientColor;
+        uniform vec3 eyePosition;
+        uniform vec3 hazeColor;
+        uniform float hazeStart;
+        uniform float hazeEnd;
+        out vec4 finalColor;
+        void main()
+        {
+            vec3 n = normalize(worldNormal);
+            vec3 toLight = -lightDirection;
+            // Wrapped diffuse keeps the terminator soft, the way toy-like scenes look.
+            float diffuse = clamp((dot(n, toLight) + 0.25) / 1.25, 0.0, 1.0);
+            float sky = 0.5 + 0.5 * n.y;
+            vec3 ambient = ambientColor * mix(0.75, 1.1, sky);
+            vec3 toEye = normalize(eyePosition - worldPosition);
+            float highlight = pow(max(dot(n, normalize(toLight + toEye)), 0.0), 32.0) * 0.25;
+            float rim = pow(1.0 - max(dot(n, toEye), 0.0), 3.0) * 0.12;
+            // Ambient and sun share the range so a sunlit top stays its own colour instead of washing out.
+            vec3 lit = colDiffuse.rgb * (ambient * 0.85 + lightColor * diffuse * 0.6) + lightColor * highlight + vec3(rim);
+            float haze = clamp((distance(eyePosition, worldPosition) - hazeStart) / max(hazeEnd - hazeStart, 0.001), 0.0, 0.6);
+            finalColor = vec4(mix(lit, hazeColor, haze), colDiffuse.a);
+        }
+        """;
+
+    private readonly int lightDirectionLoc;
+    private readonly int lightColorLoc;
+    private readonly int ambientColorLoc;
+    private readonly int eyePositionLoc;
+    private readonly int hazeColorLoc;
+    private readonly int hazeStartLoc;
+    private readonly int hazeEndLoc;
+
+    public LitShader()
+    {
+        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        lightDirectionLoc = Raylib.GetShaderLocation(Shader, "lightDirection");
+        lightColorLoc = Raylib.GetShaderLocation(Shader, "lightColor");
+        ambientColorLoc = Raylib.GetShaderLocation(Shader, "ambientColor");
+        eyePositionLoc = Raylib.GetShaderLocation(Shader, "eyePosition");
+        hazeColorLoc = Raylib.GetShaderLocation(Shader, "hazeColor");
+        hazeStartLoc = Raylib.GetShaderLocation(Shader, "hazeStart");
+        hazeEndLoc = Raylib.GetShaderLocation(Shader, "hazeEnd");
+        unsafe
+        {
+            // raylib fills the model and normal matrices only where the shader says it has them.
+            Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocation(Shader, "matModel");
+            Shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = Raylib.GetShaderLocation(Shader, "matNormal");
+        }
+    }
+
+    public Shader Shader { get; }
+
+    /// <summary>Sets the sun, the eye and the haze for this frame; without a light a soft default sun shines.</summary>
+    public void Prepare(DirectionalLight? light, Vector3 eye, EngineColor haze, float hazeStart, float hazeEnd)
+    {
+        var direction = light?.Direction ?? Vector3.Normalize(new Vector3(-0.3f, -1f, 0.5f));
+        var color = light == null ? new Vector3(0.85f) : Rgb(light.Color) * light.Intensity;
+        var ambient = light == null ? new Vector3(0.45f, 0.45f, 0.5f) : Rgb(light.Ambient);
+        Raylib.SetShaderValue(Shader, lightDirectionLoc, direction, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, lightColorLoc, color, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, ambientColorLoc, ambient, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, eyePositionLoc, eye, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, hazeColorLoc, Rgb(haze), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, hazeStartLoc, hazeStart, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Shader, hazeEndLoc, hazeEnd, ShaderUniformDataType.Float);
+    }
+
+    public void Dispose() => Raylib.UnloadShader(Shader);
+
+    private static Vector3 Rgb(EngineColor c) => new(c.R, c.G, c.B);
+}

@@ -1,0 +1,67 @@
+using Popcrew.Engine.Hosting;
+using Popcrew.Engine.Phone;
+using Popcrew.Engine.Rendering;
+using Popcrew.Engine.Scene;
+using Raylib_cs;
+using EngineColor = Popcrew.Engine.Rendering.Color;
+
+namespace Popcrew.Backend;
+
+/// <summary>
+/// Draws the live scene into the open window after every frame: a soft sky, the lit solids seen by the main
+/// camera, particle confetti, world labels, then the UI on top. It issues draw calls only; the window loop
+/// owns the frame's begin and end. Make it after the window is open and dispose it before the window closes.
+/// </summary>
+public sealed class RaylibRenderer : IFrameRenderer, IDisposable
+{
+    private static readonly EngineColor FallbackSky = new(0.55f, 0.75f, 0.95f);
+
+    private readonly RenderList list = new();
+    private readonly SolidPass solids = new();
+    private readonly TextPainter text = new();
+    private readonly LabelPainter labels;
+    private readonly UiPainter ui;
+    private readonly ViewShake shake = new();
+
+    public RaylibRenderer()
+    {
+        labels = new LabelPainter(text);
+        ui = new UiPainter(text);
+    }
+
+    public void Render(GameScene scene)
+    {
+        var screen = scene.Screen;
+        var camera = Camera.Main(scene);
+        DrawSky(camera?.Background ?? FallbackSky, screen.Width, screen.Height);
+        if (camera != null) DrawWorld(scene, camera, screen.Width, screen.Height);
+        ui.Draw(scene);
+    }
+
+    public void Dispose()
+    {
+        text.Dispose();
+        solids.Dispose();
+    }
+
+    private void DrawWorld(GameScene scene, Camera camera, int width, int height)
+    {
+        // Only the world shakes with a vibration; the UI stays put so buttons can still be hit.
+        var phone = scene.GetSystem<PhoneSystem>()?.Bridge;
+        shake.Attach(phone);
+        var offset = shake.Offset(scene.Time.UnscaledTime, phone?.VibrationStrength ?? 0f, height);
+        list.Collect(scene, camera.Transform.Position, camera.Transform.Forward);
+        solids.Draw(list, camera, (float)width / height, ClipSpace.PixelsToNdc(offset, width, height));
+        ParticlePainter.Draw(list.Bursts, camera, scene.Time.Time, offset);
+        labels.Draw(list.Labels, camera, offset);
+    }
+
+    /// <summary>The camera's colour at the horizon, deepening toward the top of the window.</summary>
+    private static void DrawSky(EngineColor background, int width, int height)
+    {
+        var top = EngineColor.Lerp(background, new EngineColor(0.2f, 0.45f, 0.85f), 0.35f);
+        var bottom = EngineColor.Lerp(background, EngineColor.White, 0.35f);
+        Raylib.ClearBackground(ColorConvert.ToRaylib(bottom));
+        Raylib.DrawRectangleGradientV(0, 0, width, height, ColorConvert.ToRaylib(top), ColorConvert.ToRaylib(bottom));
+    }
+}

@@ -1,0 +1,145 @@
+using System.Numerics;
+using Popcrew.Engine.Animation;
+using Popcrew.Engine.Rendering;
+using Popcrew.Engine.Scene;
+
+namespace Popcrew.Backend;
+
+/// <summary>
+/// What one frame draws, gathered by walking the live scene depth first and skipping inactive branches:
+/// opaque solids bucketed by mesh (so each mesh is drawn in one run), see-through solids sorted far to near,
+/// world labels, particle bursts and the scene's sun. The lists are kept and refilled every frame.
+/// </summary>
+internal sealed class RenderList
+{
+    private static readonly Comparison<ShapeDraw> FarToNear = static (a, b) => b.Depth.CompareTo(a.Depth);
+
+    private readonly List<ShapeDraw>[] opaque;
+    private Vector3 eye;
+    private Vector3 forward;
+
+    // While the shapes of a body whose hands are pinned are gathered: its bounds in its own space.
+    private BodyBounds? body;
+
+    public RenderList()
+    {
+        opaque = new List<ShapeDraw>[Enum.GetValues<ShapeKind>().Length];
+        for (int i = 0; i < opaque.Length; i++) opaque[i] = new List<ShapeDraw>();
+    }
+
+    public List<ShapeDraw> Transparent { get; } = new();
+
+    public List<WorldLabel> Labels { get; } = new();
+
+    public List<ParticleBurst> Bursts { get; } = new();
+
+    public DirectionalLight? Light { get; private set; }
+
+    public List<ShapeDraw> Opaque(ShapeKind mesh) => opaque[(int)mesh];
+
+    /// <summary>Refills the lists from <paramref name="scene"/> as seen from <paramref name="eyePosition"/> looking along <paramref name="viewForward"/>.</summary>
+    public void Collect(GameScene scene, Vector3 eyePosition, Vector3 viewForward)
+    {
+        foreach (var list in opaque) list.Clear();
+        Transparent.Clear();
+        Labels.Clear();
+        Bursts.Clear();
+        Light = null;
+        eye = eyePosition;
+        forward = viewForward;
+        var roots = scene.Roots;
+        for (int i = 0; i < roots.Count; i++) Visit(roots[i], Matrix4x4.Identity);
+        Transparent.Sort(FarToNear);
+    }
+
+    private void Visit(Transform transform, in Matrix4x4 parentWorld)
+    {
+        var gameObject = transform.GameObject;
+        if (!gameObject.IsAlive || !gameObject.ActiveSelf) return;
+        var animator = gameObject.GetComponent<Animator>() is { Enabled: true } found ? found : null;
+        var world = animator == null
+            ? transform.LocalMatrix * parentWorld
+            : MotionPose.For(animator.CurrentMotion, animator.ClipTime, animator.NormalizedTime) * transform.LocalMatrix * parentWorld;
+        var outerBody = body;
+        if (animator != null && HandsPinned(animator)) body = new BodyBounds(world);
+        var components = gameObject.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case ShapeRenderer { Enabled: true, Visible: true } shape:
+                    AddShape(shape, world);
+                    break;
+                case WorldLabel { Enabled: true } label when label.Text.Length > 0:
+                    Labels.Add(label);
+                    break;
+                case ParticleBurst burst when burst.Bursts.Count > 0:
+                    Bursts.Add(burst);
+                    break;
+                case DirectionalLight { Enabled: true } light:
+                    Light ??= light;
+                    break;
+            }
+        }
+
+        var children = transform.Children;
+        for (int i = 0; i < children.Count; i++) Visit(children[i], world);
+        if (body != outerBody)
+        {
+            var pinned = body!;
+            body = outerBody;
+            AddArms(animator!, pinned, world);
+        }
+    }
+
+    private static bool HandsPinned(Animator animator) =>
+        animator.GetIKPositionWeight(AvatarGoal.LeftHand) > 0f || animator.GetIKPositionWeight(AvatarGoal.RightHand) > 0f;
+
+    /// <summary>Arms from the body's shoulders to its pinned hands, in the colour of the body.</summary>
+    private void AddArms(Animator animator, BodyBounds bounds, in Matrix4x4 bodyWorld)
+    {
+        if (!bounds.HasShapes) return;
+        var size = bounds.Max - bounds.Min;
+        float thickness = ArmPose.Thickness * size.X;
+        for (int side = -1; side <= 1; side += 2)
+        {
+            var goal = side < 0 ? AvatarGoal.LeftHand : AvatarGoal.RightHand;
+            float weight = animator.GetIKPositionWeight(goal);
+            if (weight <= 0f) continue;
+            var shoulder = Vector3.Transform(ArmPose.Shoulder(bounds.Min, bounds.Max, side), bodyWorld);
+            var hanging = Vector3.Transform(ArmPose.Shoulder(bounds.Min, bounds.Max, side) - new Vector3(0f, 0.4f * size.Y, 0f), bodyWorld);
+            var hand = Vector3.Lerp(hanging, animator.GetIKPosition(goal), weight);
+            Add(ShapeKind.Cylinder, ArmPose.Segment(shoulder, hand, thickness), bounds.Color);
+            Add(ShapeKind.Sphere, Matrix4x4.CreateScale(1.4f * thickness) * Matrix4x4.CreateTranslation(hand), bounds.Color);
+        }
+    }
+
+    private void AddShape(ShapeRenderer shape, in Matrix4x4 objectWorld)
+    {
+        var size = shape.Size;
+        if (shape.Kind != ShapeKind.Capsule)
+        {
+            Add(shape.Kind, Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(shape.Offset) * objectWorld, shape.Color);
+            return;
+        }
+
+        // A capsule: a cylinder body capped by two spheres as wide as the body.
+        float radius = 0.5f * MathF.Min(size.X, size.Z);
+        float body = MathF.Max(size.Y - 2f * radius, 0f);
+        var placed = Matrix4x4.CreateTranslation(shape.Offset) * objectWorld;
+        var cap = Matrix4x4.CreateScale(size.X, 2f * radius, size.Z);
+        if (body > 0f) Add(ShapeKind.Cylinder, Matrix4x4.CreateScale(size.X, body, size.Z) * placed, shape.Color);
+        Add(ShapeKind.Sphere, cap * Matrix4x4.CreateTranslation(0f, 0.5f * body, 0f) * placed, shape.Color);
+        Add(ShapeKind.Sphere, cap * Matrix4x4.CreateTranslation(0f, -0.5f * body, 0f) * placed, shape.Color);
+    }
+
+    private void Add(ShapeKind mesh, in Matrix4x4 world, Color color)
+    {
+        if (color.A <= 0f) return;
+        body?.Include(world, color);
+        float depth = Vector3.Dot(world.Translation - eye, forward);
+        var draw = new ShapeDraw(mesh, world, color, depth);
+        if (color.A >= 0.999f) opaque[(int)mesh].Add(draw);
+        else Transparent.Add(draw);
+    }
+}

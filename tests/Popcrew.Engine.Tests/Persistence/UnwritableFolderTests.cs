@@ -1,0 +1,76 @@
+using Popcrew.Engine.Logging;
+using Popcrew.Engine.Persistence;
+
+namespace Popcrew.Engine.Tests.Persistence;
+
+/// <summary>Without a writable folder the game still plays, keeping its preferences in memory.</summary>
+public sealed class UnwritableFolderTests : IDisposable
+{
+    private readonly TempFolder folder = new();
+    private readonly LogCapture log = new();
+
+    public void Dispose()
+    {
+        log.Dispose();
+        folder.Dispose();
+    }
+
+    [Fact]
+    public void A_folder_that_cannot_be_made_keeps_values_in_memory_and_logs_once()
+    {
+        // Not even root can make a folder inside a file.
+        File.WriteAllText(folder.Combine("occupied"), "");
+        string impossible = folder.Combine("occupied", "Popcrew");
+
+        var store = FilePreferenceStore.Open(impossible);
+        PlayAWhile(store);
+
+        Assert.Equal(5, store.GetInt("LevelNum"));
+        Assert.Equal(0.25f, store.GetFloat("CurrentSpeed"));
+        Assert.False(store.HasKey("Data"));
+        var line = Assert.Single(log.Lines);
+        Assert.Equal(LogLevel.Warning, line.Level);
+        Assert.Contains(impossible, line.Message);
+    }
+
+    [Fact]
+    public void A_read_only_folder_still_gives_its_saved_values_and_keeps_changes_in_memory_with_one_log_line()
+    {
+        FilePreferenceStore.Open(folder.Path).SetInt("RangeLeve1", 3);
+        byte[] before = File.ReadAllBytes(folder.PrefsFile);
+        if (!TempFolder.TryMakeReadOnly(folder.Path)) return;
+
+        var store = FilePreferenceStore.Open(folder.Path);
+        Assert.Equal(3, store.GetInt("RangeLeve1"));
+        PlayAWhile(store);
+
+        Assert.Equal(5, store.GetInt("LevelNum"));
+        Assert.Equal(3, store.GetInt("RangeLeve1"));
+        Assert.Equal(before, File.ReadAllBytes(folder.PrefsFile));
+        Assert.Equal(new[] { "prefs.json" }, folder.FilesMatching("*"));
+        var line = Assert.Single(log.Lines);
+        Assert.Contains(folder.Path, line.Message);
+    }
+
+    [Fact]
+    public void A_folder_that_turns_read_only_after_opening_logs_the_first_failed_save_only()
+    {
+        var store = FilePreferenceStore.Open(folder.Path);
+        store.SetInt("LevelNum", 1);
+        if (!TempFolder.TryMakeReadOnly(folder.Path)) return;
+
+        PlayAWhile(store);
+
+        Assert.Equal(5, store.GetInt("LevelNum"));
+        Assert.Single(log.Lines);
+        Assert.Equal(1, FilePreferenceStore.Open(folder.Path).GetInt("LevelNum"));
+    }
+
+    private static void PlayAWhile(IPreferenceStore store)
+    {
+        for (int level = 1; level <= 5; level++) store.SetInt("LevelNum", level);
+        store.SetFloat("CurrentSpeed", 0.25f);
+        store.SetString("Data", "{}");
+        store.DeleteKey("Data");
+    }
+}

@@ -1,0 +1,68 @@
+using Popcrew.Engine.Analytics;
+using Popcrew.Engine.Logging;
+using Popcrew.Engine.Persistence;
+using Popcrew.Game.Phases;
+using Popcrew.Game.Tests.Core;
+
+namespace Popcrew.Game.Tests.Phases;
+
+public sealed class MyAnalyticsTests : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "popcrew-analytics-" + Guid.NewGuid().ToString("N"));
+    private readonly MemoryLogSink log = new();
+
+    public MyAnalyticsTests() => Log.AddSink(log);
+
+    public void Dispose()
+    {
+        Log.RemoveSink(log);
+        if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+    }
+
+    [Fact]
+    public void The_keys_beside_the_preference_file_initialise_the_client_on_the_first_frame_and_never_reach_the_log()
+    {
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, MyAnalytics.SettingsFileName), """{ "gameKey": "g-123", "secretKey": "s-very-secret" }""");
+        using var game = new TestGame(FilePreferenceStore.Open(folder));
+        var client = new MemoryAnalyticsClient();
+        AnalyticsService.For(game.Scene).Client = client;
+
+        game.Add<MyAnalytics>("Analytics");
+        Assert.False(client.IsInitialized);
+        game.Host.Step();
+
+        Assert.True(client.IsInitialized);
+        Assert.Equal("g-123", client.GameKey);
+        Assert.True(client.HasSecretKey);
+        Assert.DoesNotContain(log.Messages, m => m.Contains("s-very-secret"));
+    }
+
+    [Fact]
+    public void Without_a_settings_file_the_client_starts_without_keys_and_says_where_it_looked()
+    {
+        using var game = new TestGame(FilePreferenceStore.Open(folder));
+        var client = new MemoryAnalyticsClient();
+        AnalyticsService.For(game.Scene).Client = client;
+
+        game.Add<MyAnalytics>("Analytics");
+        game.Host.Step();
+
+        Assert.True(client.IsInitialized);
+        Assert.False(client.HasSecretKey);
+        Assert.Contains(log.Messages, m => m.Contains(Path.Combine(folder, MyAnalytics.SettingsFileName)));
+    }
+
+    [Fact]
+    public void A_store_kept_in_memory_starts_the_client_without_keys()
+    {
+        using var game = new TestGame();
+
+        game.Add<MyAnalytics>("Analytics");
+        game.Host.Step();
+
+        var client = Assert.IsType<MemoryAnalyticsClient>(AnalyticsService.For(game.Scene).Client);
+        Assert.True(client.IsInitialized);
+        Assert.Equal("", client.GameKey);
+    }
+}

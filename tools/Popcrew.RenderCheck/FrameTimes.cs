@@ -1,0 +1,48 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Popcrew.RenderCheck;
+
+/// <summary>
+/// Times whole frames (from one frame's end to the next) after a few warm-up frames, and writes the median,
+/// mean and 95th percentile in milliseconds.
+/// </summary>
+public sealed class FrameTimes
+{
+    private const int WarmUpFrames = 30;
+
+    private readonly List<double> milliseconds;
+    private readonly int wanted;
+    private long last;
+    private int seen;
+
+    public FrameTimes(int frames)
+    {
+        wanted = frames;
+        milliseconds = new List<double>(frames);
+    }
+
+    /// <summary>Marks the end of a frame; answers false once enough frames are timed.</summary>
+    public bool FrameDone()
+    {
+        long now = Stopwatch.GetTimestamp();
+        if (seen++ >= WarmUpFrames) milliseconds.Add(Stopwatch.GetElapsedTime(last, now).TotalMilliseconds);
+        last = now;
+        return milliseconds.Count < wanted;
+    }
+
+    public double Median => Percentile(0.5);
+
+    public string Describe(string mode, int width, int height)
+    {
+        var c = CultureInfo.InvariantCulture;
+        return string.Create(c, $"mode={mode} size={width}x{height} frames={milliseconds.Count} median_ms={Median:F3} mean_ms={(milliseconds.Count == 0 ? 0 : milliseconds.Average()):F3} p95_ms={Percentile(0.95):F3}");
+    }
+
+    private double Percentile(double share)
+    {
+        if (milliseconds.Count == 0) return 0;
+        var sorted = milliseconds.Order().ToArray();
+        return sorted[(int)Math.Min(sorted.Length - 1, Math.Floor(share * sorted.Length))];
+    }
+}
