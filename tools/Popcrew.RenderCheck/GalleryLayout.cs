@@ -21,7 +21,7 @@ public static class GalleryLayout
         new("Lane", ShapeKind.Box, new(0f, 0.05f, 12f), new(4f, 0.1f, 44f), Color.FromHex("#F4E3C1")),
         new("Crew", ShapeKind.Capsule, new(0f, 0.65f, 0f), new(0.55f, 1.3f, 0.55f), Color.FromHex("#3D7BFF")),
         new("CrewHead", ShapeKind.Sphere, new(0f, 1.45f, 0f), new(0.45f, 0.45f, 0.45f), Color.FromHex("#FFD2A6")),
-        new("Partner", ShapeKind.Capsule, new(-0.8f, 0.55f, -0.4f), new(0.45f, 1.1f, 0.45f), Color.FromHex("#FF8A3D")),
+        new("PartnerBody", ShapeKind.Capsule, new(-0.8f, 0.55f, -0.4f), new(0.45f, 1.1f, 0.45f), Color.FromHex("#FF8A3D")),
         new("PartnerHead", ShapeKind.Sphere, new(-0.8f, 1.25f, -0.4f), new(0.38f, 0.38f, 0.38f), Color.FromHex("#FFD2A6")),
         new("Box1", ShapeKind.Box, new(1.1f, 0.5f, 5f), new(1.2f, 1f, 1.2f), Color.FromHex("#C98B4F")),
         new("Balloon1", ShapeKind.Sphere, new(1.1f, 1.55f, 5f), new(0.8f, 0.95f, 0.8f), Color.FromHex("#FF4D6D"), "3"),

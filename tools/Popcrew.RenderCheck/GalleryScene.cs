@@ -1,4 +1,5 @@
 using System.Numerics;
+using Popcrew.Engine.Animation;
 using Popcrew.Engine.Audio;
 using Popcrew.Engine.Hosting;
 using Popcrew.Engine.Rendering;
@@ -35,6 +36,9 @@ public static class GalleryScene
             label.Offset = new Vector3(0f, 0.5f * shape.Size.Y + 0.45f, 0f);
         }
 
+        Animate(host, "Shooter", new Vector3(0f, 0f, 0f), ClipMotion.Walk, aims: true, "Crew", "CrewHead");
+        Animate(host, "Partner", new Vector3(-0.8f, 0f, -0.4f), ClipMotion.Bob, aims: false, "PartnerBody", "PartnerHead");
+
         var confetti = scene.CreateObject("Confetti");
         confetti.Transform.Position = new Vector3(0.2f, 1.6f, 6.5f);
         var burst = confetti.AddComponent<ParticleBurst>();
@@ -56,5 +60,16 @@ public static class GalleryScene
         hum.Clip = AudioClip.Tone("engine", WaveShape.Triangle, 110f, 1f, attack: 0f, release: 0f);
         hum.Play();
         sounds.AddComponent<CoinChirper>();
+    }
+
+    /// <summary>Gathers the named shapes under one animated body standing at <paramref name="feet"/>.</summary>
+    private static void Animate(GameHost host, string name, Vector3 feet, ClipMotion motion, bool aims, params string[] parts)
+    {
+        var body = host.Scene.CreateObject(name);
+        body.Transform.Position = feet;
+        foreach (var part in parts) host.Scene.Find(part)!.Transform.SetParent(body.Transform, true);
+        var clip = new AnimatorState { Clip = motion.ToString(), Length = 1f, Loop = true, Motion = motion };
+        body.AddComponent<Animator>().Controller = new AnimatorController { Name = name, States = { clip } };
+        if (aims) body.AddComponent<AimHands>();
     }
 }

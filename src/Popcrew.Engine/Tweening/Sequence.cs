@@ -5,7 +5,8 @@ namespace Popcrew.Engine.Tweening;
 /// sequence starts, so options set on a tween after it was appended still count. A sequence's
 /// <see cref="Ease.Default"/> is <see cref="Ease.Linear"/>; Incremental loops play as Restart loops.
 /// Tweens that run backwards (a yo-yo's return, a rewind) are walked last to first, so chained moves
-/// of one object land where they started.
+/// of one object land where they started. When an object that one of its tweens moves is removed, the
+/// whole sequence stops silently, as a single tween would.
 /// </summary>
 public sealed class Sequence : Tween
 {
@@ -71,7 +72,8 @@ public sealed class Sequence : Tween
         shownLoop = -1;
     }
 
-    private protected override float PlannedDuration() => Layout();
+    // Laid out once it plays; before that, whatever has been added so far.
+    private protected override float PlannedDuration() => Started ? duration : Layout();
 
     private protected override void Render(int loop, float time)
     {

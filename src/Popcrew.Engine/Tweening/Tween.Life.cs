@@ -63,6 +63,7 @@ public abstract partial class Tween
     {
     }
 
+    /// <summary>Every option and the clock back at their defaults, ready for the object's next tween.</summary>
     private protected void ResetForPool()
     {
         Life = TweenLife.Pooled;
@@ -81,6 +82,7 @@ public abstract partial class Tween
         paused = false;
         Started = false;
         delayElapsed = 0f;
+        completing = false;
         ResetClock();
         position = -1f;
         duration = 0f;

@@ -1,5 +1,3 @@
-using Popcrew.Engine.Scene;
-
 namespace Popcrew.Engine.Tweening;
 
 /// <summary>Playback: the clock of one tween, its loops, and the moments its callbacks are raised.</summary>
@@ -10,6 +8,7 @@ public abstract partial class Tween
 
     private float durationArgument;
     private bool completed;
+    private bool completing;
     private float delayElapsed;
     private int loopIndex;
     private float loopTime;
@@ -130,6 +129,9 @@ public abstract partial class Tween
     /// <summary>Jumps to the end value, raises the end callbacks and kills the tween.</summary>
     internal void CompleteNow()
     {
+        // Completing raises OnUpdate; a handler that asks for completion again is already being served.
+        if (completing) return;
+        completing = true;
         try
         {
             if (!Started) StartPlaying();

@@ -14,8 +14,6 @@ internal sealed class TweenPool<T> where T : Tween
         this.create = create;
     }
 
-    public int SpareCount => spare.Count;
-
     public T Rent() => spare.Count > 0 ? spare.Dequeue() : create();
 
     public void Return(T tween) => spare.Enqueue(tween);

@@ -73,7 +73,10 @@ public sealed class TweenSystem : ISceneSystem
     /// <summary>An empty sequence; fill it before the frame ends, it starts playing in the next one.</summary>
     public Sequence Sequence() => Rent(sequences, 0f);
 
-    /// <summary>Whether a tween with this target (compared by reference) is playing or paused.</summary>
+    /// <summary>
+    /// Whether a tween with this target (compared by reference) is playing or paused. A tween inside a
+    /// sequence counts through the sequence, by the target set on the sequence itself.
+    /// </summary>
     public bool IsTweening(object target)
     {
         for (int i = 0; i < tweens.Count; i++)

@@ -6,20 +6,25 @@ namespace Popcrew.Backend;
 /// <summary>The box around a body's shapes in the body's own space, and the colour of its first shape.</summary>
 internal sealed class BodyBounds
 {
-    private readonly Matrix4x4 worldToBody;
+    private Matrix4x4 worldToBody = Matrix4x4.Identity;
 
-    public BodyBounds(in Matrix4x4 bodyWorld)
-    {
-        worldToBody = Matrix4x4.Invert(bodyWorld, out var inverse) ? inverse : Matrix4x4.Identity;
-    }
+    public Vector3 Min { get; private set; }
 
-    public Vector3 Min { get; private set; } = new(float.MaxValue);
+    public Vector3 Max { get; private set; }
 
-    public Vector3 Max { get; private set; } = new(float.MinValue);
-
-    public Color Color { get; private set; } = Color.White;
+    public Color Color { get; private set; }
 
     public bool HasShapes { get; private set; }
+
+    /// <summary>Empties the box for a body placed by <paramref name="bodyWorld"/>.</summary>
+    public void Reset(in Matrix4x4 bodyWorld)
+    {
+        worldToBody = Matrix4x4.Invert(bodyWorld, out var inverse) ? inverse : Matrix4x4.Identity;
+        Min = new Vector3(float.MaxValue);
+        Max = new Vector3(float.MinValue);
+        Color = Color.White;
+        HasShapes = false;
+    }
 
     /// <summary>Grows the box by the corners of a shape's unit box placed by <paramref name="shapeWorld"/>.</summary>
     public void Include(in Matrix4x4 shapeWorld, Color color)

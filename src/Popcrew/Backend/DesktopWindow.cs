@@ -19,9 +19,10 @@ public static class DesktopWindow
     public const int ScreenshotFailedExitCode = 1;
 
     /// <summary>
-    /// Opens the window, builds a host on <paramref name="store"/> with the window's input and renderer,
-    /// lets <paramref name="buildScene"/> fill its scene, then runs until the window closes, the screenshot
-    /// of <paramref name="options"/> is written, or <paramref name="afterFrame"/> answers false. Answers the
+    /// Opens the window, builds a host on <paramref name="store"/> with the window's input, renderer, audio and
+    /// screen capture (a scene system: <c>scene.GetSystem&lt;IScreenCapture&gt;()</c>), lets
+    /// <paramref name="buildScene"/> fill its scene, then runs until the window closes, the screenshot of
+    /// <paramref name="options"/> is written, or <paramref name="afterFrame"/> answers false. Answers the
     /// process exit code: 0, <see cref="NoDisplayExitCode"/> or <see cref="ScreenshotFailedExitCode"/>.
     /// </summary>
     public static int Run(WindowOptions options, IPreferenceStore store, Action<GameHost> buildScene, Func<GameHost, bool>? afterFrame = null)
@@ -33,8 +34,9 @@ public static class DesktopWindow
             using var audio = new RaylibAudioBackend();
             var host = new GameHost(store, input: new RaylibInputSource(), renderer: renderer, width: Raylib.GetScreenWidth(), height: Raylib.GetScreenHeight());
             AudioSystem.For(host.Scene).Backend = audio;
+            var capture = host.Scene.AddSystem(new WindowScreenCapture());
             buildScene(host);
-            return Loop(options, host, audio, afterFrame);
+            return Loop(options, host, audio, capture, afterFrame);
         }
         finally
         {
@@ -72,7 +74,7 @@ public static class DesktopWindow
         return true;
     }
 
-    private static int Loop(WindowOptions options, GameHost host, RaylibAudioBackend audio, Func<GameHost, bool>? afterFrame)
+    private static int Loop(WindowOptions options, GameHost host, RaylibAudioBackend audio, WindowScreenCapture capture, Func<GameHost, bool>? afterFrame)
     {
         while (!Raylib.WindowShouldClose())
         {
@@ -80,6 +82,7 @@ public static class DesktopWindow
             Raylib.BeginDrawing();
             host.Step(Raylib.GetFrameTime());
             audio.Update();
+            capture.WriteDue();
             if (options.ScreenshotPath is { } path && host.Scene.Time.UnscaledTime >= options.ScreenshotAtSeconds)
             {
                 bool written = ScreenCapture.WritePng(path);

@@ -18,7 +18,10 @@ internal sealed class RenderList
     private Vector3 eye;
     private Vector3 forward;
 
-    // While the shapes of a body whose hands are pinned are gathered: its bounds in its own space.
+    // While the shapes of a body whose hands are pinned are gathered: its bounds in its own space. Bodies
+    // inside bodies stack; the boxes are kept from frame to frame.
+    private readonly List<BodyBounds> bodies = new();
+    private int bodyDepth;
     private BodyBounds? body;
 
     public RenderList()
@@ -61,7 +64,7 @@ internal sealed class RenderList
             ? transform.LocalMatrix * parentWorld
             : MotionPose.For(animator.CurrentMotion, animator.ClipTime, animator.NormalizedTime) * transform.LocalMatrix * parentWorld;
         var outerBody = body;
-        if (animator != null && HandsPinned(animator)) body = new BodyBounds(world);
+        if (animator != null && HandsPinned(animator)) body = EnterBody(world);
         var components = gameObject.Components;
         for (int i = 0; i < components.Count; i++)
         {
@@ -88,8 +91,17 @@ internal sealed class RenderList
         {
             var pinned = body!;
             body = outerBody;
+            bodyDepth--;
             AddArms(animator!, pinned, world);
         }
+    }
+
+    private BodyBounds EnterBody(in Matrix4x4 bodyWorld)
+    {
+        if (bodyDepth == bodies.Count) bodies.Add(new BodyBounds());
+        var bounds = bodies[bodyDepth++];
+        bounds.Reset(bodyWorld);
+        return bounds;
     }
 
     private static bool HandsPinned(Animator animator) =>

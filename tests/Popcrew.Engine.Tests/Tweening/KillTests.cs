@@ -42,6 +42,29 @@ public class KillTests
     }
 
     [Fact]
+    public void Callbacks_that_kill_their_own_tween_end_it_once()
+    {
+        var host = TweenFixture.NewHost();
+        var icon = host.NewObject("Icon");
+        int completions = 0;
+        int kills = 0;
+        icon.ScaleTo(2f, 1f)
+            .OnUpdate(() => icon.KillTweens(complete: true))
+            .OnComplete(() => completions++)
+            .OnKill(() => kills++);
+        var second = icon.MoveXTo(1f, 1f);
+        second.OnComplete(() => second.Kill(complete: true));
+
+        host.Run(0.1f);
+        host.Run(1f);
+
+        Assert.Equal(1, completions);
+        Assert.Equal(1, kills);
+        Assert.Equal(new Vector3(2, 2, 2), icon.LocalScale);
+        Assert.Equal(0, host.Tweens().ActiveCount);
+    }
+
+    [Fact]
     public void Killing_by_target_takes_every_tween_of_that_target_and_nothing_else()
     {
         var host = TweenFixture.NewHost();

@@ -181,6 +181,27 @@ public class SequenceTests
     }
 
     [Fact]
+    public void A_sequence_stops_silently_when_an_object_it_moves_is_removed()
+    {
+        var host = TweenFixture.NewHost();
+        var tweens = host.Tweens();
+        var hint = host.NewObject("Hint");
+        bool completed = false;
+        var sequence = tweens.Sequence()
+            .Append(hint.MoveXTo(1f, 1f))
+            .Append(hint.MoveYTo(1f, 1f));
+        sequence.SetLoops(-1).OnComplete(() => completed = true);
+        host.Run(0.5f);
+
+        host.Scene.Destroy(hint.GameObject);
+        host.Run(0.2f);
+
+        Assert.False(sequence.IsActive);
+        Assert.False(completed);
+        Assert.Equal(0, tweens.ActiveCount);
+    }
+
+    [Fact]
     public void A_sequence_refuses_parts_it_could_not_time()
     {
         var host = TweenFixture.NewHost();

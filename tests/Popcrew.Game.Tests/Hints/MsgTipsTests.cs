@@ -64,7 +64,7 @@ public sealed class MsgTipsTests : IDisposable
 
         game.Host.StepSeconds(0.1f);
         float early = tips.UI!.LocalScale.X;
-        game.Host.StepSeconds(1.5f);
+        game.Host.StepSeconds(3f);
 
         Assert.InRange(early, 0.05f, 0.95f);
         Assert.Equal(0.032f, tips.UI.LocalScale.X, 3);

@@ -54,14 +54,18 @@ public sealed class ScreenHintTests : IDisposable
         var points = finger.vector3s;
         Assert.Equal(9, points.Count);
 
-        game.Host.StepSeconds(0.8f);
-        AssertNear(points[2], rect.AnchoredPosition, 6f);
-        game.Host.StepSeconds(0.4f);
-        AssertNear(Bezier.Bezier2(points[2], points[3], points[4], 0.5f), rect.AnchoredPosition, 15f);
-        game.Host.StepSeconds(2.0f);
-        AssertNear(points[0], rect.AnchoredPosition, 6f);
-        game.Host.StepSeconds(0.8f);
-        AssertNear(points[2], rect.AnchoredPosition, 6f);
+        // Frames of 1/60 s: 48 frames make one curve.
+        game.Host.StepFrames(48);
+        AssertNear(points[2], rect.AnchoredPosition, 1f);
+        game.Host.StepFrames(24);
+        var halfway = rect.AnchoredPosition;
+        float offCurve = Enumerable.Range(0, 201).Min(i => Vector2.Distance(Flat(Bezier.Bezier2(points[2], points[3], points[4], i / 200f)), halfway));
+        Assert.True(offCurve < 2f, $"{halfway} is {offCurve} off the second curve");
+        Assert.True(Vector2.Distance(Flat(points[2]), halfway) > 50f && Vector2.Distance(Flat(points[4]), halfway) > 50f);
+        game.Host.StepFrames(120);
+        AssertNear(points[8], rect.AnchoredPosition, 1f);
+        game.Host.StepFrames(48);
+        AssertNear(points[2], rect.AnchoredPosition, 1f);
     }
 
     [Fact]
@@ -99,6 +103,8 @@ public sealed class ScreenHintTests : IDisposable
             Log.RemoveSink(sink);
         }
     }
+
+    private static Vector2 Flat(Vector3 point) => new(point.X, point.Y);
 
     private static void AssertNear(Vector3 expected, Vector2 actual, float within) =>
         Assert.True(Vector2.Distance(new Vector2(expected.X, expected.Y), actual) <= within, $"expected near {expected}, was {actual}");
