@@ -5,7 +5,7 @@ namespace Popcrew.RenderCheck;
 
 /// <summary>
 /// Times whole frames (from one frame's end to the next) after a few warm-up frames, and writes the median,
-/// mean and 95th percentile in milliseconds.
+/// mean and 95th percentile in milliseconds, and the managed bytes the loop allocated per timed frame.
 /// </summary>
 public sealed class FrameTimes
 {
@@ -15,6 +15,8 @@ public sealed class FrameTimes
     private readonly int wanted;
     private long last;
     private int seen;
+    private long allocatedAtStart;
+    private long allocatedAtEnd;
 
     public FrameTimes(int frames)
     {
@@ -26,9 +28,12 @@ public sealed class FrameTimes
     public bool FrameDone()
     {
         long now = Stopwatch.GetTimestamp();
+        if (seen == WarmUpFrames) allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
         if (seen++ >= WarmUpFrames) milliseconds.Add(Stopwatch.GetElapsedTime(last, now).TotalMilliseconds);
         last = now;
-        return milliseconds.Count < wanted;
+        bool more = milliseconds.Count < wanted;
+        if (!more) allocatedAtEnd = GC.GetAllocatedBytesForCurrentThread();
+        return more;
     }
 
     public double Median => Percentile(0.5);
@@ -36,7 +41,7 @@ public sealed class FrameTimes
     public string Describe(string mode, int width, int height)
     {
         var c = CultureInfo.InvariantCulture;
-        return string.Create(c, $"mode={mode} size={width}x{height} frames={milliseconds.Count} median_ms={Median:F3} mean_ms={(milliseconds.Count == 0 ? 0 : milliseconds.Average()):F3} p95_ms={Percentile(0.95):F3}");
+        return string.Create(c, $"mode={mode} size={width}x{height} frames={milliseconds.Count} median_ms={Median:F3} mean_ms={(milliseconds.Count == 0 ? 0 : milliseconds.Average()):F3} p95_ms={Percentile(0.95):F3} alloc_bytes_per_frame={(milliseconds.Count == 0 ? 0 : (allocatedAtEnd - allocatedAtStart) / milliseconds.Count)}");
     }
 
     private double Percentile(double share)

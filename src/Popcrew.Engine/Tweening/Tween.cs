@@ -68,10 +68,10 @@ public abstract partial class Tween
         return this;
     }
 
-    /// <summary><paramref name="count"/> is the total number of plays; -1 (or any negative) plays without end.</summary>
-    public Tween SetLoops(int count, LoopType type = LoopType.Restart)
+    /// <summary><paramref name="loops"/> is the total number of plays; -1 (or any negative) plays without end.</summary>
+    public Tween SetLoops(int loops, LoopType type = LoopType.Restart)
     {
-        loops = count < 0 ? -1 : Math.Max(count, 1);
+        this.loops = loops < 0 ? -1 : Math.Max(loops, 1);
         loopType = type;
         return this;
     }

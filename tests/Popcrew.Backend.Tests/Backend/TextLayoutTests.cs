@@ -1,0 +1,43 @@
+using Popcrew.Backend;
+using Popcrew.Engine.UI;
+
+namespace Popcrew.Backend.Tests.Backend;
+
+public class TextLayoutTests
+{
+    private static readonly UiRect Box = new(100f, 200f, 300f, 100f);
+
+    [Theory]
+    [InlineData(TextAlign.Left, 100f)]
+    [InlineData(TextAlign.Center, 200f)]
+    [InlineData(TextAlign.Right, 300f)]
+    public void ALineSitsAtItsAlignmentAndIsCentredTopToBottom(TextAlign align, float left)
+    {
+        var origin = TextLayout.LineOrigin(Box, lineWidth: 100f, index: 0, count: 1, size: 40f, align);
+
+        Assert.Equal(left, origin.X, 0.001f);
+        Assert.Equal(200f + 30f, origin.Y, 0.001f);
+    }
+
+    [Fact]
+    public void SeveralLinesAreCentredAsOneBlock()
+    {
+        float size = 20f;
+        float lineHeight = size * TextPainter.LineSpacing;
+
+        var first = TextLayout.LineOrigin(Box, 50f, 0, 3, size, TextAlign.Center);
+        var last = TextLayout.LineOrigin(Box, 50f, 2, 3, size, TextAlign.Center);
+
+        Assert.Equal(2f * lineHeight, last.Y - first.Y, 0.001f);
+        float blockMiddle = 0.5f * (first.Y + last.Y + size);
+        Assert.Equal(Box.Y + 0.5f * Box.Height, blockMiddle, 0.001f);
+    }
+
+    [Fact]
+    public void ALineWiderThanItsBoxOverhangsBothSidesWhenCentred()
+    {
+        var origin = TextLayout.LineOrigin(Box, 400f, 0, 1, 40f, TextAlign.Center);
+
+        Assert.Equal(Box.X - 50f, origin.X, 0.001f);
+    }
+}
