@@ -6,10 +6,11 @@ using Popcrew.Engine.Rendering;
 
 namespace Popcrew.RenderCheck;
 
-/// <summary>Builds the gallery into a host's scene: camera, sun, every solid of the layout, labels and confetti.</summary>
+/// <summary>Builds the gallery into a host's scene: camera, sun, every solid of the layout, labels, confetti, UI and sound.</summary>
 public static class GalleryScene
 {
-    public static void Build(GameHost host)
+    /// <summary>Fills the scene; without <paramref name="withUi"/> only the world is built, to compare with the bare loop.</summary>
+    public static void Build(GameHost host, bool withUi, bool orthographic)
     {
         var scene = host.Scene;
         var cameraObject = scene.CreateObject("Main Camera");
@@ -19,6 +20,9 @@ public static class GalleryScene
         camera.IsMain = true;
         camera.FieldOfView = GalleryLayout.FieldOfView;
         camera.Background = GalleryLayout.Sky;
+        camera.Orthographic = orthographic;
+        camera.OrthographicSize = 5f;
+        camera.NearClip = orthographic ? -3f : 0.3f;
 
         var sun = scene.CreateObject("Sun").AddComponent<DirectionalLight>();
         sun.Direction = new Vector3(-0.45f, -1f, 0.55f);
@@ -51,6 +55,7 @@ public static class GalleryScene
         burst.Loop = true;
         burst.RepeatInterval = 0.9f;
         burst.Play();
+        if (!withUi) return;
         GalleryUi.Build(scene);
 
         var sounds = scene.CreateObject("Sounds");

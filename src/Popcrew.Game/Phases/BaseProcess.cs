@@ -28,13 +28,13 @@ public abstract class BaseProcess : Component
     /// <param name="param">Handed on from the switch; phases that need it read it.</param>
     public virtual void EnterProcess(object? param)
     {
-        Analytics.ProgressionEvent(ProgressionStatus.Start, progression01, processID.ToString());
+        AnalyticsClient.ProgressionEvent(ProgressionStatus.Start, progression01, processID.ToString());
         foreach (var shown in showObjs) DataManager.DoOnce(shown.Name, shown.SetActive);
         if (cameraFollowTarget != null) MainCameraController.Instance?.Follow(cameraFollowTarget.Position);
     }
 
     public virtual void LeaveProcess() =>
-        Analytics.ProgressionEvent(ProgressionStatus.Complete, progression01, processID.ToString(), CompletedScore);
+        AnalyticsClient.ProgressionEvent(ProgressionStatus.Complete, progression01, processID.ToString(), CompletedScore);
 
     /// <summary>
     /// Called by the phase itself every frame and again by the manager while it is current, each
@@ -52,5 +52,5 @@ public abstract class BaseProcess : Component
 
     protected override void Update() => OnUpdate(1f);
 
-    private IAnalyticsClient Analytics => AnalyticsService.For(Scene).Client;
+    private IAnalyticsClient AnalyticsClient => AnalyticsService.For(Scene).Client;
 }

@@ -27,8 +27,17 @@ public static class Bezier
     public static Vector3[] Bezier2Path(Vector3 startPos, Vector3 controlPos, Vector3 endPos)
     {
         var path = new Vector3[(int)pointCount];
-        for (int i = 1; i <= pointCount; i++) path[i - 1] = Bezier2(startPos, controlPos, endPos, i / pointCount);
+        Bezier2Path(startPos, controlPos, endPos, path);
         return path;
+    }
+
+    /// <summary>
+    /// The same samples written into <paramref name="path"/>, which holds at least <see cref="pointCount"/>
+    /// points, so a bullet can reuse one buffer for all its flights.
+    /// </summary>
+    public static void Bezier2Path(Vector3 startPos, Vector3 controlPos, Vector3 endPos, Span<Vector3> path)
+    {
+        for (int i = 1; i <= pointCount; i++) path[i - 1] = Bezier2(startPos, controlPos, endPos, i / pointCount);
     }
 
     public static Vector3[] Bezier3Path(Vector3 startPos, Vector3 controlPos1, Vector3 controlPos2, Vector3 endPos)

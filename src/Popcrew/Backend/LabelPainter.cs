@@ -19,7 +19,7 @@ internal sealed class LabelPainter
     public void Draw(List<WorldLabel> labels, Camera camera, Vector2 pixelShift)
     {
         var up = camera.Transform.Up;
-        float near = camera.Orthographic ? camera.NearClip : Camera.MinimumPerspectiveNear;
+        float near = camera.Orthographic ? camera.NearClip : MathF.Max(camera.NearClip, Camera.MinimumPerspectiveNear);
         for (int i = 0; i < labels.Count; i++)
         {
             var label = labels[i];

@@ -7,7 +7,9 @@ namespace Popcrew.Backend;
 
 /// <summary>
 /// The one material every solid is drawn with: flat colour lit by the scene's sun, a sky-to-ground ambient
-/// so undersides stay readable, a soft highlight and a touch of distance haze toward the sky colour.
+/// so undersides stay readable, a soft highlight and a touch of distance haze toward the sky colour. The
+/// light is worked out per vertex: the shapes are smooth enough for it to look the same as per pixel, and it
+/// keeps software-rendered displays (a virtual display in a test run) nearly as fast as unlit drawing.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
@@ -18,32 +20,17 @@ internal sealed class LitShader : IDisposable
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
-        out vec3 worldNormal;
-        out vec3 worldPosition;
-        void main()
-        {
-            worldNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            worldPosition = vec3(matModel * vec4(vertexPosition, 1.0));
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
-
-    private const string FragmentSource = """
-        #version 330
-        in vec3 worldNormal;
-        in vec3 worldPosition;
         uniform vec4 colDiffuse;
         uniform vec3 lightDirection;
         uniform vec3 lightColor;
         uniform vec3 ambientColor;
         uniform vec3 eyePosition;
-        uniform vec3 hazeColor;
-        uniform float hazeStart;
-        uniform float hazeEnd;
-        out vec4 finalColor;
+        out vec4 shade;
+        out vec3 worldPosition;
         void main()
         {
-            vec3 n = normalize(worldNormal);
+            vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            worldPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             vec3 toLight = -lightDirection;
             // Wrapped diffuse keeps the terminator soft, the way toy-like scenes look.
             float diffuse = clamp((dot(n, toLight) + 0.25) / 1.25, 0.0, 1.0);
@@ -54,8 +41,25 @@ internal sealed class LitShader : IDisposable
             float rim = pow(1.0 - max(dot(n, toEye), 0.0), 3.0) * 0.12;
             // Ambient and sun share the range so a sunlit top stays its own colour instead of washing out.
             vec3 lit = colDiffuse.rgb * (ambient * 0.85 + lightColor * diffuse * 0.6) + lightColor * highlight + vec3(rim);
+            shade = vec4(lit, colDiffuse.a);
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string FragmentSource = """
+        #version 330
+        in vec4 shade;
+        in vec3 worldPosition;
+        uniform vec3 eyePosition;
+        uniform vec3 hazeColor;
+        uniform float hazeStart;
+        uniform float hazeEnd;
+        out vec4 finalColor;
+        void main()
+        {
+            // Haze per pixel: the ground and the lane are single long quads, too coarse to fade by vertex.
             float haze = clamp((distance(eyePosition, worldPosition) - hazeStart) / max(hazeEnd - hazeStart, 0.001), 0.0, 0.6);
-            finalColor = vec4(mix(lit, hazeColor, haze), colDiffuse.a);
+            finalColor = vec4(mix(shade.rgb, hazeColor, haze), shade.a);
         }
         """;
 

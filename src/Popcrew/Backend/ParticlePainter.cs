@@ -14,7 +14,7 @@ internal static class ParticlePainter
     public static void Draw(List<ParticleBurst> bursts, Camera camera, float time, Vector2 pixelShift)
     {
         var up = camera.Transform.Up;
-        float near = camera.Orthographic ? camera.NearClip : Camera.MinimumPerspectiveNear;
+        float near = camera.Orthographic ? camera.NearClip : MathF.Max(camera.NearClip, Camera.MinimumPerspectiveNear);
         for (int b = 0; b < bursts.Count; b++)
         {
             var burst = bursts[b];

@@ -14,6 +14,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     private readonly Dictionary<AudioClip, VoicePool?> pools = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<AudioClip, byte[]> waves = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<AudioSource, SourceVoices> sources = new(ReferenceEqualityComparer.Instance);
+    private readonly HashSet<AudioClip> silentLoops = new(ReferenceEqualityComparer.Instance);
     private readonly List<AudioSource> finished = new();
     private bool disposed;
 
@@ -94,7 +95,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         foreach (var (source, voices) in sources)
         {
             voices.Update();
-            if (voices.IsIdle || (voices.Loop != null && !voices.Loop.IsPlaying && !voices.Paused && voices.Shots.Count == 0)) finished.Add(source);
+            if (voices.IsIdle) finished.Add(source);
         }
 
         foreach (var source in finished) Stop(source);
@@ -118,8 +119,13 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     {
         if (voices.LoopClip != clip || voices.Loop == null)
         {
-            var stream = clip.FilePath is { } path ? LoopVoice.FromFile(path) : WaveOf(clip) is { } wav ? LoopVoice.FromWave(wav) : null;
-            if (stream == null) return;
+            var stream = clip.FilePath is { } path ? (File.Exists(path) ? LoopVoice.FromFile(path) : null) : WaveOf(clip) is { } wav ? LoopVoice.FromWave(wav) : null;
+            if (stream == null)
+            {
+                if (silentLoops.Add(clip)) Log.Warning($"Looping sound '{clip.Name}' could not be made; it stays silent.");
+                return;
+            }
+
             voices.UseLoop(stream, clip);
         }
 

@@ -50,9 +50,9 @@ public sealed class RaylibInputSource : IInputSource
             return;
         }
 
+        // Only real fingers count here: a held mouse button is not reported as a touch, so nothing arrives twice.
         int count = Math.Min(Raylib.GetTouchPointCount(), MaxFingers);
         for (int i = 0; i < count; i++) fingers[i] = (Raylib.GetTouchPointId(i), Raylib.GetTouchPosition(i));
-        if (TouchEcho.IsMouseEcho(count, count > 0 ? fingers[0].Position : default, snapshot.Buttons[0].Held, snapshot.PointerPosition)) count = 0;
         touches.Update(fingers.AsSpan(0, count), snapshot.Touches);
     }
 

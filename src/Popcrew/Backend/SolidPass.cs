@@ -13,6 +13,8 @@ internal sealed class SolidPass : IDisposable
 {
     private const int CullFront = 0;
     private const int CullBack = 1;
+    private const float HazeStart = 25f;
+    private const float HazeEnd = 80f;
 
     private static readonly ShapeKind[] MeshKinds = Enum.GetValues<ShapeKind>().Where(k => k != ShapeKind.Capsule).ToArray();
 
@@ -29,7 +31,8 @@ internal sealed class SolidPass : IDisposable
     public void Draw(RenderList list, Camera camera, float aspect, Vector2 ndcShift)
     {
         var eye = camera.Transform.Position;
-        shader.Prepare(list.Light, eye, camera.Background, 0.6f * camera.FarClip, camera.FarClip);
+        // The far end of the track fades toward the sky, as a long runner track does in the distance.
+        shader.Prepare(list.Light, eye, camera.Background, MathF.Min(HazeStart, 0.6f * camera.FarClip), MathF.Min(HazeEnd, camera.FarClip));
 
         Rlgl.DrawRenderBatchActive();
         var savedProjection = Rlgl.GetMatrixProjection();

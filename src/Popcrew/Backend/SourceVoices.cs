@@ -19,7 +19,8 @@ internal sealed class SourceVoices : IDisposable
 
     public List<VoiceHandle> Shots { get; } = new();
 
-    public bool IsIdle => Main == null && Loop == null && Shots.Count == 0;
+    /// <summary>Nothing sounds and nothing waits to resume: the source can be forgotten.</summary>
+    public bool IsIdle => !Paused && Main == null && Shots.Count == 0 && (Loop == null || !Loop.IsPlaying);
 
     public void UseLoop(LoopVoice voice, AudioClip clip)
     {

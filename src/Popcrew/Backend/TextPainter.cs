@@ -21,10 +21,18 @@ internal sealed class TextPainter : IDisposable
 
     private readonly Font font;
     private readonly bool ownsFont;
+    private readonly Dictionary<int, float> advances = new();
+    private readonly float fallbackAdvance;
 
     public TextPainter()
     {
         font = FontBook.Load(out ownsFont);
+        unsafe
+        {
+            // Looking glyphs up in raylib walks the whole glyph table; keep the widths at hand instead.
+            for (int i = 0; i < font.GlyphCount; i++) advances[font.Glyphs[i].Value] = AdvanceAt(i);
+            fallbackAdvance = AdvanceAt(Raylib.GetGlyphIndex(font, '?'));
+        }
     }
 
     /// <summary>Width in pixels of one line of <paramref name="text"/> (up to the first line break) at <paramref name="size"/> pixels.</summary>
@@ -72,9 +80,10 @@ internal sealed class TextPainter : IDisposable
 
     private static float Spacing(float size) => size * 0.02f;
 
-    private unsafe float Advance(int codepoint)
+    private float Advance(int codepoint) => advances.TryGetValue(codepoint, out float advance) ? advance : fallbackAdvance;
+
+    private unsafe float AdvanceAt(int index)
     {
-        int index = Raylib.GetGlyphIndex(font, codepoint);
         var glyph = font.Glyphs[index];
         return glyph.AdvanceX != 0 ? glyph.AdvanceX : font.Recs[index].Width;
     }

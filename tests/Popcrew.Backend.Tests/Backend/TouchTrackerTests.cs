@@ -74,17 +74,6 @@ public class TouchTrackerTests
         Assert.Equal(TouchPhase.Began, Assert.Single(next).Phase);
     }
 
-    [Theory]
-    [InlineData(1, 100f, true, 100f, true)]
-    [InlineData(1, 100f, false, 100f, false)]
-    [InlineData(1, 100f, true, 180f, false)]
-    [InlineData(2, 100f, true, 100f, false)]
-    [InlineData(0, 100f, true, 100f, false)]
-    public void OnlyASingleTouchUnderTheHeldMouseIsTheMouseItself(int count, float touchX, bool held, float pointerX, bool echo)
-    {
-        Assert.Equal(echo, TouchEcho.IsMouseEcho(count, new Vector2(touchX, 40f), held, new Vector2(pointerX, 40f)));
-    }
-
     private List<TouchPoint> Step((int, Vector2)[] fingers)
     {
         var output = new List<TouchPoint>();

@@ -1,0 +1,19 @@
+using Popcrew.Game.Run;
+
+namespace Popcrew.Game.Content.Levels;
+
+/// <summary>An upgrade gate: it changes <see cref="Type"/> by <see cref="Amount"/>, added for the sign "+" and taken away otherwise.</summary>
+public sealed record GateThing(
+    string? Id,
+    float At,
+    float X,
+    float Y,
+    string JsonPath,
+    UpgradeType Type,
+    float Amount,
+    string Sign,
+    string? Twin)
+    : LevelThing(ThingKind.Gate, Id, At, X, Y, JsonPath)
+{
+    public bool Adds => Sign == "+";
+}

@@ -1,0 +1,17 @@
+using System.Numerics;
+using Popcrew.Game.Player;
+
+namespace Popcrew.Game.Content.Levels;
+
+/// <summary>
+/// One level as its designer wrote it: the template's name, the path the crew walks, the lane the crew
+/// starts with, the lane per crowd size, and the things along the path.
+/// </summary>
+public sealed record LevelFile(
+    string Name,
+    string ShownAs,
+    IReadOnlyList<Vector3> Path,
+    float BoundaryMinX,
+    float BoundaryMaxX,
+    IReadOnlyList<MoveRange> MoveRanges,
+    IReadOnlyList<LevelThing> Things);

@@ -1,0 +1,39 @@
+using System.Numerics;
+using Popcrew.Engine.Rendering;
+using Popcrew.Engine.Scene;
+using Popcrew.Game.Core;
+using Popcrew.Game.Money;
+
+namespace Popcrew.Game.Content;
+
+/// <summary>
+/// The strip along the top of the screen: the wallet on the left, the level badge in the middle; the
+/// settings corner takes the right.
+/// </summary>
+internal static class TopBarBuilder
+{
+    public static TopBar Build(GameScene scene, Transform root)
+    {
+        var bar = UiKit.Rect(scene, "TopPanel", root, new Vector2(0f, -40f), new Vector2(-80f, 130f))
+            .Anchor(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f));
+
+        var badge = UiKit.Rect(scene, "LevelBadge", bar.Transform, Vector2.Zero, new Vector2(330f, 110f));
+        badge.Picture("panel", UiPalette.Navy);
+        var levelLabel = UiKit.Fill(scene, "LevelLabel", badge.Transform).Label("Level 01", 58f, Color.White);
+
+        var wallet = UiKit.Rect(scene, "MoneyPanel", bar.Transform, new Vector2(30f, 0f), new Vector2(300f, 100f))
+            .Anchor(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0f, 0.5f));
+        wallet.Picture("panel", UiPalette.Navy);
+
+        // The coin sits half over the pill's left end, the way wallets look in mobile games.
+        var icon = UiKit.Rect(scene, NameCode.UIMoneyIcon, wallet.Transform, Vector2.Zero, new Vector2(120f, 120f))
+            .Anchor(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), UiKit.Centre);
+        icon.Picture("coin", Color.White, catchesTaps: false);
+        var moneyLabel = UiKit.Rect(scene, NameCode.UIMoneyCount, wallet.Transform, new Vector2(30f, 0f), new Vector2(220f, 90f))
+            .Label("0", 60f, UiPalette.Gold);
+
+        var panel = wallet.GameObject.AddComponent<ResManager>();
+        panel.UIMoneyicon = icon.Transform;
+        return new TopBar(bar.Transform, levelLabel, moneyLabel, icon.Transform, panel);
+    }
+}

@@ -1,0 +1,96 @@
+using System.Collections;
+using System.Globalization;
+using Popcrew.Engine.Physics;
+using Popcrew.Engine.Rendering;
+using Popcrew.Engine.Routines;
+using Popcrew.Engine.Scene;
+using Popcrew.Game.Audio;
+using Popcrew.Game.Core;
+using Popcrew.Game.Pool;
+using Popcrew.Game.Run;
+
+namespace Popcrew.Game.LevelObjects;
+
+/// <summary>
+/// A target on a balloon box. Each bullet that enters it takes the run's damage off its counter; at zero
+/// or below it bursts, shows the confetti at its aim point and tells its box. Expected shape: the body as
+/// first child, the aim point as second, a counter label on itself or below, a box collider on itself.
+/// </summary>
+public sealed class Balloon : BaseBehaviour, ITriggerEnterHandler
+{
+    private const float BurstSeconds = 0.8f;
+
+    /// <summary>Where bullets are sent and where the burst shows; the second child.</summary>
+    public Transform? hitEndPos;
+
+    /// <summary>Damage points left.</summary>
+    public int Num;
+
+    /// <summary>The counter the balloon starts with.</summary>
+    public int SetNum;
+
+    public Transform? HitEndPos
+    {
+        get => hitEndPos;
+        set => hitEndPos = value;
+    }
+
+    /// <summary>Shows the counter while it is above zero; the last positive value stays up otherwise.</summary>
+    public void UpdateDemage()
+    {
+        if (Num <= 0) return;
+        var label = CounterLabel();
+        if (label != null) label.Text = Num.ToString(CultureInfo.InvariantCulture);
+    }
+
+    public void OnTriggerEnter(Collider other)
+    {
+        if (!other.GameObject.CompareTag(NameCode.Bullet)) return;
+
+        // Read at arrival, so a damage gate passed while the bullet flew counts for this hit.
+        Num -= RunState.currentDamage;
+        UpdateDemage();
+
+        // A bullet that leaves the balloon standing flies on and may hit the one behind.
+        if (Num > 0) return;
+        Burst(other.GameObject);
+    }
+
+    /// <summary>Shows the confetti at the aim point for a moment, then takes <paramref name="Boll"/> away.</summary>
+    public IEnumerator Stop(Transform Boll)
+    {
+        var at = Boll.ChildCount > 1 ? Boll.GetChild(1).Position : Boll.Position;
+        var effect = LPoolManager.Release(NameCode.RainbowBloon, at);
+        yield return new WaitForSeconds(BurstSeconds);
+        effect.SetActive(false);
+        Boll.GameObject.SetActive(false);
+    }
+
+    protected override void Awake()
+    {
+        hitEndPos = Transform.ChildCount > 1 ? Transform.GetChild(1) : null;
+        var label = CounterLabel();
+        if (label != null) label.Text = SetNum.ToString(CultureInfo.InvariantCulture);
+        Num = SetNum;
+    }
+
+    private void Burst(GameObject bullet)
+    {
+        VibratorManager.Trigger(0);
+        var body = GetComponent<BoxCollider>();
+        if (body != null) body.Enabled = false;
+        var label = CounterLabel();
+        if (label != null) label.Enabled = false;
+
+        // A balloon put in a level without a box bursts on its own; nobody is there to count it.
+        GetComponentInParent<ControlBox>()?.CheckCount();
+        bullet.SetActive(false);
+        if (Transform.ChildCount > 0) Transform.GetChild(0).GameObject.SetActive(false);
+        StartRoutine(Stop(Transform));
+    }
+
+    private WorldLabel? CounterLabel() => GetComponentInChildren<WorldLabel>();
+
+    private static UpgradeManager RunState =>
+        UpgradeManager.Instance ?? throw new InvalidOperationException("A balloon was hit but there is no UpgradeManager in the scene to say the damage.");
+}

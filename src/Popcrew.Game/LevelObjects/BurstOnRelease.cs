@@ -1,0 +1,23 @@
+using Popcrew.Engine.Rendering;
+using Popcrew.Engine.Scene;
+
+namespace Popcrew.Game.LevelObjects;
+
+/// <summary>
+/// Plays every particle burst of a pooled effect once it has been placed. A pool switches its copy on
+/// before it moves it to where it is wanted, so a burst played when the copy is switched on would go
+/// off where the copy last stood; this waits for the next after-all step, when the copy is in place.
+/// </summary>
+public sealed class BurstOnRelease : Component
+{
+    private bool waiting;
+
+    protected override void OnEnable() => waiting = true;
+
+    protected override void LateUpdate()
+    {
+        if (!waiting) return;
+        waiting = false;
+        foreach (var burst in GetComponentsInChildren<ParticleBurst>()) burst.Play();
+    }
+}

@@ -1,0 +1,144 @@
+using System.Numerics;
+using Popcrew.Engine.Animation;
+using Popcrew.Engine.Physics;
+using Popcrew.Engine.Scene;
+using Popcrew.Engine.Tweening;
+using Popcrew.Game.Core;
+using Popcrew.Game.Player;
+using Popcrew.Game.UI;
+
+namespace Popcrew.Game.LevelObjects;
+
+/// <summary>
+/// A box held up by balloons. It counts its balloons on its first frame and each burst counts one down;
+/// after the last one a gift box drops and opens (its animation lets the gift item release the gift), and
+/// a people box drops its partner, who walks to the next place of the partner row and fires with the crew.
+/// </summary>
+public sealed class ControlBox : BaseBehaviour
+{
+    // Where an opened gift box comes to rest, and how quickly it gets there.
+    private const float GiftRestY = 0.06f;
+    private const float GiftDropSeconds = 0.05f;
+
+    private const float PartnerFallSeconds = 0.3f;
+    private const float PartnerWalkSeconds = 0.8f;
+    private const float ShooterShiftSeconds = 0.5f;
+
+    /// <summary>The crowd counter grows by two for every partner that joins.</summary>
+    private const int MoveUpdateStep = 2;
+
+    public Boxtype boxType;
+
+    /// <summary>Opened; the floating items inside stop bobbing while it is true.</summary>
+    public bool iscomper;
+
+    /// <summary>Balloons still to burst.</summary>
+    public int num;
+
+    public List<Balloon> BalloonList = new();
+
+    /// <summary>Plays the opening of a gift box.</summary>
+    public Animator? aim;
+
+    /// <summary>The partner waiting in a people box.</summary>
+    public PlayerController? partner;
+
+    /// <summary>The main shooter, found when a people box frees its partner.</summary>
+    public PlayerController? Player;
+
+    /// <summary>Counts the balloons of the box whose objects are active into <see cref="num"/>.</summary>
+    public void isCompeter()
+    {
+        num = 0;
+        foreach (var balloon in BalloonList)
+        {
+            if (balloon.GameObject.ActiveSelf) num++;
+        }
+    }
+
+    /// <summary>A balloon of the box has burst; after the last one the box does what its kind does.</summary>
+    public void CheckCount()
+    {
+        num--;
+        if (num > 0) return;
+        if (boxType == Boxtype.GiftBox) DisSceneObject();
+        else DisPeoPleSceneObject();
+    }
+
+    /// <summary>Opens a gift box: it drops to the ground, and its animation takes over from there.</summary>
+    public void DisSceneObject()
+    {
+        iscomper = true;
+        var body = Transform.GetChild(1).GameObject.GetComponent<BoxCollider>();
+        if (body != null) body.Enabled = false;
+        Transform.MoveYTo(GiftRestY, GiftDropSeconds)
+            .SetEase(Ease.Linear)
+            .OnComplete(() => aim?.SetTrigger(NameCode.BoxAnimator));
+    }
+
+    /// <summary>Frees the partner of a people box: it drops to the ground and joins the crew when it lands.</summary>
+    public void DisPeoPleSceneObject()
+    {
+        var joining = this.Must(partner);
+        var slot = PeopleList.Moveleft
+            ?? throw new InvalidOperationException($"Box '{Name}' frees a partner, but no PeopleList has marked the row's next place yet.");
+        var crewRoot = slot.Parent?.Parent
+            ?? throw new InvalidOperationException($"Box '{Name}' frees a partner, but the partner row '{slot.GameObject.Name}' is not under a crew root.");
+        Player = crewRoot.GetChild(0).GameObject.GetComponent<PlayerController>()
+            ?? throw new InvalidOperationException($"Box '{Name}' frees a partner, but the crew root '{crewRoot.GameObject.Name}' has no shooter as its first child.");
+        var mainShooter = Player;
+
+        // Each join reads the row when its fall ends, so partners take their places in landing order.
+        joining.Transform.MoveYTo(0f, PartnerFallSeconds)
+            .SetEase(Ease.InCirc)
+            .OnComplete(() => Join(joining, mainShooter));
+    }
+
+    protected override void Start()
+    {
+        BalloonList = GetComponentsInChildren<Balloon>();
+        isCompeter();
+        if (boxType == Boxtype.PeopleBox)
+        {
+            // The partner neither fires nor aims while it waits in the box.
+            partner = Transform.GetChild(1).GetChild(0).GameObject.GetComponent<PlayerController>();
+            if (partner != null)
+            {
+                partner.Enabled = false;
+                var ik = partner.GetComponent<IK>();
+                if (ik != null) ik.Enabled = false;
+            }
+        }
+        else
+        {
+            aim = GetComponentInChildren<Animator>();
+        }
+    }
+
+    private static void Join(PlayerController joining, PlayerController mainShooter)
+    {
+        var crewRoot = mainShooter.Transform.Parent
+            ?? throw new InvalidOperationException($"The main shooter '{mainShooter.Name}' has no crew root to join.");
+        var slot = PeopleList.Moveleft
+            ?? throw new InvalidOperationException("A partner landed, but the partner row has lost its next place.");
+        var ik = joining.GetComponent<IK>();
+
+        joining.Enabled = true;
+        joining.Transform.SetParent(crewRoot, worldPositionStays: true);
+        crewRoot.GameObject.GetComponent<Move>()?.UpdateMoveRange(PeopleList.MoveUpdate);
+        joining.Transform.LocalMoveTo(slot.LocalPosition, PartnerWalkSeconds)
+            .SetEase(Ease.Linear)
+            .OnComplete(() =>
+            {
+                joining.Transform.Rotation = Quaternion.Identity;
+                if (ik != null) ik.Enabled = true;
+            });
+        mainShooter.Transform.LocalMoveXTo(PeopleList.MoveNum, ShooterShiftSeconds).SetEase(Ease.Linear);
+        PeopleList.MoveNum += PeopleList.Spacing;
+        PeopleList.MoveUpdate += MoveUpdateStep;
+        slot.Position -= new Vector3(PeopleList.Spacing, 0f, 0f);
+
+        // The crew fires in step from the first volley on.
+        joining.time = mainShooter.time;
+    }
+}

@@ -1,0 +1,49 @@
+using System.Globalization;
+using Popcrew.Engine.Physics;
+using Popcrew.Engine.Rendering;
+using Popcrew.Engine.Scene;
+using Popcrew.Game.Core;
+using Popcrew.Game.Run;
+
+namespace Popcrew.Game.LevelObjects;
+
+/// <summary>
+/// An upgrade gate. The shooter that walks through it changes <see cref="upgradeType"/> by
+/// <see cref="num"/>, added when the sign label reads "+" and taken away otherwise, and the twin
+/// beside it stops reacting, so the crew gets one gate of a pair.
+/// </summary>
+public sealed class Prop_Door : BaseBehaviour
+{
+    /// <summary>The sign that adds the amount; any other sign text takes it away.</summary>
+    public const string AddSign = "+";
+
+    public UpgradeType upgradeType;
+
+    /// <summary>The gate's amount, shown as authored whatever the sign.</summary>
+    public float num;
+
+    /// <summary>Shows the amount.</summary>
+    public WorldLabel? _num;
+
+    /// <summary>Shows the sign; its authored text decides whether the gate adds or takes away.</summary>
+    public WorldLabel? operation;
+
+    /// <summary>The twin gate beside this one, or none.</summary>
+    public Transform? connectDoor;
+
+    public string Operation() => operation?.Text ?? "";
+
+    /// <summary>Switches the twin's collider off; the twin stays in view, but no shooter can use it any more.</summary>
+    public void InvalidOtherDoor()
+    {
+        if (connectDoor == null) return;
+        var twin = connectDoor.GameObject.GetComponent<BoxCollider>();
+        if (twin != null) twin.Enabled = false;
+    }
+
+    protected override void Start()
+    {
+        // Shortest form: 0.5 reads 0.5 and 10 reads 10.
+        if (_num != null) _num.Text = num.ToString(CultureInfo.InvariantCulture);
+    }
+}

@@ -1,0 +1,82 @@
+using System.Numerics;
+using Popcrew.Engine.Scene;
+using Popcrew.Engine.Tweening;
+using Popcrew.Game.Run;
+
+namespace Popcrew.Game.Player;
+
+/// <summary>
+/// A pooled bullet. <see cref="ThrowMove"/> sends it on one flight: a curve to its end point when the
+/// volley found a balloon, otherwise a straight line of the current range. Its flight ends by
+/// deactivating it, which hands it back to its pool.
+/// </summary>
+public sealed class Bulet : Component
+{
+    /// <summary>Tangent of 10 degrees: the sideways drift of a side shot per unit of forward travel.</summary>
+    public const float SideDrift = 0.17632698f;
+
+    /// <summary>How far above the middle of start and end a curved flight bends.</summary>
+    public const float CurveLift = 0.4f;
+
+    /// <summary>The lane names a shooter hands to its bullets.</summary>
+    public const string RightLane = "RightPoint";
+
+    public const string LeftLane = "LeftPoint";
+
+    public const string MidLane = "MidPoint";
+
+    private static readonly PathOptions CurvedFlight = new() { FaceTravelDirection = true, Resolution = 10 };
+
+    /// <summary>Local scale restored each time the bullet is handed out.</summary>
+    public Vector3 startLocalScale = Vector3.One;
+
+    /// <summary>Control point of the current curved flight.</summary>
+    public Vector3 k;
+
+    // Reused by every flight of this bullet; the tween copies the points it is given.
+    private Vector3[] path = Array.Empty<Vector3>();
+    private Action? land;
+
+    public void Init() => Transform.LocalScale = startLocalScale;
+
+    /// <summary>
+    /// Starts the flight from <paramref name="first1"/>, where the bullet was placed. <paramref name="end"/>
+    /// is the end of a curved flight; <paramref name="point"/> ("RightPoint", "LeftPoint" or "MidPoint")
+    /// says which way a straight side shot of the three-bullet mode drifts.
+    /// </summary>
+    public void ThrowMove(Vector3 first1, Vector3 end, string point)
+    {
+        var run = UpgradeManager.Instance!;
+        if (run.throwMode == ThrowMode.ThrowModeTwo)
+        {
+            k = (first1 + end) / 2f + new Vector3(0f, CurveLift, 0f);
+            Bezier.Bezier2Path(first1, k, end, path);
+            Transform.PathTo(path, run.BuletSpeed, CurvedFlight).SetSpeedBased().SetEase(Ease.Linear).OnComplete(land);
+            return;
+        }
+
+        // Straight flights are the range, along world z whatever the bullet's rotation.
+        float distance = run.BuletDistance;
+        float endZ = first1.Z + distance;
+        Tween flight = run.shootMode == ShootMode.ShootModeThree && point == RightLane
+            ? Transform.MoveTo(new Vector3(first1.X - distance * SideDrift, first1.Y, endZ), run.BuletSpeed)
+            : run.shootMode == ShootMode.ShootModeThree && point == LeftLane
+                ? Transform.MoveTo(new Vector3(first1.X + distance * SideDrift, first1.Y, endZ), run.BuletSpeed)
+                : Transform.MoveZTo(endZ, run.BuletSpeed);
+        flight.SetSpeedBased().SetEase(Ease.Linear).OnComplete(land);
+    }
+
+    protected override void Awake()
+    {
+        path = new Vector3[(int)Bezier.pointCount];
+        land = Land;
+    }
+
+    protected override void OnEnable() => Init();
+
+    // A bullet taken out of the air (by a balloon it burst) must not keep flying: handed out again, the old
+    // flight would drag the new one along and cut it short at its own end.
+    protected override void OnDisable() => Transform.KillTweens();
+
+    private void Land() => GameObject.SetActive(false);
+}

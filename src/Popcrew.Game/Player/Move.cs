@@ -1,0 +1,145 @@
+using System.Collections;
+using System.Numerics;
+using Popcrew.Engine.Motion;
+using Popcrew.Engine.Physics;
+using MainCamera = Popcrew.Engine.Rendering.Camera;
+using Popcrew.Engine.Routines;
+using Popcrew.Game.Audio;
+using Popcrew.Game.Core;
+using Popcrew.Game.Money;
+using Popcrew.Game.Run;
+
+namespace Popcrew.Game.Player;
+
+/// <summary>
+/// Sits on the crew root: feeds the path follower the run speed, turns a horizontal drag into a sideways
+/// shift of the crew inside the lane bounds, widens the lane as the crowd grows, and ends the run when the
+/// follower reports the end of the path. The follower sits on the crew root's parent, so the steering
+/// offset of the crew root survives the follower placing its own object on the path.
+/// </summary>
+public sealed class Move : SingletonManager<Move>
+{
+    /// <summary>Path speed while the run is playing, in the follower's units per second.</summary>
+    public const float RunSpeed = 1.2f;
+
+    /// <summary>Screen pixels the crew's target moves per pixel of finger movement.</summary>
+    public const float SteeringGain = 12f;
+
+    /// <summary>Seconds between the end of the path and the level-completed panel.</summary>
+    public const float FinishWait = 3f;
+
+    public PathFollower? pathFollower;
+
+    /// <summary>Steering responsiveness per second; taken from the game manager on the first frame.</summary>
+    public float speedX = 10f;
+
+    public float BoundaryMinX;
+    public float BoundaryMaxX;
+
+    /// <summary>Lane bounds per crowd-size bucket, entry 1 first.</summary>
+    public List<MoveRange> moveRanges = new();
+
+    public Dictionary<int, MoveRange> moveRange_Dic = new();
+
+    /// <summary>A drag is in progress.</summary>
+    public bool move;
+
+    /// <summary>Pointer position at the previous steering step; only x is read.</summary>
+    public Vector3 secondPos;
+
+    /// <summary>Chooses the lane bounds for a crowd counter; a bucket with no authored entry keeps the bounds in force.</summary>
+    public void UpdateMoveRange(int roleCount)
+    {
+        int key = roleCount switch
+        {
+            1 or 2 => 2,
+            >= 3 and <= 5 => 3,
+            >= 6 and <= 9 => 4,
+            _ => 1,
+        };
+        if (!moveRange_Dic.TryGetValue(key, out var range)) return;
+        BoundaryMinX = range.offestMinX;
+        BoundaryMaxX = range.offestMaxX;
+    }
+
+    /// <summary>The follower reached a control point: whichever it is, the run is over.</summary>
+    public void Oncpreached(int controlPoint)
+    {
+        VibratorManager.Trigger(1);
+        var run = UpgradeManager.Instance!;
+        run.gameState = GameState.Finish;
+        run.SpeedMove = 0f;
+        StartRoutine(Stay());
+    }
+
+    /// <summary>Lets the crew stand a moment at the finish, then brings it home and shows the end panel.</summary>
+    public IEnumerator Stay()
+    {
+        yield return new WaitForSeconds(FinishWait);
+
+        // A jump, not a journey: the crew must not brush past every box between the finish and home.
+        if (Transform.Parent is { } carrier) PhysicsWorld.For(Scene).Teleport(carrier, Vector3.Zero);
+        LevelManager.Instance?.EndGame();
+    }
+
+    // Replaces the single-instance registration: each level copy has its own crew, reached through it.
+    protected override void Awake() => move = false;
+
+    protected override void Start()
+    {
+        if (GameManager.Instance is { } game) speedX = game.playerSpeedX;
+        pathFollower?.AddUniqueControlPointHandler(Oncpreached);
+        moveRange_Dic = new Dictionary<int, MoveRange>();
+        for (int k = 1; k <= moveRanges.Count; k++) moveRange_Dic.Add(k, moveRanges[k - 1]);
+    }
+
+    protected override void Update()
+    {
+        var run = UpgradeManager.Instance!;
+        if (pathFollower != null) pathFollower.Speed = run.SpeedMove;
+        if (run.gameState == GameState.Playing)
+        {
+            run.SpeedMove = RunSpeed;
+            Steer();
+        }
+
+        if (run.gameState is GameState.Failed or GameState.Completed && pathFollower != null) pathFollower.Speed = 0f;
+    }
+
+    private void Steer()
+    {
+        if (MainCamera.Main(Scene) is not { } camera) return;
+        var input = Scene.Input;
+        var screen = camera.WorldToScreenPoint(Transform.Position);
+        if (input.GetMouseButtonDown(0))
+        {
+            secondPos = PointerPosition();
+            move = true;
+        }
+
+        if (input.GetMouseButtonUp(0))
+        {
+            move = false;
+            return;
+        }
+
+        if (!move) return;
+
+        // Only the horizontal movement since the last step counts, so a finger held still holds the crew.
+        float targetScreenX = screen.X + (input.PointerPosition.X - secondPos.X) * SteeringGain;
+        var target = camera.ScreenToWorldPoint(new Vector3(targetScreenX, screen.Y, screen.Z));
+        float x = ClampToLane(target.X);
+        float k = Math.Clamp(Scene.Time.DeltaTime * speedX, 0f, 1f);
+        var current = Transform.Position;
+        Transform.Position = new Vector3(
+            current.X + (x - current.X) * k,
+            current.Y + (0f - current.Y) * k,
+            current.Z + (target.Z - current.Z) * k);
+        secondPos = PointerPosition();
+    }
+
+    private Vector3 PointerPosition() => new(Scene.Input.PointerPosition, 0f);
+
+    // Inverted bounds from a level file must not throw mid-run: the lower bound wins, as for the run values.
+    private float ClampToLane(float x) => x < BoundaryMinX ? BoundaryMinX : x > BoundaryMaxX ? BoundaryMaxX : x;
+}

@@ -1,0 +1,166 @@
+using System.Globalization;
+using Popcrew.Engine.Logging;
+using Popcrew.Engine.Scene;
+using Popcrew.Engine.UI;
+using Popcrew.Game.Core;
+using Popcrew.Game.UI;
+
+namespace Popcrew.Game.Run;
+
+/// <summary>
+/// Puts the level in play under "LevelParent" and swaps it on restart and advance. Past the end of the
+/// list the levels are drawn at random; a restart replays the template the copy was made from, found
+/// again by name. Also shows the panels that end each phase of a run.
+/// </summary>
+public sealed class LevelManager : SingletonManager<LevelManager>
+{
+    /// <summary>The level templates; entry k is level k + 1.</summary>
+    public List<GameObject> levels = new();
+
+    public GameObject? levelParent;
+
+    /// <summary>The level copy in play; things that must go with the level are parented to it.</summary>
+    public GameObject? currentLevel;
+
+    /// <summary>The level number, from 1.</summary>
+    public int levelNum;
+
+    public Text? levelNumText;
+
+    /// <summary>Whether the level number is read from the store at start; otherwise every launch starts at level 1.</summary>
+    public bool isUsePre = true;
+
+    private bool reportedUnmatchedCopy;
+
+    public GameObject? CurrentLevel => currentLevel;
+
+    public int LevelNum
+    {
+        get => levelNum;
+        set => levelNum = value;
+    }
+
+    /// <summary>Copies the template for <see cref="levelNum"/> under the level parent and shows the number.</summary>
+    public void LoadLevel()
+    {
+        currentLevel = CopyTemplate(IndexForLevel(levelNum));
+        this.Must(levelNumText).Text = LevelLabel(levelNum);
+    }
+
+    /// <summary>"Level 07" below ten, "Level 12" from ten on; past the list it still shows the number played.</summary>
+    public static string LevelLabel(int n) =>
+        (n < 10 ? "Level 0" : "Level ") + n.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The restart button: a fresh copy of the same template, the same level number.</summary>
+    public void ReStartLevel()
+    {
+        var ui = Ui;
+        ui.Must(ui.RestartPanel).GameObject.SetActive(false);
+        int index = TemplateOfCurrentCopy();
+        Scene.Destroy(currentLevel);
+        currentLevel = CopyTemplate(index);
+        ResetRunAndPanels(ui);
+    }
+
+    /// <summary>The next-level button: the number goes up and is stored, whatever <see cref="isUsePre"/> says.</summary>
+    public void NextLevel()
+    {
+        var ui = Ui;
+        ui.Must(ui.LevelCompleted).GameObject.SetActive(false);
+        levelNum++;
+        Scene.Prefs.SetInt(NameCode.LevelNum, levelNum);
+        Scene.Destroy(currentLevel);
+        LoadLevel();
+        ResetRunAndPanels(ui);
+    }
+
+    /// <summary>Shows the panels for the run state the run has just entered.</summary>
+    public void EndGame()
+    {
+        var ui = Ui;
+        switch (RunState.gameState)
+        {
+            case GameState.Ready:
+                ui.Init();
+                break;
+            case GameState.Playing:
+                UIManager.GetPanel<UpgradePanel>().Hide();
+                break;
+            case GameState.Failed:
+                ui.Must(ui.RestartPanel).GameObject.SetActive(true);
+                break;
+            case GameState.Finish:
+                ui.Must(ui.LevelCompleted).GameObject.SetActive(true);
+                break;
+        }
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        if (levels.Count == 0)
+            throw new InvalidOperationException($"LevelManager on '{Name}' has no level templates: the scene builder must give it at least one level.");
+        levelParent = Scene.CreateObject("LevelParent");
+        levelNum = isUsePre ? StoredLevelNum() : 1;
+        LoadLevel();
+    }
+
+    protected override void Start()
+    {
+        var ui = Ui;
+        ui.Must(ui.restartBtn).OnClick.AddListener(ReStartLevel);
+        ui.Must(ui.nextLevelBtn).OnClick.AddListener(NextLevel);
+    }
+
+    private static UIManager Ui =>
+        UIManager.instance ?? throw new InvalidOperationException("The level flow needs a UIManager in the scene.");
+
+    private static UpgradeManager RunState =>
+        UpgradeManager.Instance ?? throw new InvalidOperationException("The level flow needs an UpgradeManager in the scene.");
+
+    /// <summary>A stored number below 1 cannot name a level; the player starts over at level 1 and the store is mended.</summary>
+    private int StoredLevelNum()
+    {
+        int stored = Scene.Prefs.GetInt(NameCode.LevelNum, 1);
+        if (stored >= 1) return stored;
+        Log.Warning($"LevelManager: the stored level number {stored} is below 1; starting at level 1.");
+        Scene.Prefs.SetInt(NameCode.LevelNum, 1);
+        return 1;
+    }
+
+    /// <summary>
+    /// The first template bearing the copy's name. A copy renamed since it was made falls back to the
+    /// template of the level number, as a fresh load would choose it.
+    /// </summary>
+    private int TemplateOfCurrentCopy()
+    {
+        string? name = currentLevel?.Name;
+        int index = levels.FindIndex(template => template.Name == name);
+        if (index >= 0) return index;
+        if (!reportedUnmatchedCopy)
+        {
+            reportedUnmatchedCopy = true;
+            Log.Warning($"LevelManager: the level copy '{name}' matches no template; replaying the template of level {levelNum}.");
+        }
+
+        return IndexForLevel(levelNum);
+    }
+
+    /// <summary>Levels past the end of the list are drawn anew at every load.</summary>
+    private int IndexForLevel(int n) => n > levels.Count ? Scene.Random.Range(0, levels.Count) : n - 1;
+
+    private GameObject CopyTemplate(int index)
+    {
+        var template = levels[index];
+        var copy = Scene.Instantiate(template, this.Must(levelParent).Transform);
+        copy.Name = template.Name;
+        return copy;
+    }
+
+    private static void ResetRunAndPanels(UIManager ui)
+    {
+        RunState.Init();
+        ui.Init();
+        UIManager.GetPanel<UpgradePanel>().UpadteUpgradePanel();
+    }
+}
