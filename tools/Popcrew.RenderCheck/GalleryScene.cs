@@ -65,6 +65,7 @@ public static class GalleryScene
         hum.Clip = AudioClip.Tone("engine", WaveShape.Triangle, 110f, 1f, attack: 0f, release: 0f);
         hum.Play();
         sounds.AddComponent<CoinChirper>();
+        sounds.AddComponent<Buzzer>();
     }
 
     /// <summary>Gathers the named shapes under one animated body standing at <paramref name="feet"/>.</summary>

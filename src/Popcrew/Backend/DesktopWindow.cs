@@ -24,15 +24,16 @@ public static class DesktopWindow
     /// <paramref name="buildScene"/> fill its scene, then runs until the window closes, the screenshot of
     /// <paramref name="options"/> is written, or <paramref name="afterFrame"/> answers false. Answers the
     /// process exit code: 0, <see cref="NoDisplayExitCode"/> or <see cref="ScreenshotFailedExitCode"/>.
+    /// A <paramref name="seed"/> makes the scene's random source repeat from run to run.
     /// </summary>
-    public static int Run(WindowOptions options, IPreferenceStore store, Action<GameHost> buildScene, Func<GameHost, bool>? afterFrame = null)
+    public static int Run(WindowOptions options, IPreferenceStore store, Action<GameHost> buildScene, Func<GameHost, bool>? afterFrame = null, int? seed = null)
     {
         if (!Open(options)) return NoDisplayExitCode;
         try
         {
             using var renderer = new RaylibRenderer();
             using var audio = new RaylibAudioBackend();
-            var host = new GameHost(store, input: new RaylibInputSource(), renderer: renderer, width: Raylib.GetScreenWidth(), height: Raylib.GetScreenHeight());
+            var host = new GameHost(store, input: new RaylibInputSource(), renderer: renderer, seed: seed, width: Raylib.GetScreenWidth(), height: Raylib.GetScreenHeight());
             AudioSystem.For(host.Scene).Backend = audio;
             var capture = host.Scene.AddSystem(new WindowScreenCapture());
             buildScene(host);
@@ -85,11 +86,11 @@ public static class DesktopWindow
             capture.WriteDue();
             if (options.ScreenshotPath is { } path && host.Scene.Time.UnscaledTime >= options.ScreenshotAtSeconds)
             {
-                bool written = ScreenCapture.WritePng(path);
+                string? failure = TryWriteScreenshot(path);
                 Raylib.EndDrawing();
-                if (!written)
+                if (failure != null)
                 {
-                    Console.Error.WriteLine($"Could not write the screenshot to {path}.");
+                    Console.Error.WriteLine($"Could not write the screenshot to {path}{failure}.");
                     return ScreenshotFailedExitCode;
                 }
 
@@ -102,5 +103,18 @@ public static class DesktopWindow
         }
 
         return 0;
+    }
+
+    /// <summary>Null when written; otherwise the reason, ready to append to the message.</summary>
+    private static string? TryWriteScreenshot(string path)
+    {
+        try
+        {
+            return ScreenCapture.WritePng(path) ? null : "";
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return ": " + ex.Message.TrimEnd('.');
+        }
     }
 }

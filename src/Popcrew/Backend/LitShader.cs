@@ -37,7 +37,7 @@ internal sealed class LitShader : IDisposable
             float sky = 0.5 + 0.5 * n.y;
             vec3 ambient = ambientColor * mix(0.75, 1.1, sky);
             vec3 toEye = normalize(eyePosition - worldPosition);
-            float highlight = pow(max(dot(n, normalize(toLight + toEye)), 0.0), 32.0) * 0.25;
+            float highlight = pow(max(dot(n, normalize(toLight + toEye)), 0.0), 32.0) * 0.12;
             float rim = pow(1.0 - max(dot(n, toEye), 0.0), 3.0) * 0.12;
             // Ambient and sun share the range so a sunlit top stays its own colour instead of washing out.
             vec3 lit = colDiffuse.rgb * (ambient * 0.85 + lightColor * diffuse * 0.6) + lightColor * highlight + vec3(rim);

@@ -119,7 +119,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     {
         if (voices.LoopClip != clip || voices.Loop == null)
         {
-            var stream = clip.FilePath is { } path ? (File.Exists(path) ? LoopVoice.FromFile(path) : null) : WaveOf(clip) is { } wav ? LoopVoice.FromWave(wav) : null;
+            var stream = LoadLoop(clip);
             if (stream == null)
             {
                 if (silentLoops.Add(clip)) Log.Warning($"Looping sound '{clip.Name}' could not be made; it stays silent.");
@@ -130,6 +130,12 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         }
 
         voices.Loop!.Play(volume, true);
+    }
+
+    private LoopVoice? LoadLoop(AudioClip clip)
+    {
+        if (clip.FilePath is { } path) return File.Exists(path) ? LoopVoice.FromFile(path) : null;
+        return WaveOf(clip) is { } wav ? LoopVoice.FromWave(wav) : null;
     }
 
     private SourceVoices VoicesOf(AudioSource source)

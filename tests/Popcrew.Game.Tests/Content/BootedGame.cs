@@ -80,8 +80,8 @@ internal sealed class BootedGame : IDisposable
 
     public void Dispose() => Game.Dispose();
 
-    // Stand-ins for the player's and the level objects' pooled pieces: named right, doing nothing.
-    private static PoolTemplates PlaceholderPieces() => new(
+    /// <summary>Stand-ins for the player's and the level objects' pooled pieces: named right, doing nothing.</summary>
+    public static PoolTemplates PlaceholderPieces() => new(
         Bullet: GameObject.CreateTemplate("Bullet"),
         Money: GameObject.CreateTemplate("Money"),
         Rate: GameObject.CreateTemplate("Rate"),

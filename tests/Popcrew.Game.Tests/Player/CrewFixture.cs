@@ -30,7 +30,7 @@ internal sealed class CrewFixture : IDisposable
     /// <summary>A pixel of the screen where no UI is.</summary>
     public static readonly Vector2 OpenGround = new(270f, 800f);
 
-    public CrewFixture(float pathLength = 40f, int frameRate = 60)
+    public CrewFixture(float pathLength = 40f, int frameRate = 60, int bulletCopies = 6)
     {
         Game.Host.Clock = new FixedFrameClock(1f / frameRate);
         PathLength = pathLength;
@@ -40,7 +40,7 @@ internal sealed class CrewFixture : IDisposable
         pools.SetActive(false);
         pools.AddComponent<LPoolManager>().pools = new[]
         {
-            new PoolDefinition { template = BulletTemplates.CreateBullet(), size = 6 },
+            new PoolDefinition { template = BulletTemplates.CreateBullet(), size = bulletCopies },
             new PoolDefinition { template = GameObject.CreateTemplate(NameCode.RainbowBloon), size = 1 },
         };
         pools.SetActive(true);
@@ -123,10 +123,23 @@ internal sealed class CrewFixture : IDisposable
         Host.Step();
     }
 
-    /// <summary>Starts the run with a click on open ground.</summary>
+    /// <summary>
+    /// Starts the run with a click on open ground. The first volley leaves in the frame of the press; the
+    /// release is seen in the next frame the test runs.
+    /// </summary>
     public CrewFixture Start()
     {
-        Click(OpenGround);
+        Host.Scripted.PointerDown(OpenGround.X, OpenGround.Y);
+        Host.Step();
+        Host.Scripted.PointerUp(OpenGround.X, OpenGround.Y);
+        return this;
+    }
+
+    /// <summary>Starts the run and lets the frame of the release pass, so the next press begins a drag.</summary>
+    public CrewFixture StartAndRelease()
+    {
+        Start();
+        Host.Step();
         return this;
     }
 

@@ -9,7 +9,7 @@ public class SteeringTests
     [InlineData(40f, CrewFixture.LaneMax)]
     public void A_drag_however_far_moves_the_crew_up_to_the_lane_bound_and_never_past_it(float pixelsPerFrame, float bound)
     {
-        using var game = new CrewFixture().Load().Start();
+        using var game = new CrewFixture().Load().StartAndRelease();
         float x = CrewFixture.OpenGround.X;
         game.Host.Scripted.PointerDown(x, CrewFixture.OpenGround.Y);
 
@@ -28,7 +28,7 @@ public class SteeringTests
     [Fact]
     public void Only_the_finger_movement_counts_so_a_still_finger_or_a_lifted_one_holds_the_crew()
     {
-        using var game = new CrewFixture().Load().Start();
+        using var game = new CrewFixture().Load().StartAndRelease();
         var at = CrewFixture.OpenGround;
         game.Host.Scripted.PointerDown(at.X, at.Y);
         game.Host.Step();
@@ -46,6 +46,22 @@ public class SteeringTests
         Assert.InRange(afterShortDrag, 0.01f, CrewFixture.LaneMax - 0.01f);
         Assert.Equal(afterShortDrag, held, 0.001f);
         Assert.Equal(held, game.Crew.Position.X, 0.001f);
+    }
+
+    [Fact]
+    public void A_press_and_release_in_one_frame_begins_no_drag()
+    {
+        using var game = new CrewFixture().Load().StartAndRelease();
+        var at = CrewFixture.OpenGround;
+        game.Host.Scripted.PointerDown(at.X, at.Y);
+        game.Host.Scripted.PointerUp(at.X, at.Y);
+        game.Host.Step();
+
+        game.Host.Scripted.PointerMove(at.X + 100f, at.Y);
+        game.Host.StepFrames(20);
+
+        Assert.False(game.Move.move);
+        Assert.Equal(0f, game.Crew.Position.X);
     }
 
     [Theory]

@@ -40,7 +40,6 @@ public static class BoxTemplates
     public const float LowestCast = 0.3f;
 
     private const float FloorThickness = 0.04f;
-    private const float BalloonRing = 0.11f;
 
     // The lid rattles gently until the box opens; a big bob would lift it off the crate.
     private static readonly Vector3 LidRattle = new(0.004f, 0.03f, 0.004f);
@@ -111,20 +110,20 @@ public static class BoxTemplates
         return box;
     }
 
-    /// <summary>Where the balloons of a bunch of <paramref name="count"/> are tied, around the crate's middle, the first towards the crew.</summary>
+    /// <summary>
+    /// Where the balloons of a bunch of <paramref name="count"/> are tied: in a ring round the crate's
+    /// middle, the first towards the crew, neighbours a body apart so that a bullet meets one balloon at a time.
+    /// </summary>
     public static Vector3[] TiePoints(int count, float height)
     {
         var points = new Vector3[count];
+        if (count == 1) points[0] = new Vector3(0f, height, 0f);
+        if (count <= 1) return points;
+        float ring = BalloonTemplates.BodyDiameter * 0.5f / MathF.Sin(MathF.PI / count);
         for (int i = 0; i < count; i++)
         {
-            if (count == 1)
-            {
-                points[i] = new Vector3(0f, height, 0f);
-                continue;
-            }
-
             float angle = -MathF.PI * 0.5f + MathF.Tau * i / count;
-            points[i] = new Vector3(BalloonRing * MathF.Cos(angle), height, BalloonRing * MathF.Sin(angle));
+            points[i] = new Vector3(ring * MathF.Cos(angle), height, ring * MathF.Sin(angle));
         }
 
         return points;

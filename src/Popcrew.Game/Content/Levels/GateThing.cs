@@ -2,7 +2,7 @@ using Popcrew.Game.Run;
 
 namespace Popcrew.Game.Content.Levels;
 
-/// <summary>An upgrade gate: it changes <see cref="Type"/> by <see cref="Amount"/>, added for the sign "+" and taken away otherwise.</summary>
+/// <summary>An upgrade gate <see cref="Width"/> metres wide: it changes <see cref="Type"/> by <see cref="Amount"/>, added for the sign "+" and taken away otherwise.</summary>
 public sealed record GateThing(
     string? Id,
     float At,
@@ -12,7 +12,8 @@ public sealed record GateThing(
     UpgradeType Type,
     float Amount,
     string Sign,
-    string? Twin)
+    string? Twin,
+    float Width)
     : LevelThing(ThingKind.Gate, Id, At, X, Y, JsonPath)
 {
     public bool Adds => Sign == "+";

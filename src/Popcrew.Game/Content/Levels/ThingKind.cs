@@ -9,8 +9,11 @@ public enum ThingKind
     /// <summary>A box with balloons that frees a partner for the crew once they are all burst.</summary>
     PeopleBox,
 
-    /// <summary>A box without balloons that fails the run when the crew walks into it.</summary>
+    /// <summary>A box without balloons that fails the run when the crew walks into it; it may slide or spin.</summary>
     BareBox,
+
+    /// <summary>A ball that rolls in from the side of the path and stops on it; touching it fails the run.</summary>
+    RollingBall,
 
     /// <summary>One upgrade gate, alone or one of a twin pair.</summary>
     Gate,

@@ -1,4 +1,4 @@
 namespace Popcrew.Game.Content.Levels;
 
-/// <summary>How an obstacle or prop moves on its own: slides across the lane, spins, or glides in from the side.</summary>
+/// <summary>How an obstacle or prop moves on its own: slides across the lane or spins.</summary>
 public abstract record ThingMotion(string JsonPath);

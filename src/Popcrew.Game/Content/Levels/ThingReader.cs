@@ -1,4 +1,5 @@
 using System.Numerics;
+using Popcrew.Game.Content.LevelObjects;
 using Popcrew.Game.LevelObjects;
 using Popcrew.Game.Run;
 
@@ -28,15 +29,15 @@ internal static class ThingReader
 
     private static readonly Dictionary<string, DirectionEnum> Axes = Enum.GetValues<DirectionEnum>().ToDictionary(t => t.ToString());
 
+    private static readonly Dictionary<string, PropShape> Shapes = Enum.GetValues<PropShape>().ToDictionary(t => KindName(t.ToString()));
+
     // A sign other than "+" takes the amount away; a file spells that "-", so a typo is caught.
     private static readonly Dictionary<string, bool> Signs = new() { ["+"] = true, ["-"] = false };
 
     /// <summary>The name a level file uses for a kind: "giftBox", "bareBox", "finish".</summary>
-    public static string KindName(ThingKind kind)
-    {
-        string name = kind.ToString();
-        return char.ToLowerInvariant(name[0]) + name[1..];
-    }
+    public static string KindName(ThingKind kind) => KindName(kind.ToString());
+
+    private static string KindName(string name) => char.ToLowerInvariant(name[0]) + name[1..];
 
     public static LevelThing? Read(JsonCursor item, float pathLength)
     {
@@ -47,15 +48,18 @@ internal static class ThingReader
         if (id != null && id.Length == 0) item.Report("id", "must not be empty");
         float at = k == ThingKind.Fence ? 0f : ReadAt(item, pathLength);
         float x = k == ThingKind.Fence ? 0f : item.OptionalNumber("x") ?? 0f;
-        float y = k == ThingKind.Fence ? 0f : item.OptionalNumber("y") ?? 0f;
+        float y = k is ThingKind.Fence or ThingKind.RollingBall ? 0f : item.OptionalNumber("y") ?? 0f;
         var thing = k switch
         {
             ThingKind.GiftBox => ReadBox(item, k, id, at, x, y, Boxtype.GiftBox, item.Choice("gift", Gifts) ?? GiftKind.Pickup),
             ThingKind.PeopleBox => ReadBox(item, k, id, at, x, y, Boxtype.PeopleBox, GiftKind.Pickup),
             ThingKind.BareBox => new BareBoxThing(id, at, x, y, item.Path, ReadSize(item), ReadMotion(item)),
             ThingKind.Gate => ReadGate(item, id, at, x, y),
+            ThingKind.RollingBall => new RollingBallThing(id, at, x, item.Path, item.Number("fromX"), Positive(item, "speed")),
+            ThingKind.Prop => ReadProp(item, id, at, x, y),
             ThingKind.Pickup => new PickupThing(id, at, x, y, item.Path, item.Choice("type", Pickups) ?? PickupKind.ShootMode),
             ThingKind.Fence => ReadFence(item, id, pathLength),
+            ThingKind.Finish or ThingKind.Checkpoint => ReadSpan(item, k, id, at, x, y),
             _ => new LevelThing(k, id, at, x, y, item.Path),
         };
         item.RejectUnknown();
@@ -94,7 +98,9 @@ internal static class ThingReader
         string sign = item.Choice("sign", Signs) ?? true ? "+" : "-";
         string? twin = item.OptionalText("twin");
         if (twin != null && id == null) item.Report("twin", "a gate with a twin needs an id of its own, for the twin to name it back");
-        return new GateThing(id, at, x, y, item.Path, type, amount, sign, twin);
+        float width = item.OptionalNumber("width") ?? GateTemplates.GateWidth;
+        if (width <= 0f) item.Report("width", $"must be above 0, found {width}");
+        return new GateThing(id, at, x, y, item.Path, type, amount, sign, twin, width);
     }
 
     private static Vector3 ReadSize(JsonCursor item)
@@ -106,37 +112,44 @@ internal static class ThingReader
         return size;
     }
 
-    /// <summary>At most one of "slide", "spin" and "glide".</summary>
+    /// <summary>At most one of "slide" and "spin".</summary>
     private static ThingMotion? ReadMotion(JsonCursor item)
     {
-        ThingMotion? motion = null;
-        int count = 0;
-        if (item.Object("slide", required: false) is { } slide)
+        var slide = item.Object("slide", required: false);
+        var spin = item.Object("spin", required: false);
+        if (slide != null && spin != null) item.Report("a box moves one way only: give \"slide\" or \"spin\", not both");
+        if (slide != null)
         {
-            count++;
             float min = slide.Number("minX");
             float max = slide.Number("maxX");
             if (min >= max) slide.Report("minX", $"must be below maxX ({min} >= {max})");
-            motion = new SlideMotion(slide.Path, min, max, Positive(slide, "speed"));
+            var motion = new SlideMotion(slide.Path, min, max, Positive(slide, "speed"));
             slide.RejectUnknown();
+            return motion;
         }
 
-        if (item.Object("spin", required: false) is { } spin)
+        if (spin != null)
         {
-            count++;
-            motion = new SpinMotion(spin.Path, spin.Choice("axis", Axes) ?? DirectionEnum.Y, spin.Number("speed"));
+            var motion = new SpinMotion(spin.Path, spin.Choice("axis", Axes) ?? DirectionEnum.Y, spin.Number("speed"));
             spin.RejectUnknown();
+            return motion;
         }
 
-        if (item.Object("glide", required: false) is { } glide)
+        return null;
+    }
+
+    private static PropThing ReadProp(JsonCursor item, string? id, float at, float x, float y)
+    {
+        var shape = item.Choice("shape", Shapes) ?? PropShape.Pinwheel;
+        var axis = DirectionEnum.Z;
+        float speed = 100f;
+        if (shape == PropShape.Pinwheel)
         {
-            count++;
-            motion = new GlideMotion(glide.Path, glide.Number("fromX"), Positive(glide, "speed"));
-            glide.RejectUnknown();
+            axis = item.Choice("axis", Axes, required: false) ?? axis;
+            speed = item.OptionalNumber("speed") ?? speed;
         }
 
-        if (count > 1) item.Report("a thing moves one way only: give one of \"slide\", \"spin\" and \"glide\"");
-        return motion;
+        return new PropThing(id, at, x, y, item.Path, shape, axis, speed);
     }
 
     private static FenceThing ReadFence(JsonCursor item, string? id, float pathLength)
@@ -161,6 +174,13 @@ internal static class ThingReader
         if (height <= 0f) item.Report("height", $"must be above 0, found {height}");
         float at = points.Count > 0 ? points.Min(p => p.Y) : 0f;
         return new FenceThing(id, at, item.Path, points, closed, height);
+    }
+
+    private static SpanThing ReadSpan(JsonCursor item, ThingKind kind, string? id, float at, float x, float y)
+    {
+        float width = item.OptionalNumber("width") ?? SpanThing.DefaultWidth;
+        if (width <= 0f) item.Report("width", $"must be above 0, found {width}");
+        return new SpanThing(kind, id, at, x, y, item.Path, width);
     }
 
     private static float Positive(JsonCursor cursor, string key)

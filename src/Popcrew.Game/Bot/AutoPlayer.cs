@@ -1,0 +1,201 @@
+using System.Numerics;
+using Popcrew.Engine.Hosting;
+using EngineCamera = Popcrew.Engine.Rendering.Camera;
+using Popcrew.Engine.Scene;
+using Popcrew.Engine.UI;
+using Popcrew.Game.Player;
+using Popcrew.Game.Run;
+using Popcrew.Game.UI;
+
+namespace Popcrew.Game.Bot;
+
+/// <summary>
+/// Plays the game as a person would, through the pointer only: buys an upgrade when the wallet allows,
+/// taps the screen outside the UI to start, drags to steer, and presses the retry or next button on the
+/// end panels. It looks at the scene to decide (where the balloons, gates and boxes are, where the
+/// buttons are drawn) and acts only by pressing, moving and releasing the host's scripted pointer.
+/// It runs at the end of every frame, so what it does is seen by the game in the next frame.
+/// </summary>
+public sealed class AutoPlayer : ISceneSystem
+{
+    /// <summary>Seconds a player takes to take in a new screen before pressing anything on it.</summary>
+    public const float ReadingPause = 0.5f;
+
+    /// <summary>Seconds between two purchases in the shop.</summary>
+    public const float PurchasePause = 0.3f;
+
+    /// <summary>The most a finger moves in one frame, in pixels.</summary>
+    public const float MaxDragPerFrame = 30f;
+
+    // The drag goes on from where the finger is until it would leave this middle band of the screen;
+    // then the finger is lifted and put down again in the middle, as a thumb would.
+    private const float DragBand = 0.3f;
+
+    private readonly ScriptedInput input;
+    private readonly LevelSurvey survey = new();
+    private readonly SteeringPlanner planner = new();
+    private Vector2 pointer;
+    private bool held;
+    private bool releaseNext;
+    private Phase phase = Phase.None;
+    private float phaseSeconds;
+    private float sincePurchase;
+
+    private AutoPlayer(ScriptedInput input)
+    {
+        this.input = input;
+    }
+
+    private enum Phase
+    {
+        None,
+        Shop,
+        Playing,
+        Failed,
+        Finished,
+    }
+
+    public FrameStage Stage => FrameStage.LateFrame;
+
+    /// <summary>Upgrades bought so far.</summary>
+    public int Purchases { get; private set; }
+
+    /// <summary>
+    /// Lets the automatic player drive <paramref name="host"/>. From now on the host reads only its
+    /// scripted input, which the player feeds; a person's mouse would fight it for the pointer.
+    /// </summary>
+    public static AutoPlayer Attach(GameHost host)
+    {
+        host.Input = host.Scripted;
+        var player = new AutoPlayer(host.Scripted);
+        host.Scene.AddSystem(player);
+        return player;
+    }
+
+    public void Run(GameScene scene)
+    {
+        float dt = scene.Time.UnscaledDeltaTime;
+        if (releaseNext)
+        {
+            input.PointerUp(pointer.X, pointer.Y);
+            releaseNext = false;
+            held = false;
+            return;
+        }
+
+        if (UpgradeManager.Instance is not { } run || UIManager.instance is not { } ui) return;
+        var now = PhaseOf(run, ui);
+        if (now != phase)
+        {
+            phase = now;
+            phaseSeconds = 0f;
+        }
+        else
+        {
+            phaseSeconds += dt;
+        }
+
+        sincePurchase += dt;
+        if (phase != Phase.Playing && held)
+        {
+            Lift();
+            return;
+        }
+
+        switch (phase)
+        {
+            case Phase.Shop:
+                Shop(scene);
+                break;
+            case Phase.Playing:
+                Steer(scene, run);
+                break;
+            case Phase.Failed:
+                if (phaseSeconds >= ReadingPause) TapButton(scene, ui.restartBtn);
+                break;
+            case Phase.Finished:
+                if (phaseSeconds >= ReadingPause) TapButton(scene, ui.nextLevelBtn);
+                break;
+        }
+    }
+
+    private static Phase PhaseOf(UpgradeManager run, UIManager ui) => run.gameState switch
+    {
+        GameState.Ready => Phase.Shop,
+        GameState.Playing => Phase.Playing,
+        GameState.Failed when IsShown(ui.RestartPanel) => Phase.Failed,
+        GameState.Finish when IsShown(ui.LevelCompleted) => Phase.Finished,
+        _ => Phase.None,
+    };
+
+    private static bool IsShown(Transform? panel) => panel != null && panel.GameObject.ActiveInHierarchy;
+
+    /// <summary>Buys while the wallet allows, then taps the play field to start the run.</summary>
+    private void Shop(GameScene scene)
+    {
+        if (phaseSeconds < ReadingPause || sincePurchase < PurchasePause) return;
+        var panel = UIManager.instance!.UpgradePanel?.GameObject.GetComponent<UpgradePanel>();
+        if (panel is { GameObject.ActiveInHierarchy: true } && UpgradeChoice.Next(panel) is { } row && TapButton(scene, row))
+        {
+            Purchases++;
+            sincePurchase = 0f;
+            return;
+        }
+
+        if (ScreenPoints.TryFree(scene, out var spot)) Tap(spot);
+    }
+
+    private void Steer(GameScene scene, UpgradeManager run)
+    {
+        survey.Refresh(LevelManager.Instance?.currentLevel);
+        if (survey.Crew is not { } crew || EngineCamera.Main(scene) is not { } camera) return;
+        if (!held)
+        {
+            if (!ScreenPoints.TryFree(scene, out var grip)) return;
+            pointer = grip;
+            input.PointerDown(pointer.X, pointer.Y);
+            held = true;
+            return;
+        }
+
+        // The crew's target moves twelve pixels per pixel of drag, measured where the crew stands.
+        float targetX = planner.ChooseX(survey, run);
+        var root = crew.Transform.Position;
+        float from = camera.WorldToScreenPoint(root).X;
+        float to = camera.WorldToScreenPoint(new Vector3(targetX, root.Y, root.Z)).X;
+        float drag = Math.Clamp((to - from) / Move.SteeringGain, -MaxDragPerFrame, MaxDragPerFrame);
+        float next = pointer.X + drag;
+        float width = scene.Screen.Width;
+        if (next < width * DragBand || next > width * (1f - DragBand))
+        {
+            Lift();
+            return;
+        }
+
+        pointer.X = next;
+        input.PointerMove(pointer.X, pointer.Y);
+    }
+
+    /// <summary>Taps <paramref name="button"/> where a tap reaches it; answers whether it could.</summary>
+    private bool TapButton(GameScene scene, Button? button)
+    {
+        if (!ScreenPoints.TryButton(scene, button, out var spot)) return false;
+        Tap(spot);
+        return true;
+    }
+
+    /// <summary>Presses now and releases on the next frame, on the same spot.</summary>
+    private void Tap(Vector2 spot)
+    {
+        pointer = spot;
+        input.PointerDown(spot.X, spot.Y);
+        held = true;
+        releaseNext = true;
+    }
+
+    private void Lift()
+    {
+        input.PointerUp(pointer.X, pointer.Y);
+        held = false;
+    }
+}

@@ -1,0 +1,241 @@
+using Popcrew.Engine.Physics;
+using Popcrew.Game.LevelObjects;
+using Popcrew.Game.Player;
+using Popcrew.Game.Run;
+
+namespace Popcrew.Game.Bot;
+
+/// <summary>
+/// Chooses where in the lane the crew should walk, the way a player weighs it: never into a bare box
+/// (where a moving one will be when the crew gets there), lined up with the balloons in range, through
+/// the better gate of a pair and away from "-" gates, over pickups and money. Each lane position is
+/// scored and the best one wins; moving costs a little, so the crew holds still when nothing calls.
+/// </summary>
+internal sealed class SteeringPlanner
+{
+    /// <summary>Lane positions are tried this far apart.</summary>
+    public const float Step = 0.02f;
+
+    private const float HazardHorizon = 3.5f;
+    private const float HazardMargin = 0.06f;
+    private const float HazardSlack = 0.25f;
+
+    // Lateral moves take about a quarter second; a box closer than this must not be crossed on the way.
+    private const float SweepSeconds = 0.45f;
+    private const float BalloonLookahead = 2.5f;
+    private const float GateHorizon = 4f;
+    private const float GoodyHorizon = 3f;
+    private const float MoveCost = 0.3f;
+
+    // Muzzles of the two-gun mode sit this far either side of the middle one; the fan of the
+    // three-gun mode spreads 0.2 sideways per unit ahead.
+    private const float SideMuzzle = 0.06f;
+    private const float FanSpread = 0.2f;
+
+    private readonly List<Danger> dangers = new();
+    private readonly List<Target> balloons = new();
+    private readonly List<Span> spans = new();
+    private readonly List<float> shooterOffsets = new();
+
+    private float crewMin;
+    private float crewMax;
+    private float rootX;
+
+    /// <summary>The world x the crew root should steer to.</summary>
+    public float ChooseX(LevelSurvey survey, UpgradeManager run)
+    {
+        var crew = survey.Crew!;
+        var root = crew.Transform.Position;
+        rootX = root.X;
+        float lo = crew.BoundaryMinX;
+        float hi = MathF.Max(crew.BoundaryMaxX, lo);
+        MeasureCrew(survey, out float front, out float back, out float top);
+        GatherDangers(survey, front, back, top);
+        GatherBalloons(survey, run, front);
+        GatherSpans(survey, front);
+
+        float bestX = Math.Clamp(rootX, lo, hi);
+        float bestScore = float.NegativeInfinity;
+        int count = (int)MathF.Floor((hi - lo) / Step) + 1;
+        for (int i = 0; i <= count; i++)
+        {
+            float x = i == count ? Math.Clamp(rootX, lo, hi) : lo + i * Step;
+            float score = Score(x, run) - MoveCost * MathF.Abs(x - rootX);
+            if (score > bestScore)
+            {
+                bestScore = score;
+                bestX = x;
+            }
+        }
+
+        return bestX;
+    }
+
+    private void MeasureCrew(LevelSurvey survey, out float front, out float back, out float top)
+    {
+        shooterOffsets.Clear();
+        crewMin = float.PositiveInfinity;
+        crewMax = float.NegativeInfinity;
+        front = float.NegativeInfinity;
+        back = float.PositiveInfinity;
+        top = 0f;
+        foreach (var shooter in survey.Shooters)
+        {
+            float offset = shooter.Transform.Position.X - rootX;
+            shooterOffsets.Add(offset);
+            var body = shooter.GetComponent<Collider>();
+            var bounds = body?.WorldBounds ?? new Bounds(shooter.Transform.Position, new System.Numerics.Vector3(0.2f, 0.4f, 0.2f));
+            crewMin = MathF.Min(crewMin, bounds.Min.X - rootX);
+            crewMax = MathF.Max(crewMax, bounds.Max.X - rootX);
+            front = MathF.Max(front, bounds.Max.Z);
+            back = MathF.Min(back, bounds.Min.Z);
+            top = MathF.Max(top, bounds.Max.Y);
+        }
+
+        if (shooterOffsets.Count > 0) return;
+        var at = survey.Crew!.Transform.Position;
+        crewMin = -0.1f;
+        crewMax = 0.1f;
+        front = at.Z + 0.1f;
+        back = at.Z - 0.1f;
+        top = 0.42f;
+    }
+
+    private void GatherDangers(LevelSurvey survey, float front, float back, float top)
+    {
+        dangers.Clear();
+        foreach (var hazard in survey.Hazards)
+        {
+            if (!hazard.IsActiveAndEnabled) continue;
+            var bounds = hazard.WorldBounds;
+            if (bounds.Min.Y > top || bounds.Max.Y < 0f) continue;
+            float enter = bounds.Min.Z - front;
+            float exit = bounds.Max.Z - back;
+            if (exit < 0f || enter > HazardHorizon) continue;
+            float tEnter = enter / Move.RunSpeed;
+            float tExit = exit / Move.RunSpeed;
+            HazardForecast.XRange(hazard, tEnter - HazardSlack, tExit + HazardSlack, out float min, out float max);
+            dangers.Add(new Danger(min - HazardMargin, max + HazardMargin, MathF.Max(tEnter, 0f)));
+        }
+    }
+
+    private void GatherBalloons(LevelSurvey survey, UpgradeManager run, float front)
+    {
+        balloons.Clear();
+        float range = run.BuletDistance;
+        foreach (var balloon in survey.Balloons)
+        {
+            if (balloon.Num <= 0 || !balloon.IsActiveAndEnabled) continue;
+            if (balloon.GetComponent<Collider>() is not { IsActiveAndEnabled: true } volume) continue;
+            var bounds = volume.WorldBounds;
+            float ahead = bounds.Center.Z - front;
+            if (ahead < 0.05f || ahead > range + BalloonLookahead) continue;
+
+            // The nearer a balloon in range, the sooner its chance is gone; those beyond range are lined up early.
+            float weight = ahead <= range ? 3f + (range - ahead) : 2f / (1f + ahead - range);
+            weight *= BoxValue(balloon);
+            balloons.Add(new Target(bounds.Min.X + 0.015f, bounds.Max.X - 0.015f, ahead, weight));
+        }
+    }
+
+    private void GatherSpans(LevelSurvey survey, float front)
+    {
+        spans.Clear();
+        foreach (var gate in survey.Gates)
+        {
+            if (gate.GetComponent<Collider>() is not { IsActiveAndEnabled: true } volume) continue;
+            var bounds = volume.WorldBounds;
+            float ahead = bounds.Min.Z - front;
+            if (ahead < -0.05f || ahead > GateHorizon) continue;
+            float value = GateValue(gate);
+            spans.Add(new Span(bounds.Min.X + 0.02f, bounds.Max.X - 0.02f, value * (8f + 8f / (1f + MathF.Max(ahead, 0f)))));
+        }
+
+        foreach (var goody in survey.Goodies)
+        {
+            if (!goody.IsActiveAndEnabled) continue;
+            var bounds = goody.WorldBounds;
+            float ahead = bounds.Min.Z - front;
+            if (ahead < -0.05f || ahead > GoodyHorizon) continue;
+            float value = GoodyValue(goody);
+            spans.Add(new Span(bounds.Min.X + 0.02f, bounds.Max.X - 0.02f, value * (4f + 4f / (1f + MathF.Max(ahead, 0f)))));
+        }
+    }
+
+    private float Score(float x, UpgradeManager run)
+    {
+        float score = 0f;
+        float left = x + crewMin;
+        float right = x + crewMax;
+        foreach (var danger in dangers)
+        {
+            float l = left;
+            float r = right;
+            if (danger.Seconds < SweepSeconds)
+            {
+                l = MathF.Min(l, rootX + crewMin);
+                r = MathF.Max(r, rootX + crewMax);
+            }
+
+            if (r > danger.Min && l < danger.Max) score -= 1000f + 1000f / (1f + danger.Seconds);
+        }
+
+        foreach (var span in spans)
+        {
+            if (right > span.Min && left < span.Max) score += span.Value;
+        }
+
+        foreach (var target in balloons)
+        {
+            foreach (float offset in shooterOffsets) score += target.Weight * Hits(x + offset, target, run.shootMode);
+        }
+
+        return score;
+    }
+
+    /// <summary>How many of one shooter's casts meet a balloon, for the guns it has.</summary>
+    private static int Hits(float muzzleX, Target target, ShootMode mode)
+    {
+        switch (mode)
+        {
+            case ShootMode.ShootModeTwo:
+                return Within(muzzleX - SideMuzzle, target) + Within(muzzleX + SideMuzzle, target);
+            case ShootMode.ShootModeThree:
+                float fan = FanSpread * target.Ahead;
+                return Within(muzzleX - fan, target) + Within(muzzleX, target) + Within(muzzleX + fan, target);
+            default:
+                return Within(muzzleX, target);
+        }
+    }
+
+    private static int Within(float x, Target target) => x >= target.Min && x <= target.Max ? 1 : 0;
+
+    /// <summary>A partner is worth most, a gift next; a balloon with no box pays nothing.</summary>
+    private static float BoxValue(Balloon balloon) => balloon.GetComponentInParent<ControlBox>() switch
+    {
+        { boxType: Boxtype.PeopleBox } => 2f,
+        { } => 1.5f,
+        null => 0.5f,
+    };
+
+    private static float GateValue(Prop_Door gate)
+    {
+        float weight = gate.upgradeType == UpgradeType.HeartDamage ? 3f : 2f;
+        bool adds = (gate.Operation() == Prop_Door.AddSign) == (gate.num >= 0f);
+        return adds ? weight : -1.5f * weight;
+    }
+
+    private static float GoodyValue(Collider goody)
+    {
+        var owner = goody.GameObject;
+        if (owner.CompareTag(Core.NameCode.ShootMode)) return 6f;
+        if (owner.CompareTag(Core.NameCode.Prop_Money)) return 2.5f;
+        return 3f;
+    }
+
+    private readonly record struct Danger(float Min, float Max, float Seconds);
+
+    private readonly record struct Target(float Min, float Max, float Ahead, float Weight);
+
+    private readonly record struct Span(float Min, float Max, float Value);
+}

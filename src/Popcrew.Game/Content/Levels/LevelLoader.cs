@@ -1,0 +1,86 @@
+using Popcrew.Engine.Scene;
+
+namespace Popcrew.Game.Content.Levels;
+
+/// <summary>
+/// Turns the level files of a content folder into level templates, in file-name order: level01.json is
+/// level 1. Any bad file stops the load with every problem named by file and JSON path.
+/// </summary>
+public static class LevelLoader
+{
+    /// <summary>The folder under the content folder that holds one file per level template.</summary>
+    public const string FolderName = "levels";
+
+    public const string FilePattern = "*.json";
+
+    /// <summary>The templates of <c>content/levels</c>; the shape <see cref="GameContent.Load"/> asks for.</summary>
+    /// <exception cref="ContentException">A file is bad, two files name the same template, or there are none.</exception>
+    public static IReadOnlyList<GameObject> LoadAll(string contentDir)
+    {
+        var files = ReadAll(Path.Combine(contentDir, FolderName));
+        return files.Select(LevelTemplateBuilder.Build).ToList();
+    }
+
+    /// <summary>Reads and checks every level file of <paramref name="levelsDir"/> without building anything.</summary>
+    /// <exception cref="ContentException">Every problem of every bad file, one line each.</exception>
+    public static IReadOnlyList<LevelFile> ReadAll(string levelsDir)
+    {
+        var problems = new List<string>();
+        var levels = new List<LevelFile>();
+        foreach (string path in FilesIn(levelsDir, problems))
+        {
+            try
+            {
+                levels.Add(LevelFileReader.Load(path, ShownName(levelsDir, path)));
+            }
+            catch (ContentException ex)
+            {
+                problems.AddRange(ex.Problems);
+            }
+        }
+
+        problems.AddRange(SharedNames(levels));
+        if (problems.Count > 0) throw new ContentException(problems);
+        return levels;
+    }
+
+    /// <summary>The level files of a folder in play order, or a problem when there are none.</summary>
+    public static IReadOnlyList<string> FilesIn(string levelsDir, List<string> problems)
+    {
+        string shown = ShownFolder(levelsDir);
+        if (!Directory.Exists(levelsDir))
+        {
+            problems.Add($"{shown}: folder not found at {Path.GetFullPath(levelsDir)}");
+            return Array.Empty<string>();
+        }
+
+        var files = Directory.GetFiles(levelsDir, FilePattern).OrderBy(Path.GetFileName, StringComparer.Ordinal).ToList();
+        if (files.Count == 0) problems.Add($"{shown}: no level files ({FilePattern}); the game needs at least one level");
+        return files;
+    }
+
+    /// <summary>
+    /// A restart finds its template again by name, so two templates of one name cannot be told apart:
+    /// the second would never be replayed.
+    /// </summary>
+    public static IEnumerable<string> SharedNames(IReadOnlyList<LevelFile> levels)
+    {
+        var first = new Dictionary<string, LevelFile>();
+        foreach (var level in levels)
+        {
+            if (!first.TryAdd(level.Name, level))
+                yield return $"{level.ShownAs}: $.name: the template name \"{level.Name}\" is already used by {first[level.Name].ShownAs}";
+        }
+    }
+
+    /// <summary>How problems name a level file: "content/levels/level03.json", wherever the content folder lies.</summary>
+    public static string ShownName(string levelsDir, string path) => ShownFolder(levelsDir) + "/" + Path.GetFileName(path);
+
+    private static string ShownFolder(string levelsDir)
+    {
+        string full = Path.TrimEndingDirectorySeparator(Path.GetFullPath(levelsDir));
+        string parent = Path.GetFileName(Path.GetDirectoryName(full) ?? "");
+        string folder = Path.GetFileName(full);
+        return parent.Length == 0 ? folder : parent + "/" + folder;
+    }
+}

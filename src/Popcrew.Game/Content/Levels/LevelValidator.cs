@@ -1,0 +1,48 @@
+using System.Globalization;
+
+namespace Popcrew.Game.Content.Levels;
+
+/// <summary>
+/// The level designers' check (<c>--validate-levels</c>): reads and builds every level file in play
+/// order, one line per good file, and stops at the first bad one with its problems.
+/// </summary>
+public static class LevelValidator
+{
+    /// <summary>Answers 0 when every file of <paramref name="levelsDir"/> is good, 1 at the first bad one.</summary>
+    public static int ValidateAll(string levelsDir, TextWriter output)
+    {
+        var problems = new List<string>();
+        var files = LevelLoader.FilesIn(levelsDir, problems);
+        if (Refused(problems, output)) return 1;
+
+        var good = new List<LevelFile>();
+        foreach (string path in files)
+        {
+            LevelFile level;
+            try
+            {
+                level = LevelFileReader.Load(path, LevelLoader.ShownName(levelsDir, path));
+                LevelTemplateBuilder.Build(level);
+            }
+            catch (ContentException ex)
+            {
+                Refused(ex.Problems, output);
+                return 1;
+            }
+
+            good.Add(level);
+            if (Refused(LevelLoader.SharedNames(good).ToList(), output)) return 1;
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"{level.ShownAs}: ok, \"{level.Name}\", {new PathPlacement(level.Path).Length:0.#} m, {level.Things.Count} things"));
+        }
+
+        output.WriteLine($"{good.Count} level files are good.");
+        return 0;
+    }
+
+    private static bool Refused(IReadOnlyList<string> problems, TextWriter output)
+    {
+        foreach (string problem in problems) output.WriteLine(problem);
+        return problems.Count > 0;
+    }
+}

@@ -1,0 +1,108 @@
+using Popcrew.Engine.Scene;
+using Popcrew.Game.LevelObjects;
+using Popcrew.Game.Money;
+using Popcrew.Game.Run;
+
+namespace Popcrew.Game.Headless;
+
+/// <summary>
+/// Watches a running game frame by frame and writes down each attempt: it begins at the start tap, its
+/// outcome is the first finish or failure, and it is closed when the level copy is replaced (restart or
+/// next level), so money still flying to the wallet at the finish is counted. An attempt that runs past
+/// the time cap is failed the way a bare box fails it, and the player then retries as usual.
+/// </summary>
+internal sealed class AttemptTracker
+{
+    // The last attempt of a run has no next level to close it; its coins have landed by then.
+    private const float CloseAfterSeconds = 8f;
+
+    private readonly float capSeconds;
+    private readonly List<Balloon> balloons = new();
+    private GameObject? level;
+    private int number;
+    private float startedAt;
+    private int walletAtStart;
+    private int balloonsTotal;
+    private AttemptOutcome? outcome;
+    private float seconds;
+    private int burst;
+    private float endedAt;
+
+    public AttemptTracker(float capSeconds)
+    {
+        this.capSeconds = capSeconds;
+    }
+
+    public List<AttemptRecord> Attempts { get; } = new();
+
+    /// <summary>Raised once per attempt, when it is closed.</summary>
+    public event Action<AttemptRecord>? Closed;
+
+    public void Observe(GameScene scene)
+    {
+        if (UpgradeManager.Instance is not { } run || LevelManager.Instance is not { } levels) return;
+        float now = scene.Time.Time;
+        if (level == null)
+        {
+            if (run.gameState == GameState.Playing && levels.currentLevel is { } copy) Begin(copy, levels.LevelNum, now);
+            return;
+        }
+
+        if (outcome == null)
+        {
+            if (run.gameState is GameState.Finish or GameState.Failed) End(run.gameState == GameState.Finish ? AttemptOutcome.Finished : AttemptOutcome.Failed, now);
+            else if (now - startedAt > capSeconds) TimeOut(run, levels, now);
+            return;
+        }
+
+        if (!ReferenceEquals(levels.currentLevel, level) || now - endedAt > CloseAfterSeconds) Close();
+    }
+
+    /// <summary>Closes an attempt whose outcome is known; used when the run stops with it still open.</summary>
+    public void Flush()
+    {
+        if (outcome != null) Close();
+    }
+
+    private void Begin(GameObject copy, int levelNum, float now)
+    {
+        level = copy;
+        number = levelNum;
+        startedAt = now;
+        walletAtStart = GameManager.Instance?.Money ?? 0;
+        outcome = null;
+        balloons.Clear();
+        balloons.AddRange(copy.GetComponentsInChildren<Balloon>(includeInactive: true));
+        balloonsTotal = balloons.Count;
+    }
+
+    private void End(AttemptOutcome how, float now)
+    {
+        outcome = how;
+        endedAt = now;
+        seconds = now - startedAt;
+        burst = 0;
+        foreach (var balloon in balloons)
+        {
+            if (balloon.Num <= 0) burst++;
+        }
+    }
+
+    /// <summary>Fails the run as a bare box would: the restart panel comes up and the player retries.</summary>
+    private void TimeOut(UpgradeManager run, LevelManager levels, float now)
+    {
+        End(AttemptOutcome.TimedOut, now);
+        run.gameState = GameState.Failed;
+        levels.EndGame();
+    }
+
+    private void Close()
+    {
+        int earned = (GameManager.Instance?.Money ?? 0) - walletAtStart;
+        var record = new AttemptRecord(Attempts.Count + 1, number, level!.Name, outcome!.Value, seconds, burst, balloonsTotal, earned);
+        Attempts.Add(record);
+        level = null;
+        outcome = null;
+        Closed?.Invoke(record);
+    }
+}

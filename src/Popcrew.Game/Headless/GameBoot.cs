@@ -1,0 +1,29 @@
+using Popcrew.Engine.Hosting;
+using Popcrew.Game.Content;
+using Popcrew.Game.Content.LevelObjects;
+using Popcrew.Game.Content.Levels;
+using Popcrew.Game.Content.Player;
+using Popcrew.Game.Core;
+
+namespace Popcrew.Game.Headless;
+
+/// <summary>Puts the shipped game together: the content folder's tuning and levels, the pooled pieces, the main scene.</summary>
+public static class GameBoot
+{
+    /// <summary>The pooled pieces the shipped game plays with, each named after its pool key.</summary>
+    public static PoolTemplates ShippedPieces() => new(
+        Bullet: BulletTemplates.CreateBullet(),
+        Money: LevelObjectPoolTemplates.Template(NameCode.Money),
+        Rate: LevelObjectPoolTemplates.Template(NameCode.Rate),
+        TargeDistance: LevelObjectPoolTemplates.Template(NameCode.TargeDistance),
+        Damage: LevelObjectPoolTemplates.Template(NameCode.Damage),
+        RainbowBloon: LevelObjectPoolTemplates.Template(NameCode.RainbowBloon),
+        Rainbow: LevelObjectPoolTemplates.Template(NameCode.Rainbow));
+
+    /// <summary>Reads <c>tuning.json</c> and <c>levels/*.json</c> of <paramref name="contentDir"/>.</summary>
+    /// <exception cref="ContentException">A file is missing or bad; every problem names its file and JSON path.</exception>
+    public static GameContent LoadContent(string contentDir) => GameContent.Load(contentDir, LevelLoader.LoadAll, ShippedPieces());
+
+    /// <summary>Builds the main scene of <paramref name="content"/> on <paramref name="host"/>; the first level is in place when it returns.</summary>
+    public static void Build(GameHost host, GameContent content) => MainSceneBuilder.Build(host.Scene, content);
+}

@@ -1,0 +1,26 @@
+namespace Popcrew.Game.Headless;
+
+/// <summary>A headless run: how many attempts to play, on which data folder, seed and content, and where to write the report.</summary>
+public sealed record HeadlessOptions
+{
+    /// <summary>Attempts to play: a failed attempt counts, and the retry after it is the next one.</summary>
+    public int Levels { get; init; } = 1;
+
+    /// <summary>The folder of the preference store; none keeps the preferences in memory, so a run never touches a player's save.</summary>
+    public string? DataDir { get; init; }
+
+    /// <summary>Seeds the game's random source, so a run can be repeated frame for frame.</summary>
+    public int Seed { get; init; } = 1;
+
+    /// <summary>Where the JSON report goes; none writes no report.</summary>
+    public string? ReportPath { get; init; }
+
+    /// <summary>The folder holding tuning.json and levels/.</summary>
+    public string ContentDir { get; init; } = "content";
+
+    /// <summary>Whether the automatic player plays; without it the game is only booted and left idle for a moment.</summary>
+    public bool Bot { get; init; } = true;
+
+    /// <summary>Game seconds an attempt may last before it counts as failed, so a stuck run ends.</summary>
+    public float AttemptCapSeconds { get; init; } = 120f;
+}

@@ -1,0 +1,97 @@
+using System.Globalization;
+using Popcrew.Engine.Hosting;
+using Popcrew.Engine.Persistence;
+using Popcrew.Game.Bot;
+using Popcrew.Game.Content;
+using Popcrew.Game.Core;
+
+namespace Popcrew.Game.Headless;
+
+/// <summary>
+/// Plays the game without a window (<c>--headless --bot --levels K</c>) at a fixed 1/60 s per frame:
+/// K attempts, a failed attempt and its retry counting as two. Prints one line per attempt
+/// ("level 3: finished in 31.4 s, balloons 9/11, money +140"), writes the JSON report when asked, and
+/// answers 0 unless something threw or the run stalled.
+/// </summary>
+public static class HeadlessRunner
+{
+    public const float FrameTime = 1f / 60f;
+
+    // Seconds of idle running when no automatic player plays: enough to see the game boot and settle.
+    private const float IdleSeconds = 1f;
+
+    // Time an attempt may spend besides walking the level: the shop, the finish wait and the panels.
+    private const float SlackSecondsPerAttempt = 60f;
+
+    public static int Run(HeadlessOptions options, TextWriter output)
+    {
+        if (options.Levels < 1)
+        {
+            output.WriteLine($"--levels needs a number of attempts of 1 or more, not {options.Levels}");
+            return 2;
+        }
+
+        GameContent content;
+        try
+        {
+            content = GameBoot.LoadContent(options.ContentDir);
+        }
+        catch (ContentException ex)
+        {
+            foreach (string problem in ex.Problems) output.WriteLine(problem);
+            return 1;
+        }
+
+        SingletonRegistry.ResetAll();
+        try
+        {
+            var report = Play(options, content, output);
+            if (options.ReportPath != null) ReportWriter.Write(report, options.ReportPath);
+            PrintSummary(report, output);
+            return report.ExitCode;
+        }
+        finally
+        {
+            SingletonRegistry.ResetAll();
+        }
+    }
+
+    private static HeadlessReport Play(HeadlessOptions options, GameContent content, TextWriter output)
+    {
+        IPreferenceStore store = options.DataDir != null ? FilePreferenceStore.Open(options.DataDir) : new MemoryPreferenceStore();
+        var host = new GameHost(store, new FixedFrameClock(FrameTime), seed: options.Seed);
+        var session = new HeadlessSession(host, options.AttemptCapSeconds);
+        session.Tracker.Closed += attempt => output.WriteLine(Line(attempt));
+        AutoPlayer? player = null;
+        bool booted = session.Boot(content);
+        if (booted && options.Bot)
+        {
+            player = AutoPlayer.Attach(host);
+            long maxFrames = (long)MathF.Ceiling(options.Levels * (options.AttemptCapSeconds + SlackSecondsPerAttempt) / FrameTime);
+            session.RunUntil(() => session.Tracker.Attempts.Count >= options.Levels, maxFrames);
+        }
+        else if (booted)
+        {
+            session.RunUntil(() => false, (long)(IdleSeconds / FrameTime));
+        }
+
+        session.Tracker.Flush();
+        bool stalled = booted && options.Bot && session.Tracker.Attempts.Count < options.Levels;
+        return session.Report(options.Seed, FrameTime, options.Bot, player?.Purchases ?? 0, stalled);
+    }
+
+    /// <summary>"level 3: finished in 31.4 s, balloons 9/11, money +140".</summary>
+    public static string Line(AttemptRecord attempt)
+    {
+        string line = string.Create(CultureInfo.InvariantCulture,
+            $"level {attempt.Number}: {ReportWriter.OutcomeWord(attempt.Outcome)} in {attempt.Seconds:0.0} s, balloons {attempt.BalloonsBurst}/{attempt.BalloonsTotal}, money +{attempt.MoneyEarned}");
+        return attempt.Outcome == AttemptOutcome.TimedOut ? line + " (time cap)" : line;
+    }
+
+    private static void PrintSummary(HeadlessReport report, TextWriter output)
+    {
+        foreach (string message in report.ExceptionMessages) output.WriteLine("exception: " + message);
+        if (report.Stalled) output.WriteLine($"the run stalled after {report.Attempts.Count} attempts");
+        output.WriteLine($"{report.Finished} of {report.Attempts.Count} attempts finished, {report.UnhandledExceptions} exceptions, {report.Frames} frames");
+    }
+}

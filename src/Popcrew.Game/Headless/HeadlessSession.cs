@@ -1,0 +1,99 @@
+using Popcrew.Engine.Hosting;
+using Popcrew.Game.Content;
+using Popcrew.Game.Pool;
+
+namespace Popcrew.Game.Headless;
+
+/// <summary>
+/// One headless game: boots the main scene, steps it frame by frame, and keeps count of what a report
+/// needs. Every exception that escapes a step of the game is caught here and counted, and the run goes
+/// on from the next frame; a game that keeps throwing is given up on.
+/// </summary>
+internal sealed class HeadlessSession
+{
+    // Far more than a healthy run ever throws; past this the run is only repeating itself.
+    private const int MaxExceptions = 50;
+    private const int KeptMessages = 5;
+
+    private readonly GameHost host;
+    private readonly List<string> messages = new();
+    private readonly Dictionary<string, int> largestPools = new();
+    private readonly string[] poolKeys;
+    private int exceptions;
+    private long frames;
+
+    public HeadlessSession(GameHost host, float attemptCapSeconds)
+    {
+        this.host = host;
+        host.Scene.ThrowOnStepError = true;
+        Tracker = new AttemptTracker(attemptCapSeconds);
+        poolKeys = PoolKeys.All.ToArray();
+    }
+
+    public AttemptTracker Tracker { get; }
+
+    public bool GaveUp => exceptions >= MaxExceptions;
+
+    /// <summary>Builds the main scene; answers false when that threw, and the game is then not run.</summary>
+    public bool Boot(GameContent content)
+    {
+        try
+        {
+            GameBoot.Build(host, content);
+            return true;
+        }
+        catch (Exception ex)
+        {
+            Count(ex);
+            return false;
+        }
+    }
+
+    /// <summary>Steps until <paramref name="done"/> holds, <paramref name="maxFrames"/> have run, or the game has thrown too often.</summary>
+    public void RunUntil(Func<bool> done, long maxFrames)
+    {
+        for (long i = 0; i < maxFrames && !done() && !GaveUp; i++)
+        {
+            try
+            {
+                host.Step();
+            }
+            catch (Exception ex)
+            {
+                Count(ex);
+            }
+
+            frames++;
+            Tracker.Observe(host.Scene);
+            MeasurePools();
+        }
+    }
+
+    public HeadlessReport Report(int seed, float frameTime, bool bot, int purchases, bool stalled) => new(
+        seed,
+        frameTime,
+        bot,
+        Tracker.Attempts.ToList(),
+        frames,
+        exceptions,
+        messages.ToList(),
+        purchases,
+        new Dictionary<string, int>(largestPools),
+        GC.GetTotalMemory(forceFullCollection: true),
+        stalled);
+
+    private void MeasurePools()
+    {
+        foreach (string key in poolKeys)
+        {
+            int size = LPoolManager.GetPool(key).runTimeSize;
+            if (!largestPools.TryGetValue(key, out int largest) || size > largest) largestPools[key] = size;
+        }
+    }
+
+    private void Count(Exception ex)
+    {
+        exceptions++;
+        if (messages.Count < KeptMessages) messages.Add(ex.GetBaseException().GetType().Name + ": " + ex.Message);
+    }
+}

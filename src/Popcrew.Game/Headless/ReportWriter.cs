@@ -1,0 +1,72 @@
+using System.Text;
+using System.Text.Json;
+
+namespace Popcrew.Game.Headless;
+
+/// <summary>Writes a <see cref="HeadlessReport"/> as JSON for tools to read: one entry per attempt under "levels", the rest under "totals".</summary>
+public static class ReportWriter
+{
+    public static void Write(HeadlessReport report, string path)
+    {
+        string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        File.WriteAllText(path, ToJson(report), new UTF8Encoding(false));
+    }
+
+    public static string ToJson(HeadlessReport report)
+    {
+        using var buffer = new MemoryStream();
+        using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        {
+            json.WriteStartObject();
+            json.WriteNumber("seed", report.Seed);
+            json.WriteNumber("frameTime", report.FrameTime);
+            json.WriteBoolean("bot", report.Bot);
+            json.WriteStartArray("levels");
+            foreach (var attempt in report.Attempts) WriteAttempt(json, attempt);
+            json.WriteEndArray();
+            WriteTotals(json, report);
+            json.WriteEndObject();
+        }
+
+        return Encoding.UTF8.GetString(buffer.ToArray());
+    }
+
+    /// <summary>The outcome as the report and the printed lines spell it: a timed-out attempt is a failure.</summary>
+    public static string OutcomeWord(AttemptOutcome outcome) => outcome == AttemptOutcome.Finished ? "finished" : "failed";
+
+    private static void WriteAttempt(Utf8JsonWriter json, AttemptRecord attempt)
+    {
+        json.WriteStartObject();
+        json.WriteNumber("attempt", attempt.Attempt);
+        json.WriteNumber("number", attempt.Number);
+        json.WriteString("template", attempt.Template);
+        json.WriteString("outcome", OutcomeWord(attempt.Outcome));
+        json.WriteBoolean("timedOut", attempt.Outcome == AttemptOutcome.TimedOut);
+        json.WriteNumber("seconds", MathF.Round(attempt.Seconds, 2));
+        json.WriteNumber("balloonsBurst", attempt.BalloonsBurst);
+        json.WriteNumber("balloonsTotal", attempt.BalloonsTotal);
+        json.WriteNumber("moneyEarned", attempt.MoneyEarned);
+        json.WriteEndObject();
+    }
+
+    private static void WriteTotals(Utf8JsonWriter json, HeadlessReport report)
+    {
+        json.WriteStartObject("totals");
+        json.WriteNumber("attempts", report.Attempts.Count);
+        json.WriteNumber("finished", report.Finished);
+        json.WriteNumber("failed", report.Failed);
+        json.WriteNumber("frames", report.Frames);
+        json.WriteNumber("unhandledExceptions", report.UnhandledExceptions);
+        json.WriteStartArray("exceptions");
+        foreach (string message in report.ExceptionMessages) json.WriteStringValue(message);
+        json.WriteEndArray();
+        json.WriteNumber("upgradesBought", report.UpgradesBought);
+        json.WriteStartObject("largestPoolSizes");
+        foreach (var (key, size) in report.LargestPoolSizes) json.WriteNumber(key, size);
+        json.WriteEndObject();
+        json.WriteNumber("managedMemoryBytes", report.ManagedMemoryBytes);
+        json.WriteBoolean("stalled", report.Stalled);
+        json.WriteEndObject();
+    }
+}

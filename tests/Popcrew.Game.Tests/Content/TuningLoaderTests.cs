@@ -1,0 +1,100 @@
+using System.Text.Json.Nodes;
+using Popcrew.Game.Content;
+
+namespace Popcrew.Game.Tests.Content;
+
+public sealed class TuningLoaderTests
+{
+    private const string Shown = "content/tuning.json";
+
+    [Fact]
+    public void The_shipped_file_loads_every_value()
+    {
+        var tuning = ShippedContent.Tuning;
+
+        Assert.True(tuning.Run.MaxFireRate <= tuning.Run.MinFireRate);
+        Assert.True(tuning.PlayerSpeedX > 0f);
+        Assert.Equal(PoolKeys.All.Order(StringComparer.Ordinal), tuning.Pools.Keys.Order(StringComparer.Ordinal));
+        Assert.Equal("10", tuning.Device.SystemVersion);
+    }
+
+    // A purchase the bounds swallow is money for nothing: every level of every row must still change the run.
+    [Fact]
+    public void Every_purchase_of_the_shipped_rows_still_changes_the_run()
+    {
+        var tuning = ShippedContent.Tuning;
+        var upgrade = tuning.Upgrade;
+
+        float bestRange = 2.5f + (upgrade.RangeMaxLevel - 1) * upgrade.RangeStep * 0.125f;
+        float bestInterval = 0.8f - (upgrade.FireRateMaxLevel - 1) * upgrade.FireRateStep / 60f;
+
+        Assert.InRange(bestRange, 2.5f, tuning.Run.MaxFireDistance + 1e-4f);
+        Assert.InRange(bestInterval, tuning.Run.MaxFireRate - 1e-4f, 0.8f);
+    }
+
+    [Theory]
+    [InlineData("upgrade.range.step", "\"4\"", "$.upgrade.range.step: expected a number")]
+    [InlineData("upgrade.earning.step", "2.5", "$.upgrade.earning.step: expected an integer")]
+    [InlineData("upgrade.fireRate.maxLevel", "0", "$.upgrade.fireRate.maxLevel: must be at least 1")]
+    [InlineData("levels.isUsePre", null, "$.levels.isUsePre: missing")]
+    [InlineData("levels.isUsePre", "1", "$.levels.isUsePre: expected true or false")]
+    [InlineData("steering", "[]", "$.steering: expected an object")]
+    [InlineData("steering.playerSpeedX", "0", "$.steering.playerSpeedX: must be above 0")]
+    [InlineData("run.BuletSpeed", null, "$.run.BuletSpeed: missing")]
+    [InlineData("run.maxFireRate", "2", "$.run.maxFireRate: must not be above $.run.minFireRate")]
+    [InlineData("run.minFireDistanse", "1", "$.run.minFireDistanse: unknown field")]
+    [InlineData("pools.Bullet", null, "$.pools.Bullet: missing")]
+    [InlineData("pools.UIMoney.size", "-1", "$.pools.UIMoney.size: must be at least 0")]
+    [InlineData("pools.Coin", "{\"size\": 1, \"repeat\": false}", "$.pools.Coin: unknown field")]
+    [InlineData("device.apiLevel", "\"29\"", "$.device.apiLevel: expected an integer")]
+    [InlineData("device.model", "7", "$.device.model: expected a string")]
+    public void A_bad_value_is_reported_with_the_file_and_its_path(string path, string? replacement, string problem)
+    {
+        var error = Assert.Throws<ContentException>(() => TuningLoader.Parse(Mutated(path, replacement), Shown));
+
+        Assert.Contains(error.Problems, reported => reported.StartsWith($"{Shown}: {problem}", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Every_problem_of_a_file_is_reported_at_once()
+    {
+        var json = Mutated("upgrade.range.step", "true");
+        var node = JsonNode.Parse(json)!;
+        node["device"]!.AsObject().Remove("model");
+
+        var error = Assert.Throws<ContentException>(() => TuningLoader.Parse(node.ToJsonString(), Shown));
+
+        Assert.Equal(new[] { $"{Shown}: $.upgrade.range.step: expected a number", $"{Shown}: $.device.model: missing" }, error.Problems);
+    }
+
+    [Theory]
+    [InlineData("{ \"run\": ")]
+    [InlineData("[1, 2]")]
+    public void A_file_that_is_not_a_tuning_object_is_refused(string json)
+    {
+        var error = Assert.Throws<ContentException>(() => TuningLoader.Parse(json, Shown));
+
+        Assert.StartsWith(Shown + ": ", error.Message);
+    }
+
+    [Fact]
+    public void A_missing_file_is_named()
+    {
+        string path = Path.Combine(Path.GetTempPath(), "popcrew-" + Guid.NewGuid().ToString("N"), "tuning.json");
+
+        var error = Assert.Throws<ContentException>(() => TuningLoader.Load(path, Shown));
+
+        Assert.StartsWith($"{Shown}: file not found", error.Message);
+    }
+
+    /// <summary>The shipped file with one value replaced (or removed, for a null replacement).</summary>
+    private static string Mutated(string path, string? replacement)
+    {
+        var root = JsonNode.Parse(File.ReadAllText(ShippedContent.TuningFile))!;
+        var keys = path.Split('.');
+        var parent = keys[..^1].Aggregate(root, (node, key) => node[key]!);
+        if (replacement == null) parent.AsObject().Remove(keys[^1]);
+        else parent[keys[^1]] = JsonNode.Parse(replacement);
+        return root.ToJsonString();
+    }
+}

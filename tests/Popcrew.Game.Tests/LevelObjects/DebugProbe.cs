@@ -1,0 +1,21 @@
+using Popcrew.Game.Content.LevelObjects;
+using System.Numerics;
+using Xunit.Abstractions;
+namespace Popcrew.Game.Tests.LevelObjects;
+public class DebugProbe
+{
+    private readonly ITestOutputHelper o;
+    public DebugProbe(ITestOutputHelper o) { this.o = o; }
+    [Fact]
+    public void Probe()
+    {
+        using var rig = new LevelRig(LevelRig.Place(new Vector3(0f, 0f, 2.4f), BoxTemplates.GiftBox(1, 1)));
+        rig.StartRun();
+        for (int i = 0; i < 300; i += 10)
+        {
+            rig.Host.StepFrames(10);
+            var pick = rig.Level.Transform.Children.Select(c => c.GameObject).FirstOrDefault(g => g.Tag.StartsWith("Fall"));
+            o.WriteLine($"{i} state {rig.Run.gameState} crew {rig.Crew.Position} shooter {rig.Shooter.Transform.Position} box {rig.Find("GiftBox").Transform.Position} pickup {pick?.Transform.Position} {pick?.ActiveSelf}");
+        }
+    }
+}
