@@ -1,1 +1,68 @@
-return 0;
+using Popcrew.Backend;
+using Popcrew.Cli;
+using Popcrew.Engine.Logging;
+using Popcrew.Engine.Persistence;
+using Popcrew.Game.Bot;
+using Popcrew.Game.Content;
+using Popcrew.Game.Content.Levels;
+using Popcrew.Game.Core;
+using Popcrew.Game.Headless;
+
+Log.AddSink(new ConsoleLogSink());
+
+var command = GameCommandLine.Parse(args, out var commandError);
+var window = WindowOptions.Parse(args, out var windowError);
+if (command == null || window == null)
+{
+    Console.Error.WriteLine($"Popcrew: {commandError ?? windowError}");
+    Console.Error.WriteLine(GameCommandLine.Usage);
+    return 64;
+}
+
+if (command.Help)
+{
+    Console.Out.WriteLine(GameCommandLine.Usage);
+    return 0;
+}
+
+if (command.ValidateLevels) return LevelValidator.ValidateAll(Path.Combine(command.ContentDir, LevelLoader.FolderName), Console.Out);
+
+if (command.Headless)
+{
+    var dataDir = DataFolder.Resolve(args);
+    return HeadlessRunner.Run(
+        new HeadlessOptions
+        {
+            Levels = command.Levels,
+            DataDir = args.Contains("--data-dir") ? dataDir.Path : null,
+            Seed = command.Seed ?? 1,
+            ReportPath = command.ReportPath,
+            ContentDir = command.ContentDir,
+            Bot = command.Bot,
+        },
+        Console.Out);
+}
+
+GameContent content;
+try
+{
+    content = GameBoot.LoadContent(command.ContentDir);
+}
+catch (ContentException ex)
+{
+    Console.Error.WriteLine($"Popcrew cannot start: {ex.Message}");
+    return 1;
+}
+
+var store = SaveLocation.OpenStore(args);
+if (command.Level is { } level) store.SetInt(NameCode.LevelNum, level);
+
+return DesktopWindow.Run(
+    window,
+    store,
+    host =>
+    {
+        GameBoot.Build(host, content);
+        if (command.Bot) AutoPlayer.Attach(host);
+    },
+    seed: command.Seed);

@@ -94,7 +94,10 @@ public class CrewFiringBenchmarks
         return level;
     }
 
-    /// <summary>A balloon that never bursts, floating at the height of the casts 1.5 ahead of the crew; it has no label to rewrite.</summary>
+    /// <summary>
+    /// A balloon that never bursts, floating at the height of the casts 1.5 ahead of the crew; it has no label
+    /// to rewrite. It is deep, because it recedes while a bullet flies to where its aim point was.
+    /// </summary>
     private static GameObject RidingBalloon(float x)
     {
         var balloon = GameObject.CreateTemplate("Balloon");
@@ -102,7 +105,7 @@ public class CrewFiringBenchmarks
         balloon.Transform.LocalPosition = new Vector3(x, 0.4f, 1.5f);
         var volume = balloon.AddComponent<BoxCollider>();
         volume.IsTrigger = true;
-        volume.Size = new Vector3(0.15f, 0.3f, 0.3f);
+        volume.Size = new Vector3(0.15f, 0.3f, 0.8f);
         GameObject.CreateTemplate("Body").Transform.SetParent(balloon.Transform, false);
         GameObject.CreateTemplate("Aim").Transform.SetParent(balloon.Transform, false);
         balloon.AddComponent<Balloon>().SetNum = int.MaxValue;

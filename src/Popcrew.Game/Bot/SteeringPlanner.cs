@@ -193,8 +193,8 @@ internal sealed class SteeringPlanner
         return score;
     }
 
-    /// <summary>How many of one shooter's casts meet a balloon, for the guns it has.</summary>
-    private static int Hits(float muzzleX, Target target, ShootMode mode)
+    /// <summary>How well one shooter's casts meet a balloon, for the guns it has: one per cast, less towards the balloon's edge.</summary>
+    private static float Hits(float muzzleX, Target target, ShootMode mode)
     {
         switch (mode)
         {
@@ -208,7 +208,14 @@ internal sealed class SteeringPlanner
         }
     }
 
-    private static int Within(float x, Target target) => x >= target.Min && x <= target.Max ? 1 : 0;
+    // A cast through the middle still finds the balloon after a little drift; one at the edge may not.
+    private static float Within(float x, Target target)
+    {
+        if (x < target.Min || x > target.Max) return 0f;
+        float half = (target.Max - target.Min) * 0.5f;
+        float off = half <= 0f ? 0f : (x - (target.Min + half)) / half;
+        return 1f - 0.6f * off * off;
+    }
 
     /// <summary>A partner is worth most, a gift next; a balloon with no box pays nothing.</summary>
     private static float BoxValue(Balloon balloon) => balloon.GetComponentInParent<ControlBox>() switch
