@@ -48,6 +48,8 @@ public sealed class Routine
             var top = stack.Peek();
             if (!top.MoveNext())
             {
+                // The last step may have stopped this routine (its object switched itself off).
+                if (!IsRunning) return false;
                 stack.Pop();
                 continue;
             }

@@ -106,8 +106,10 @@ public sealed class GameObject
         if (!includeInactive && !ActiveInHierarchy) return null;
         var own = GetComponent<T>();
         if (own != null) return own;
-        foreach (var child in Transform.Children)
+        var children = Transform.Children;
+        for (int i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             if (!child.GameObject.IsAlive) continue;
             var found = child.GameObject.GetComponentInChildren<T>(includeInactive);
             if (found != null) return found;
@@ -145,7 +147,8 @@ public sealed class GameObject
             if (c is T match && !c.IsRemoved) result.Add(match);
         }
 
-        foreach (var child in Transform.Children) child.GameObject.CollectInChildren(result, includeInactive);
+        var children = Transform.Children;
+        for (int i = 0; i < children.Count; i++) children[i].GameObject.CollectInChildren(result, includeInactive);
     }
 
     internal void AddCopiedComponent(Component component)
@@ -172,7 +175,8 @@ public sealed class GameObject
             else Scene.DeactivateComponents(this);
         }
 
-        foreach (var child in Transform.Children) child.GameObject.RefreshActive();
+        var children = Transform.Children;
+        for (int i = 0; i < children.Count; i++) children[i].GameObject.RefreshActive();
     }
 
     /// <summary>Sets the flag of a freshly copied subtree without running steps; the scene runs them after.</summary>

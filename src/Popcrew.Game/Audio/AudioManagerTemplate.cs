@@ -20,7 +20,8 @@ public static class AudioManagerTemplate
             source.PlayOnEnable = isMusic;
             source.Loop = isMusic;
             source.Clip = clip;
-            if (isMusic) source.Play();
+            // Under a parent that is still switched off, play-on-enable starts the music once it wakes.
+            if (isMusic && source.GameObject.ActiveInHierarchy) source.Play();
         }
 
         // Added last: the manager gathers the sources at its creation.

@@ -27,6 +27,15 @@ public sealed class AutoPlayer : ISceneSystem
     /// <summary>The most a finger moves in one frame, in pixels.</summary>
     public const float MaxDragPerFrame = 30f;
 
+    /// <summary>
+    /// Seconds more a player hesitates before each retry of a level they just failed, so a retry meets the
+    /// moving boxes at another moment instead of repeating the same run frame for frame.
+    /// </summary>
+    public const float RetryHesitation = 0.35f;
+
+    // A run of failures does not make the player wait for ever: the hesitation starts over.
+    private const int HesitationSteps = 6;
+
     // The drag goes on from where the finger is until it would leave this middle band of the screen;
     // then the finger is lifted and put down again in the middle, as a thumb would.
     private const float DragBand = 0.3f;
@@ -40,6 +49,7 @@ public sealed class AutoPlayer : ISceneSystem
     private Phase phase = Phase.None;
     private float phaseSeconds;
     private float sincePurchase;
+    private int failuresInARow;
 
     private AutoPlayer(ScriptedInput input)
     {
@@ -87,6 +97,8 @@ public sealed class AutoPlayer : ISceneSystem
         var now = PhaseOf(run, ui);
         if (now != phase)
         {
+            if (now == Phase.Failed) failuresInARow++;
+            if (now == Phase.Finished) failuresInARow = 0;
             phase = now;
             phaseSeconds = 0f;
         }
@@ -142,7 +154,8 @@ public sealed class AutoPlayer : ISceneSystem
             return;
         }
 
-        if (ScreenPoints.TryFree(scene, out var spot)) Tap(spot);
+        float hesitation = RetryHesitation * (failuresInARow % HesitationSteps);
+        if (phaseSeconds >= ReadingPause + hesitation && ScreenPoints.TryFree(scene, out var spot)) Tap(spot);
     }
 
     private void Steer(GameScene scene, UpgradeManager run)

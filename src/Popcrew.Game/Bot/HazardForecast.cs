@@ -5,16 +5,22 @@ using Popcrew.Game.LevelObjects;
 namespace Popcrew.Game.Bot;
 
 /// <summary>
-/// Where a bare box will be while the crew walks past it: the world x it covers, over a window of
-/// seconds from now. A still box covers what it covers now; a slider is followed back and forth
-/// between its bounds; a spinner is taken at its full reach; a rolling ball is followed to its stop.
+/// Where a bare box will be while the crew walks past it: the world x it covers at a moment from now.
+/// A still box covers what it covers now; a slider is followed back and forth between its bounds; a
+/// spinner is taken at its full reach; a rolling ball is followed to its stop.
 /// </summary>
 internal static class HazardForecast
 {
-    // Fine enough that a slider never slips between two looks at its speeds.
-    private const float SampleSeconds = 0.05f;
+    /// <summary>Whether the box moves on its own, so that one look at it now does not say where it will be.</summary>
+    public static bool Moves(Collider hazard)
+    {
+        var owner = hazard.GameObject;
+        return owner.GetComponent<BaseRotation>() is { stop: false } || owner.GetComponent<Prop_RandomMove>() is { isRandomMove: true }
+            || owner.GetComponent<RandomMove>() != null;
+    }
 
-    public static void XRange(Collider hazard, float fromSeconds, float toSeconds, out float min, out float max)
+    /// <summary>The world x the box covers <paramref name="seconds"/> from now.</summary>
+    public static void XRange(Collider hazard, float seconds, out float min, out float max)
     {
         var bounds = hazard.WorldBounds;
         min = bounds.Min.X;
@@ -30,18 +36,14 @@ internal static class HazardForecast
             return;
         }
 
-        var slider = owner.GetComponent<Prop_RandomMove>();
-        var roller = owner.GetComponent<RandomMove>();
-        if (slider is not { isRandomMove: true } && roller == null) return;
+        float x;
+        if (owner.GetComponent<Prop_RandomMove>() is { isRandomMove: true } slider) x = SliderX(slider, seconds);
+        else if (owner.GetComponent<RandomMove>() is { } roller) x = RollerX(roller, seconds);
+        else return;
 
         float half = bounds.Extents.X;
-        for (float t = MathF.Max(fromSeconds, 0f); ; t += SampleSeconds)
-        {
-            float x = slider != null ? SliderX(slider, t) : RollerX(roller!, t);
-            min = MathF.Min(min, x - half);
-            max = MathF.Max(max, x + half);
-            if (t >= toSeconds) break;
-        }
+        min = x - half;
+        max = x + half;
     }
 
     /// <summary>The slider's world x in <paramref name="seconds"/>, bouncing between its bounds.</summary>

@@ -20,12 +20,19 @@ internal sealed class SteeringPlanner
     private const float HazardMargin = 0.06f;
     private const float HazardSlack = 0.25f;
 
+    // Fine enough that a slider never slips between two looks at its speeds.
+    private const float SampleSeconds = 0.05f;
+
+    // While the crew is level with a box the forecast counts thrice; the slack around it counts once.
+    private const float CrossingWeight = 3f;
+
     // Lateral moves take about a quarter second; a box closer than this must not be crossed on the way.
     private const float SweepSeconds = 0.45f;
     private const float BalloonLookahead = 2.5f;
     private const float GateHorizon = 4f;
     private const float GoodyHorizon = 3f;
     private const float MoveCost = 0.3f;
+    private const float SpanInset = 0.03f;
 
     // Muzzles of the two-gun mode sit this far either side of the middle one; the fan of the
     // three-gun mode spreads 0.2 sideways per unit ahead.
@@ -33,6 +40,7 @@ internal sealed class SteeringPlanner
     private const float FanSpread = 0.2f;
 
     private readonly List<Danger> dangers = new();
+    private readonly List<Sample> samples = new();
     private readonly List<Target> balloons = new();
     private readonly List<Span> spans = new();
     private readonly List<float> shooterOffsets = new();
@@ -104,6 +112,7 @@ internal sealed class SteeringPlanner
     private void GatherDangers(LevelSurvey survey, float front, float back, float top)
     {
         dangers.Clear();
+        samples.Clear();
         foreach (var hazard in survey.Hazards)
         {
             if (!hazard.IsActiveAndEnabled) continue;
@@ -114,8 +123,23 @@ internal sealed class SteeringPlanner
             if (exit < 0f || enter > HazardHorizon) continue;
             float tEnter = enter / Move.RunSpeed;
             float tExit = exit / Move.RunSpeed;
-            HazardForecast.XRange(hazard, tEnter - HazardSlack, tExit + HazardSlack, out float min, out float max);
-            dangers.Add(new Danger(min - HazardMargin, max + HazardMargin, MathF.Max(tEnter, 0f)));
+            int first = samples.Count;
+            if (HazardForecast.Moves(hazard))
+            {
+                for (float t = MathF.Max(tEnter - HazardSlack, 0f); t <= tExit + HazardSlack; t += SampleSeconds)
+                {
+                    HazardForecast.XRange(hazard, t, out float min, out float max);
+                    samples.Add(new Sample(min - HazardMargin, max + HazardMargin, t >= tEnter && t <= tExit ? CrossingWeight : 1f));
+                }
+            }
+            else
+            {
+                samples.Add(new Sample(bounds.Min.X - HazardMargin, bounds.Max.X + HazardMargin, 1f));
+            }
+
+            float total = 0f;
+            for (int i = first; i < samples.Count; i++) total += samples[i].Weight;
+            dangers.Add(new Danger(first, samples.Count - first, total, MathF.Max(tEnter, 0f)));
         }
     }
 
@@ -147,8 +171,7 @@ internal sealed class SteeringPlanner
             var bounds = volume.WorldBounds;
             float ahead = bounds.Min.Z - front;
             if (ahead < -0.05f || ahead > GateHorizon) continue;
-            float value = GateValue(gate);
-            spans.Add(new Span(bounds.Min.X + 0.02f, bounds.Max.X - 0.02f, value * (8f + 8f / (1f + MathF.Max(ahead, 0f)))));
+            AddSpan(bounds, GateValue(gate) * (8f + 8f / (1f + MathF.Max(ahead, 0f))));
         }
 
         foreach (var goody in survey.Goodies)
@@ -157,9 +180,18 @@ internal sealed class SteeringPlanner
             var bounds = goody.WorldBounds;
             float ahead = bounds.Min.Z - front;
             if (ahead < -0.05f || ahead > GoodyHorizon) continue;
-            float value = GoodyValue(goody);
-            spans.Add(new Span(bounds.Min.X + 0.02f, bounds.Max.X - 0.02f, value * (4f + 4f / (1f + MathF.Max(ahead, 0f)))));
+            AddSpan(bounds, GoodyValue(goody) * (4f + 4f / (1f + MathF.Max(ahead, 0f))));
         }
+    }
+
+    /// <summary>
+    /// Something to walk through or to keep out of. A good one counts only when the crew is well inside it
+    /// and most in its middle; a bad one counts when the crew so much as grazes it.
+    /// </summary>
+    private void AddSpan(Bounds bounds, float value)
+    {
+        float edge = value > 0f ? -SpanInset : SpanInset;
+        spans.Add(new Span(bounds.Min.X - edge, bounds.Max.X + edge, value));
     }
 
     private float Score(float x, UpgradeManager run)
@@ -177,12 +209,30 @@ internal sealed class SteeringPlanner
                 r = MathF.Max(r, rootX + crewMax);
             }
 
-            if (r > danger.Min && l < danger.Max) score -= 1000f + 1000f / (1f + danger.Seconds);
+            // The share of the forecast in which the crew would touch the box: a place that is hit less often is the better bet.
+            float hit = 0f;
+            for (int i = danger.First; i < danger.First + danger.Count; i++)
+            {
+                var sample = samples[i];
+                if (r > sample.Min && l < sample.Max) hit += sample.Weight;
+            }
+
+            if (hit > 0f) score -= (1500f + 1000f / (1f + danger.Seconds)) * hit / danger.TotalWeight;
         }
 
+        float middle = x + (crewMin + crewMax) * 0.5f;
         foreach (var span in spans)
         {
-            if (right > span.Min && left < span.Max) score += span.Value;
+            if (right <= span.Min || left >= span.Max) continue;
+            if (span.Value < 0f)
+            {
+                score += span.Value;
+                continue;
+            }
+
+            float half = (span.Max - span.Min) * 0.5f;
+            float off = half <= 0f ? 1f : MathF.Min(MathF.Abs(middle - (span.Min + half)) / half, 1f);
+            score += span.Value * (1f - 0.2f * off);
         }
 
         foreach (var target in balloons)
@@ -240,7 +290,9 @@ internal sealed class SteeringPlanner
         return 3f;
     }
 
-    private readonly record struct Danger(float Min, float Max, float Seconds);
+    private readonly record struct Danger(int First, int Count, float TotalWeight, float Seconds);
+
+    private readonly record struct Sample(float Min, float Max, float Weight);
 
     private readonly record struct Target(float Min, float Max, float Ahead, float Weight);
 

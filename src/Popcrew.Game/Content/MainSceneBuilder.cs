@@ -1,5 +1,6 @@
 using System.Numerics;
 using Popcrew.Engine.Phone;
+using Popcrew.Engine.Rendering;
 using Popcrew.Engine.Scene;
 using Popcrew.Game.Audio;
 using Popcrew.Game.Core;
@@ -13,22 +14,27 @@ using PoolDefinition = Popcrew.Game.Pool.Pool;
 namespace Popcrew.Game.Content;
 
 /// <summary>
-/// Makes the main scene: the main camera, the run managers, the UI root, the function managers with
-/// the pools, and the level manager, which copies the first level in. Each group is built switched off
-/// and switched on in the order they need one another at creation: the event bus before the panels
-/// subscribe to it, the screen canvas before the pools that keep coins on it, and all of them before
-/// the level's own objects wake up.
+/// Makes the main scene: the main camera and the sun, the run managers, the UI root, the function
+/// managers with the pools, and the level manager, which copies the first level in. Each group is built
+/// switched off and switched on in the order they need one another at creation: the event bus before
+/// the panels subscribe to it, the screen canvas before the pools that keep coins on it, and all of
+/// them before the level's own objects wake up.
 /// </summary>
 public static class MainSceneBuilder
 {
     public const string MainCameraName = "Main Camera";
+    public const string SunName = "Sun";
     public const string RunManagersName = "GameManagers";
 
+    /// <summary>
+    /// Builds the whole main scene from <paramref name="content"/>; the first level copy is in place when it
+    /// returns. Level templates without a multiplier holder are given one (see <see cref="GiveMultiplier"/>).
+    /// </summary>
     public static void Build(GameScene scene, GameContent content)
     {
         var tuning = content.Tuning;
         PhoneSystem.For(scene).Bridge.Profile = tuning.Device;
-        BuildMainCamera(scene);
+        BuildCameraAndSun(scene);
         BuildRunManagers(scene, tuning).SetActive(true);
         var ui = UiRootBuilder.Build(scene, tuning.Upgrade, out var topBar);
         ui.GameObject.SetActive(true);
@@ -48,13 +54,27 @@ public static class MainSceneBuilder
         holder.Transform.SetParent(levelTemplate.Transform, worldPositionStays: false);
     }
 
-    // Behind the crew and above it, looking down the track.
-    private static void BuildMainCamera(GameScene scene)
+    /// <summary>
+    /// The main camera, behind the start of the track and above it, looking down it through an
+    /// orthographic lens; a level's virtual camera takes it over while that level is in play. The sun
+    /// lights the tops of things and a little of their front.
+    /// </summary>
+    private static void BuildCameraAndSun(GameScene scene)
     {
         var holder = scene.CreateObject(MainCameraName);
         holder.Transform.Position = new Vector3(0f, 6f, -7f);
         holder.Transform.EulerAnglesWorld = new Vector3(32f, 0f, 0f);
-        holder.AddComponent<EngineCamera>().IsMain = true;
+        var camera = holder.AddComponent<EngineCamera>();
+        camera.IsMain = true;
+        camera.Orthographic = true;
+        camera.OrthographicSize = 5f;
+
+        // An orthographic lens may clip behind itself, so nothing right under the camera is cut away.
+        camera.NearClip = -3f;
+
+        var sun = scene.CreateObject(SunName).AddComponent<DirectionalLight>();
+        sun.Direction = new Vector3(-0.45f, -1f, 0.55f);
+        sun.Ambient = new Color(0.5f, 0.52f, 0.6f);
     }
 
     private static GameObject BuildRunManagers(GameScene scene, Tuning tuning)

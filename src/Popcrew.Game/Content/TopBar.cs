@@ -1,8 +1,7 @@
 using Popcrew.Engine.Scene;
 using Popcrew.Engine.UI;
-using Popcrew.Game.Money;
 
 namespace Popcrew.Game.Content;
 
 /// <summary>The top bar as built: what the UI root and the level manager hold on to.</summary>
-internal sealed record TopBar(Transform Panel, Text LevelLabel, Text MoneyLabel, Transform MoneyIcon, ResManager MoneyPanel);
+internal sealed record TopBar(Transform Panel, Text LevelLabel, Text MoneyLabel, Transform MoneyIcon);

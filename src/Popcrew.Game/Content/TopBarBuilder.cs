@@ -17,11 +17,11 @@ internal static class TopBarBuilder
         var bar = UiKit.Rect(scene, "TopPanel", root, new Vector2(0f, -40f), new Vector2(-80f, 130f))
             .Anchor(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f));
 
-        var badge = UiKit.Rect(scene, "LevelBadge", bar.Transform, Vector2.Zero, new Vector2(330f, 110f));
+        var badge = UiKit.Rect(scene, "LevelBadge", bar.Transform, Vector2.Zero, new Vector2(280f, 100f));
         badge.Picture("panel", UiPalette.Navy);
-        var levelLabel = UiKit.Fill(scene, "LevelLabel", badge.Transform).Label("Level 01", 58f, Color.White);
+        var levelLabel = UiKit.Fill(scene, "LevelLabel", badge.Transform).Label("Level 01", 54f, Color.White);
 
-        var wallet = UiKit.Rect(scene, "MoneyPanel", bar.Transform, new Vector2(30f, 0f), new Vector2(300f, 100f))
+        var wallet = UiKit.Rect(scene, "MoneyPanel", bar.Transform, new Vector2(30f, 0f), new Vector2(270f, 96f))
             .Anchor(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0f, 0.5f));
         wallet.Picture("panel", UiPalette.Navy);
 
@@ -29,11 +29,10 @@ internal static class TopBarBuilder
         var icon = UiKit.Rect(scene, NameCode.UIMoneyIcon, wallet.Transform, Vector2.Zero, new Vector2(120f, 120f))
             .Anchor(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), UiKit.Centre);
         icon.Picture("coin", Color.White, catchesTaps: false);
-        var moneyLabel = UiKit.Rect(scene, NameCode.UIMoneyCount, wallet.Transform, new Vector2(30f, 0f), new Vector2(220f, 90f))
-            .Label("0", 60f, UiPalette.Gold);
+        var moneyLabel = UiKit.Rect(scene, NameCode.UIMoneyCount, wallet.Transform, new Vector2(28f, 0f), new Vector2(200f, 90f))
+            .Label("0", 56f, UiPalette.Gold);
 
-        var panel = wallet.GameObject.AddComponent<ResManager>();
-        panel.UIMoneyicon = icon.Transform;
-        return new TopBar(bar.Transform, levelLabel, moneyLabel, icon.Transform, panel);
+        wallet.GameObject.AddComponent<ResManager>().UIMoneyicon = icon.Transform;
+        return new TopBar(bar.Transform, levelLabel, moneyLabel, icon.Transform);
     }
 }

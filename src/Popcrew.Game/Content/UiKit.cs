@@ -22,10 +22,10 @@ internal static class UiKit
         return rect;
     }
 
-    /// <summary>A rectangle that covers its parent, less <paramref name="inset"/> on every side.</summary>
-    public static RectTransform Fill(GameScene scene, string name, Transform parent, float inset = 0f)
+    /// <summary>A rectangle that covers its parent.</summary>
+    public static RectTransform Fill(GameScene scene, string name, Transform parent)
     {
-        var rect = Rect(scene, name, parent, Vector2.Zero, new Vector2(-2f * inset));
+        var rect = Rect(scene, name, parent, Vector2.Zero, Vector2.Zero);
         rect.AnchorMin = Vector2.Zero;
         rect.AnchorMax = Vector2.One;
         return rect;

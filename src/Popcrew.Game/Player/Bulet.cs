@@ -55,15 +55,7 @@ public sealed class Bulet : Component
             return;
         }
 
-        // Straight flights are the range, along world z whatever the bullet's rotation.
-        float distance = run.BuletDistance;
-        float endZ = first1.Z + distance;
-        Tween flight = run.shootMode == ShootMode.ShootModeThree && point == RightLane
-            ? Transform.MoveTo(new Vector3(first1.X - distance * SideDrift, first1.Y, endZ), run.BuletSpeed)
-            : run.shootMode == ShootMode.ShootModeThree && point == LeftLane
-                ? Transform.MoveTo(new Vector3(first1.X + distance * SideDrift, first1.Y, endZ), run.BuletSpeed)
-                : Transform.MoveZTo(endZ, run.BuletSpeed);
-        flight.SetSpeedBased().SetEase(Ease.Linear).OnComplete(land);
+        StraightFlight(first1, point, run).SetSpeedBased().SetEase(Ease.Linear).OnComplete(land);
     }
 
     protected override void Awake()
@@ -77,6 +69,19 @@ public sealed class Bulet : Component
     // A bullet taken out of the air (by a balloon it burst) must not keep flying: handed out again, the old
     // flight would drag the new one along and cut it short at its own end.
     protected override void OnDisable() => Transform.KillTweens();
+
+    /// <summary>
+    /// The range along world z, whatever the bullet's rotation; only the side shots of the three-bullet mode
+    /// drift sideways as they go.
+    /// </summary>
+    private Tween StraightFlight(Vector3 first1, string point, UpgradeManager run)
+    {
+        float distance = run.BuletDistance;
+        float endZ = first1.Z + distance;
+        float side = run.shootMode != ShootMode.ShootModeThree ? 0f : point == RightLane ? -1f : point == LeftLane ? 1f : 0f;
+        if (side == 0f) return Transform.MoveZTo(endZ, run.BuletSpeed);
+        return Transform.MoveTo(new Vector3(first1.X + side * distance * SideDrift, first1.Y, endZ), run.BuletSpeed);
+    }
 
     private void Land() => GameObject.SetActive(false);
 }

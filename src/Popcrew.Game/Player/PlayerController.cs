@@ -22,6 +22,9 @@ public sealed partial class PlayerController : BaseBehaviour, ITriggerEnterHandl
     /// <summary>How far each hand goal swings along its local z.</summary>
     public const float HandSwing = 2.1f;
 
+    /// <summary>The child every shooter keeps as the end point of bullets without a balloon.</summary>
+    public const string CreatPointName = "CreatPoint";
+
     /// <summary>Seconds between the finish line and the level-completed panel.</summary>
     public const float FinishWait = 3f;
 
@@ -196,10 +199,10 @@ public sealed partial class PlayerController : BaseBehaviour, ITriggerEnterHandl
 
     protected override void Start()
     {
-        rayFind = Scene.Find("Bullet1")?.GetComponent<RAY>();
+        rayFind = Scene.Find(RAY.FinderName)?.GetComponent<RAY>();
         if (m_Ik != null) m_Ik.isIK = false;
         ani = GetComponentInChildren<Animator>(includeInactive: true);
-        CreatPoint = Transform.Find("CreatPoint");
+        CreatPoint = Transform.Find(CreatPointName);
     }
 
     protected override void Update()
@@ -218,7 +221,7 @@ public sealed partial class PlayerController : BaseBehaviour, ITriggerEnterHandl
 
     private Animator Ani => this.Must(ani);
 
-    private RAY Finder => rayFind ?? throw new InvalidOperationException($"Shooter '{Name}' found no object named \"Bullet1\" with a RAY.");
+    private RAY Finder => rayFind ?? throw new InvalidOperationException($"Shooter '{Name}' found no object named \"{RAY.FinderName}\" with a RAY.");
 
     private static bool StartTapped(InputState input)
     {

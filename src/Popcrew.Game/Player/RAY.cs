@@ -14,6 +14,9 @@ namespace Popcrew.Game.Player;
 /// </summary>
 public sealed class RAY : Component
 {
+    /// <summary>The name of the object the shooters find the finder on.</summary>
+    public const string FinderName = "Bullet1";
+
     /// <summary>The casts start this far above the muzzle.</summary>
     public const float RayLift = 0.2f;
 

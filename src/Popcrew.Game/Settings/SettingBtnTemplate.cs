@@ -8,7 +8,7 @@ namespace Popcrew.Game.Settings;
 /// <summary>Builds the settings corner: the gear button in the top right, with the two toggles below it.</summary>
 public static class SettingBtnTemplate
 {
-    public const string SettingSprite = "setting";
+    public const string SettingSprite = "gear";
     public static readonly string[] SoundSprites = { "sound_off", "sound_on" };
     public static readonly string[] VibratorSprites = { "vibrate_off", "vibrate_on" };
 

@@ -20,6 +20,12 @@ public class RoutineTests
             }
         }
 
+        public IEnumerator HideAfter(float seconds)
+        {
+            yield return new WaitForSeconds(seconds);
+            GameObject.SetActive(false);
+        }
+
         public IEnumerator Outer()
         {
             yield return Inner();
@@ -102,5 +108,19 @@ public class RoutineTests
         ticker.Enabled = false;
         host.StepSeconds(0.27f);
         Assert.Equal(2, ticker.Ticks);
+    }
+
+    [Fact]
+    public void A_routine_may_switch_its_own_object_off_in_its_last_step()
+    {
+        var host = SceneFixture.NewHost();
+        var go = host.Scene.CreateObject("Balloon");
+        var ticker = go.AddComponent<Ticker>();
+        var routine = ticker.StartRoutine(ticker.HideAfter(0.1f));
+
+        host.StepSeconds(0.2f);
+
+        Assert.False(go.ActiveSelf);
+        Assert.False(routine.IsRunning);
     }
 }

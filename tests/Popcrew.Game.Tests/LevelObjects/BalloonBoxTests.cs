@@ -148,14 +148,14 @@ public class BalloonBoxTests
     [Fact]
     public void The_crew_shoots_a_gift_box_open_and_walks_into_its_pickup()
     {
-        using var rig = new LevelRig(LevelRig.Place(new Vector3(0f, 0f, 2.4f), BoxTemplates.GiftBox(1, 1)));
+        using var rig = new LevelRig(LevelRig.Place(new Vector3(0f, 0f, 4f), BoxTemplates.GiftBox(2)));
         float interval = rig.Run.currentSpeed;
         int damage = rig.Run.currentDamage;
         float range = rig.Run.BuletDistance;
         int wallet = rig.Wallet.Money;
         rig.StartRun();
 
-        Assert.True(rig.Host.StepUntil(() => ReleasedPickups(rig).Count == 1, 240), "both balloons should be shot and the box opened");
+        Assert.True(rig.Host.StepUntil(() => ReleasedPickups(rig).Count == 1, 240), "the balloon should be shot twice and the box opened");
         var pickup = ReleasedPickups(rig)[0];
         string kind = pickup.Tag;
         Assert.True(rig.Host.StepUntil(() => !pickup.ActiveSelf, 240), "the crew should walk into the pickup");

@@ -129,6 +129,36 @@ public class BalloonTests
         Assert.True(rig.Host.StepUntil(() => !balloon.GetComponent<BoxCollider>()!.Enabled, 120), "the first volley should find the balloon and burst it");
     }
 
+    [Theory]
+    [InlineData(30)]
+    [InlineData(50)]
+    [InlineData(60)]
+    [InlineData(144)]
+    public void Every_bullet_the_crew_sends_to_a_balloon_hits_it_at_any_frame_rate(int frameRate)
+    {
+        using var rig = new LevelRig(frameRate, LevelRig.Place(new Vector3(0f, 0f, 2.4f), BoxTemplates.GiftBox(1000)));
+        var balloon = rig.Find<Balloon>("GiftBox/Balloon0");
+        rig.StartRun();
+        rig.Run.currentSpeed = rig.Run.maxFireRate;
+        rig.Shooter.time = 0f;
+
+        int sent = 0;
+        var flying = new HashSet<GameObject>();
+        for (float t = 0f; t < 1.2f; t += 1f / frameRate)
+        {
+            rig.Host.Step();
+            var now = LPoolManager.GetPool(NameCode.PoolBullet).Parent!.Children.Select(c => c.GameObject).Where(b => b.ActiveSelf).ToHashSet();
+            sent += now.Count(b => !flying.Contains(b));
+            flying = now;
+        }
+
+        // No more volleys; the bullets in the air finish their flights.
+        rig.Shooter.Enabled = false;
+        rig.StepSeconds(0.5f);
+        Assert.True(sent >= 5, $"only {sent} bullets were fired");
+        Assert.Equal(sent, 1000 - balloon.Num);
+    }
+
     private static List<GameObject> ActiveCopies(string key)
     {
         var pool = LPoolManager.GetPool(key);

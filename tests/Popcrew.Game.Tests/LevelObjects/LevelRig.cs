@@ -18,7 +18,7 @@ using Popcrew.Game.Tests.Core;
 namespace Popcrew.Game.Tests.LevelObjects;
 
 /// <summary>
-/// The whole game, headless at 60 frames a second, playing one small hand-built level: the crew at the
+/// The whole game, headless at 60 frames a second unless told otherwise, playing one small hand-built level: the crew at the
 /// start of a straight path along +z, the target finder, and the level objects the test puts on the path.
 /// The pools hold the real level-object pieces and the crew's bullet.
 /// </summary>
@@ -35,8 +35,13 @@ internal sealed class LevelRig : IDisposable
     };
 
     public LevelRig(params GameObject[] things)
+        : this(60, things)
     {
-        Game.Host.Clock = new FixedFrameClock(1f / 60f);
+    }
+
+    public LevelRig(int frameRate, params GameObject[] things)
+    {
+        Game.Host.Clock = new FixedFrameClock(1f / frameRate);
         var level = GameObject.CreateTemplate("TestLevel");
         var path = new PathData { ControlPoints = { Vector3.Zero, new Vector3(0f, 0f, PathLength) }, ReportingPoints = { 1 } };
         CrewTemplates.CreateCrew(path, -0.6f, 0.6f, Ranges).Transform.SetParent(level.Transform, false);

@@ -2,7 +2,6 @@ using System.Numerics;
 using Popcrew.Engine.Hosting;
 using Popcrew.Engine.Motion;
 using Popcrew.Engine.Physics;
-using Popcrew.Engine.Rendering;
 using Popcrew.Engine.Scene;
 using Popcrew.Engine.UI;
 using Popcrew.Game.Content.Player;

@@ -28,15 +28,19 @@ public sealed class UpgradePanelTests
         Assert.Equal("10", shop.value_Earning!.Text);
     }
 
-    [Fact]
-    public void A_wallet_of_149_buys_range_and_income_but_not_fire_rate()
+    [Theory]
+    [InlineData(149, true, false, true)]
+    [InlineData(125, true, false, false)]
+    [InlineData(124, false, false, false)]
+    [InlineData(150, true, true, true)]
+    public void A_row_is_clickable_exactly_when_the_wallet_covers_its_price(int money, bool range, bool fireRate, bool earning)
     {
-        using var game = new BootedGame(Wallet(149));
+        using var game = new BootedGame(Wallet(money));
         var shop = game.Shop;
 
-        Assert.True(shop.btn_Range!.IsClickable);
-        Assert.False(shop.btn_FireRate!.IsClickable);
-        Assert.True(shop.btn_Earning!.IsClickable);
+        Assert.Equal(range, shop.btn_Range!.IsClickable);
+        Assert.Equal(fireRate, shop.btn_FireRate!.IsClickable);
+        Assert.Equal(earning, shop.btn_Earning!.IsClickable);
     }
 
     [Theory]

@@ -10,7 +10,9 @@ namespace Popcrew.Game.Content.LevelObjects;
 /// <summary>
 /// Balloon templates. A balloon's origin is where its string is tied; the body floats
 /// <see cref="BodyHeight"/> above it. Its hit volume runs from the body's top down the string and
-/// <c>reachBelow</c> further, so the crew's level casts find a balloon that floats over their heads.
+/// <c>reachBelow</c> further, so the crew's level casts find a balloon that floats over their heads, and
+/// reaches <see cref="ArrivalReach"/> out in front of the body towards the crew: a bullet's flight ends
+/// at the aim point, and the volume must hold the bullet at a physics step before that end comes.
 /// </summary>
 public static class BalloonTemplates
 {
@@ -22,10 +24,17 @@ public static class BalloonTemplates
     public const float BodyDiameter = 0.2f;
 
     /// <summary>
+    /// How far in front of the body the hit volume reaches. A bullet at 12 units a second covers up to
+    /// 0.48 between the last physics step that sees it and the frame its flight ends, at any frame rate
+    /// from 30 a second up.
+    /// </summary>
+    public const float ArrivalReach = 0.5f;
+
+    /// <summary>
     /// A balloon starting at <paramref name="setNum"/> in <paramref name="color"/>. Children: 0 "Body"
     /// (skin, knot and string, hidden when it bursts), 1 "AimPoint", 2 "Counter" (the label). Its trigger
-    /// volume reaches <paramref name="reachBelow"/> below the tie point; pass how high the tie point
-    /// floats above the crew's casts.
+    /// volume reaches <paramref name="reachBelow"/> below the tie point (pass how high the tie point
+    /// floats above the crew's casts) and <see cref="ArrivalReach"/> towards −z, where the crew comes from.
     /// </summary>
     public static GameObject Create(int setNum, Color color, float reachBelow = 0f)
     {
@@ -44,7 +53,8 @@ public static class BalloonTemplates
 
         float bottom = -MathF.Max(reachBelow, 0f);
         float top = BodyHeight + BodyDiameter * 0.5f;
-        Volume(balloon, new Vector3(BodyDiameter, top - bottom, BodyDiameter), new Vector3(0f, (top + bottom) * 0.5f, 0f), trigger: true);
+        float depth = BodyDiameter + ArrivalReach;
+        Volume(balloon, new Vector3(BodyDiameter, top - bottom, depth), new Vector3(0f, (top + bottom) * 0.5f, BodyDiameter * 0.5f - depth * 0.5f), trigger: true);
 
         balloon.AddComponent<Balloon>().SetNum = setNum;
         return balloon;

@@ -39,6 +39,9 @@ public static class BoxTemplates
     /// </summary>
     public const float LowestCast = 0.3f;
 
+    /// <summary>Balloons side by side in one row of a bunch.</summary>
+    public const int BalloonsPerRow = 4;
+
     private const float FloorThickness = 0.04f;
 
     // The lid rattles gently until the box opens; a big bob would lift it off the crate.
@@ -111,19 +114,22 @@ public static class BoxTemplates
     }
 
     /// <summary>
-    /// Where the balloons of a bunch of <paramref name="count"/> are tied: in a ring round the crate's
-    /// middle, the first towards the crew, neighbours a body apart so that a bullet meets one balloon at a time.
+    /// Where the balloons of a bunch of <paramref name="count"/> are tied: in rows of up to
+    /// <see cref="BalloonsPerRow"/> across the crate, a body apart, the first row nearest the crew. Rows
+    /// behind stand far enough back that a bullet sent to a balloon of the front row never reaches into
+    /// the hit volume of one behind it.
     /// </summary>
     public static Vector3[] TiePoints(int count, float height)
     {
         var points = new Vector3[count];
-        if (count == 1) points[0] = new Vector3(0f, height, 0f);
-        if (count <= 1) return points;
-        float ring = BalloonTemplates.BodyDiameter * 0.5f / MathF.Sin(MathF.PI / count);
+        float spacing = BalloonTemplates.BodyDiameter + 0.01f;
+        float rowDepth = BalloonTemplates.BodyDiameter + BalloonTemplates.ArrivalReach + 0.05f;
         for (int i = 0; i < count; i++)
         {
-            float angle = -MathF.PI * 0.5f + MathF.Tau * i / count;
-            points[i] = new Vector3(ring * MathF.Cos(angle), height, ring * MathF.Sin(angle));
+            int row = i / BalloonsPerRow;
+            int inRow = Math.Min(BalloonsPerRow, count - row * BalloonsPerRow);
+            int place = i % BalloonsPerRow;
+            points[i] = new Vector3((place - (inRow - 1) * 0.5f) * spacing, height, row * rowDepth);
         }
 
         return points;
@@ -147,13 +153,16 @@ public static class BoxTemplates
     }
 
     /// <summary>
-    /// The lid, hinged at the crate's front edge, is the gift item: it floats, carries the animator whose
-    /// opening calls its release, and holds 4 "DropPoint" inside the crate and 5 "ClosedGift" on top.
+    /// The lid is the gift item: it floats, carries the animator whose opening calls its release, and holds
+    /// 4 "DropPoint" inside the crate and 5 "ClosedGift" on top. It is hinged at the crate's back edge and
+    /// turned to face the crew, so that the opening swing, which lifts the lid's far edge, tips it away
+    /// from the crew and shows the crate's inside.
     /// </summary>
     private static void Lid(GameObject box, bool money)
     {
         float half = CrateWidth * 0.5f;
-        var lid = Child(box, "Lid", new Vector3(0f, CrateHeight, -half));
+        var lid = Child(box, "Lid", new Vector3(0f, CrateHeight, half));
+        lid.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
         lid.AddComponent<Animator>().Controller = GiftBoxAnimation.Controller;
         FloatingItem item = money ? lid.AddComponent<EndBalloonTestItemFloat>() : lid.AddComponent<TestItemFloat>();
         item.offsetXYZ = LidRattle;
@@ -161,7 +170,7 @@ public static class BoxTemplates
         Shape(lid, "Board", new Vector3(0f, 0.015f, half), ShapeKind.Box, LevelPalette.Wood, new Vector3(CrateWidth + 0.02f, 0.03f, CrateWidth + 0.02f));
         Shape(lid, "StrapLeft", new Vector3(-half * 0.5f, 0.018f, half), ShapeKind.Box, LevelPalette.WoodDark, new Vector3(0.03f, 0.034f, CrateWidth + 0.03f));
         Shape(lid, "StrapRight", new Vector3(half * 0.5f, 0.018f, half), ShapeKind.Box, LevelPalette.WoodDark, new Vector3(0.03f, 0.034f, CrateWidth + 0.03f));
-        Shape(lid, "Latch", new Vector3(0f, 0.01f, -0.005f), ShapeKind.Box, LevelPalette.GiftRibbon, new Vector3(0.05f, 0.04f, 0.012f));
+        Shape(lid, "Latch", new Vector3(0f, 0.01f, CrateWidth + 0.005f), ShapeKind.Box, LevelPalette.GiftRibbon, new Vector3(0.05f, 0.04f, 0.012f));
 
         // Low in the crate, so the pickup rising 0.21 above it hangs at the crew's height once the box is down.
         Child(lid, "DropPoint", new Vector3(0f, 0.1f - CrateHeight, half));

@@ -33,12 +33,14 @@ public static class LevelValidator
             good.Add(level);
             if (Refused(LevelLoader.SharedNames(good).ToList(), output)) return 1;
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{level.ShownAs}: ok, \"{level.Name}\", {new PathPlacement(level.Path).Length:0.#} m, {level.Things.Count} things"));
+                $"{level.ShownAs}: ok, \"{level.Name}\", {new PathPlacement(level.Path).Length:0.#} m, {Count(level.Things.Count, "thing")}"));
         }
 
-        output.WriteLine($"{good.Count} level files are good.");
+        output.WriteLine(good.Count == 1 ? "1 level file is good." : $"{good.Count} level files are good.");
         return 0;
     }
+
+    private static string Count(int n, string noun) => n == 1 ? $"1 {noun}" : $"{n} {noun}s";
 
     private static bool Refused(IReadOnlyList<string> problems, TextWriter output)
     {

@@ -106,8 +106,9 @@ internal static class ThingReader
     private static Vector3 ReadSize(JsonCursor item)
     {
         var field = item.Field("size", required: false);
-        if (field == null) return Vector3.One * 0.3f;
-        if (field.AsPoint3() is not { } size) return Vector3.One * 0.3f;
+        var crate = new Vector3(BoxTemplates.CrateWidth);
+        if (field == null) return crate;
+        if (field.AsPoint3() is not { } size) return crate;
         if (size.X <= 0f || size.Y <= 0f || size.Z <= 0f) field.Report($"every side must be above 0, found [{size.X}, {size.Y}, {size.Z}]");
         return size;
     }

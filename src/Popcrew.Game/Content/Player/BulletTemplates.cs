@@ -10,9 +10,6 @@ namespace Popcrew.Game.Content.Player;
 /// <summary>The shared target finder and the pooled bullet.</summary>
 public static class BulletTemplates
 {
-    /// <summary>The name the shooters look the target finder up by.</summary>
-    public const string FinderName = "Bullet1";
-
     /// <summary>
     /// The target finder "Bullet1" with its <see cref="RAY"/>. It draws nothing; its forward axis is the
     /// direction of every forward cast, so place it unturned (casting along +z, the way the levels run)
@@ -20,7 +17,7 @@ public static class BulletTemplates
     /// </summary>
     public static GameObject CreateFinder()
     {
-        var finder = GameObject.CreateTemplate(FinderName);
+        var finder = GameObject.CreateTemplate(RAY.FinderName);
         finder.AddComponent<RAY>();
         return finder;
     }

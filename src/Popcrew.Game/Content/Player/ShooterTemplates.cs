@@ -63,7 +63,7 @@ public static class ShooterTemplates
         var mid = Child(shooter, "ShootPointMid", MuzzleMid);
         var right = Child(shooter, "ShootPointRight", MuzzleMid + MuzzleSide);
         var left = Child(shooter, "ShootPointLeft", MuzzleMid - MuzzleSide);
-        Child(shooter, "CreatPoint", new Vector3(0f, 0.2f, 2.5f));
+        Child(shooter, PlayerController.CreatPointName, new Vector3(0f, 0.2f, 2.5f));
 
         shooter.AddComponent<Animator>().Controller = ShooterAnimation.Controller;
         var ik = shooter.AddComponent<IK>();

@@ -1,0 +1,107 @@
+using Popcrew.Game.Content;
+using Popcrew.Game.Content.Levels;
+
+namespace Popcrew.Game.Tests.Levels;
+
+public sealed class BrokenLevelTests
+{
+    private const string ShownAs = "content/levels/bad.json";
+
+    [Theory]
+    [InlineData("things[2].kind", "\"lava\"", "$.things[2].kind: unknown value \"lava\"; expected one of \"giftBox\"")]
+    [InlineData("things[2].at", null, "$.things[2].at: missing")]
+    [InlineData("things[0].twin", "\"g9\"", "$.things[0].twin: no thing with id \"g9\"")]
+    [InlineData("things[0].twin", "\"g1\"", "$.things[0].twin: a gate cannot be its own twin")]
+    [InlineData("things[0].twin", "\"nobody\"", "$.things[0].twin: no thing with id \"nobody\"")]
+    [InlineData("moveRanges", "[[-0.2, 0.2], [-0.3, 0.3], [-0.4, 0.4]]", "$.moveRanges: needs at least 4 entries (one per crowd size), found 3")]
+    [InlineData("things[2].at", "\"ten\"", "$.things[2].at: expected a number, found the string \"ten\"")]
+    [InlineData("things[0].amount", "true", "$.things[0].amount: expected a number, found true")]
+    [InlineData("things[2].colour", "\"red\"", "$.things[2].colour: unknown field")]
+    [InlineData("things[2].at", "25", "$.things[2].at: must lie on the path, from 0 to its length 20 m, found 25")]
+    [InlineData("things[0].sign", "\"*\"", "$.things[0].sign: unknown value \"*\"")]
+    [InlineData("things[0].type", "\"Speed\"", "$.things[0].type: unknown value \"Speed\"")]
+    [InlineData("things[3]", null, "$.things: needs exactly one thing of kind \"finish\", found 0")]
+    [InlineData("moveRanges[1]", "[0.3, -0.3]", "$.moveRanges[1]: minX must not be above maxX")]
+    [InlineData("moveRanges[1]", "{ \"minX\": 0 }", "$.moveRanges[1]: expected [minX, maxX], found an object")]
+    [InlineData("path[1]", "[0, 0, -5]", "$.path[1]: must lie further along +z than the point before it")]
+    [InlineData("path[0]", "[0, 0]", "$.path[0]: expected [x, y, z], found an array of 2")]
+    [InlineData("lane", "{ \"minX\": 0.5, \"maxX\": -0.5 }", "$.lane.minX: must not be above maxX")]
+    [InlineData("lane.maxX", null, "$.lane.maxX: missing")]
+    [InlineData("name", "7", "$.name: expected a string, found the number 7")]
+    [InlineData("things", "{}", "$.things: expected an array, found an object")]
+    public void A_bad_value_is_refused_with_the_file_the_path_and_the_reason(string path, string? value, string problem)
+    {
+        string json = LevelJson.Edit(LevelJson.Small, path, value);
+
+        var error = Assert.Throws<ContentException>(() => LevelFileReader.Parse(json, ShownAs));
+
+        Assert.Contains(error.Problems, line => line.StartsWith(ShownAs + ": " + problem, StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("{ \"kind\": \"giftBox\", \"gift\": \"pickup\", \"at\": 8, \"balloons\": [] }", "$.things[2].balloons: needs 1 to 4 balloons, found 0")]
+    [InlineData("{ \"kind\": \"peopleBox\", \"at\": 8, \"balloons\": [2, 0] }", "$.things[2].balloons[1]: must be at least 1, found 0")]
+    [InlineData("{ \"kind\": \"giftBox\", \"gift\": \"candy\", \"at\": 8, \"balloons\": [1] }", "$.things[2].gift: unknown value \"candy\"")]
+    [InlineData("{ \"kind\": \"bareBox\", \"at\": 8, \"slide\": { \"minX\": 0.5, \"maxX\": -0.5, \"speed\": 1 } }", "$.things[2].slide.minX: must be below maxX")]
+    [InlineData("{ \"kind\": \"bareBox\", \"at\": 8, \"slide\": { \"minX\": -0.5, \"maxX\": 0.5, \"speed\": 1 }, \"spin\": { \"axis\": \"Y\", \"speed\": 90 } }", "$.things[2]: a box moves one way only")]
+    [InlineData("{ \"kind\": \"bareBox\", \"at\": 8, \"spin\": { \"axis\": \"W\", \"speed\": 90 } }", "$.things[2].spin.axis: unknown value \"W\"")]
+    [InlineData("{ \"kind\": \"bareBox\", \"at\": 8, \"size\": [0.3, 0, 0.3] }", "$.things[2].size: every side must be above 0")]
+    [InlineData("{ \"kind\": \"rollingBall\", \"at\": 8, \"fromX\": 1.5, \"speed\": -1 }", "$.things[2].speed: must be above 0, found -1")]
+    [InlineData("{ \"kind\": \"fence\", \"points\": [[-1, 2], [-1, 6]] }", "$.things[2].points: a fence outline needs at least 3 points, found 2")]
+    [InlineData("{ \"kind\": \"fence\", \"points\": [[-1, 2], [-1, 2], [-1, 6]] }", "$.things[2].points[1]: repeats the point before it")]
+    [InlineData("{ \"kind\": \"fence\", \"at\": 3, \"points\": [[-1, 2], [-1, 4], [-1, 6]] }", "$.things[2].at: unknown field")]
+    [InlineData("{ \"kind\": \"money\", \"at\": 8, \"slide\": { \"minX\": -0.5, \"maxX\": 0.5, \"speed\": 1 } }", "$.things[2].slide: unknown field")]
+    [InlineData("{ \"kind\": \"gate\", \"id\": \"g3\", \"twin\": \"g1\", \"at\": 8, \"type\": \"FireRate\", \"amount\": 3, \"sign\": \"+\" }", "$.things[2].twin: \"g1\" names \"g2\" as its twin, not \"g3\"")]
+    [InlineData("{ \"kind\": \"gate\", \"twin\": \"g1\", \"at\": 8, \"type\": \"FireRate\", \"amount\": 3, \"sign\": \"+\" }", "$.things[2].twin: a gate with a twin needs an id of its own")]
+    [InlineData("{ \"kind\": \"money\", \"id\": \"g1\", \"at\": 8 }", "$.things[2].id: the id \"g1\" is already used at $.things[0]")]
+    public void A_bad_thing_is_refused_with_its_path(string thing, string problem)
+    {
+        string json = LevelJson.Edit(LevelJson.Small, "things[2]", thing);
+
+        var error = Assert.Throws<ContentException>(() => LevelFileReader.Parse(json, ShownAs));
+
+        Assert.Contains(error.Problems, line => line.StartsWith(ShownAs + ": " + problem, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_twin_that_names_a_thing_other_than_a_gate_is_refused()
+    {
+        string json = LevelJson.Edit(LevelJson.Edit(LevelJson.Small, "things[2].id", "\"crate\""), "things[0].twin", "\"crate\"");
+
+        var error = Assert.Throws<ContentException>(() => LevelFileReader.Parse(json, ShownAs));
+
+        Assert.Contains($"{ShownAs}: $.things[0].twin: \"crate\" is a bareBox, not a gate", error.Problems);
+    }
+
+    [Fact]
+    public void Every_problem_of_a_file_is_reported_at_once()
+    {
+        string json = LevelJson.Edit(LevelJson.Edit(LevelJson.Small, "things[2].at", null), "things[1].amount", "\"lots\"");
+
+        var error = Assert.Throws<ContentException>(() => LevelFileReader.Parse(json, ShownAs));
+
+        Assert.Equal(2, error.Problems.Count);
+        Assert.Contains($"{ShownAs}: $.things[2].at: missing", error.Problems);
+        Assert.Contains($"{ShownAs}: $.things[1].amount: expected a number, found the string \"lots\"", error.Problems);
+    }
+
+    [Theory]
+    [InlineData("{ \"name\": ", "not valid JSON")]
+    [InlineData("[1, 2]", "$: expected an object, found an array of 2")]
+    public void A_file_that_is_not_a_level_object_is_refused(string json, string problem)
+    {
+        var error = Assert.Throws<ContentException>(() => LevelFileReader.Parse(json, ShownAs));
+
+        Assert.StartsWith($"{ShownAs}: {problem}", Assert.Single(error.Problems));
+    }
+
+    [Fact]
+    public void Comments_and_trailing_commas_are_allowed_in_hand_written_files()
+    {
+        string json = "// the smallest level\n" + LevelJson.Small.Replace("\"finish\", \"at\": 19 }", "\"finish\", \"at\": 19 },");
+
+        var level = LevelFileReader.Parse(json, ShownAs);
+
+        Assert.Equal(4, level.Things.Count);
+    }
+}

@@ -1,0 +1,36 @@
+using Popcrew.Game.Content;
+using Popcrew.Game.Content.Levels;
+using Popcrew.Game.Tests.Content;
+
+namespace Popcrew.Game.Tests.Levels;
+
+/// <summary>A throw-away content folder: the shipped tuning and the level files a test writes into "levels".</summary>
+internal sealed class ContentFolder : IDisposable
+{
+    private readonly string root = Path.Combine(Path.GetTempPath(), "popcrew-levels-" + Guid.NewGuid().ToString("N"));
+
+    public ContentFolder()
+    {
+        Directory.CreateDirectory(LevelsDir);
+        File.Copy(ShippedContent.TuningFile, Path.Combine(Folder, TuningLoader.FileName));
+    }
+
+    /// <summary>The content folder, named "content" as the shipped one is, so problems read "content/levels/...".</summary>
+    public string Folder => Path.Combine(root, "content");
+
+    public string LevelsDir => Path.Combine(Folder, LevelLoader.FolderName);
+
+    /// <summary>A folder for a preference store beside the content.</summary>
+    public string DataDir => Path.Combine(root, "data");
+
+    public ContentFolder With(string fileName, string json)
+    {
+        File.WriteAllText(Path.Combine(LevelsDir, fileName), json);
+        return this;
+    }
+
+    public void Dispose()
+    {
+        if (Directory.Exists(root)) Directory.Delete(root, recursive: true);
+    }
+}

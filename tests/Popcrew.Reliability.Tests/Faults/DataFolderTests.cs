@@ -1,0 +1,72 @@
+using Popcrew.Engine.Persistence;
+using Popcrew.Game.Bot;
+using Popcrew.Game.Core;
+using Popcrew.Reliability.Tests.Support;
+
+namespace Popcrew.Reliability.Tests.Faults;
+
+/// <summary>
+/// A data folder the game cannot write (read-only, impossible to create, a file in the way) costs the
+/// player their saves for this session and nothing else: one clear line, then the game plays on with its
+/// progress kept in memory.
+/// </summary>
+public sealed class DataFolderTests : IDisposable
+{
+    private const int LevelFrameCap = 60 * 120;
+
+    private readonly ScratchFolder scratch = new("data-folder");
+
+    public void Dispose() => scratch.Dispose();
+
+    // Paths that refuse writes even to the superuser, so the cases hold wherever the suite runs.
+    public static TheoryData<string> Unwritable => new()
+    {
+        "read-only folder",
+        "folder that cannot be created",
+        "a file where the folder should be",
+    };
+
+    [Theory]
+    [MemberData(nameof(Unwritable))]
+    public void An_unwritable_data_folder_gives_one_line_and_the_game_plays_on(string kind)
+    {
+        string folder = PathFor(kind);
+        var clean = StartupLog.CleanBoot();
+        using var log = new CapturedLog();
+        using var game = new FreshGame(FilePreferenceStore.Open(folder));
+        AutoPlayer.Attach(game.Host);
+
+        bool advanced = game.Host.StepUntil(() => FreshGame.Levels.levelNum >= 2, LevelFrameCap);
+
+        Assert.True(advanced, "the automatic player did not finish level 1 on an unwritable folder");
+        Assert.Equal(2, game.Store.GetInt(NameCode.LevelNum));
+        string line = Assert.Single(StartupLog.Beyond(log.Complaints, clean));
+        Assert.Contains(folder, line);
+    }
+
+    [Fact]
+    public void The_executable_on_a_read_only_folder_says_so_once_and_plays()
+    {
+        using var game = GameProcess.Run("--headless", "--bot", "--levels", "2", "--data-dir", PathFor("read-only folder"));
+
+        Assert.Equal(0, game.ExitCode);
+        Assert.Equal(2, game.Output.Count(l => l.StartsWith("level ", StringComparison.Ordinal)));
+        string line = Assert.Single(game.Errors);
+        Assert.Contains("/proc", line);
+    }
+
+    private string PathFor(string kind)
+    {
+        switch (kind)
+        {
+            case "read-only folder":
+                return "/proc";
+            case "folder that cannot be created":
+                return "/proc/popcrew/save";
+            default:
+                string blocker = scratch.File("not-a-folder");
+                File.WriteAllText(blocker, "a file, not a folder");
+                return blocker;
+        }
+    }
+}

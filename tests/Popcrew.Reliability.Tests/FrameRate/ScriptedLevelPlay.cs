@@ -1,0 +1,61 @@
+using System.Numerics;
+using Popcrew.Engine.UI;
+using Popcrew.Game.LevelObjects;
+using Popcrew.Game.Run;
+using Popcrew.Reliability.Tests.Support;
+
+namespace Popcrew.Reliability.Tests.FrameRate;
+
+/// <summary>
+/// Plays one level with input scripted in seconds, not frames, so every frame rate receives the same
+/// player: a tap on the play field once the level has shown for a moment, then hands off while the crew
+/// walks, shoots and meets whatever lies on its path.
+/// </summary>
+internal static class ScriptedLevelPlay
+{
+    private const float TapAt = 0.6f;
+
+    // Long enough for the completion panel (3 s after the finish) and the last coins to land.
+    private const float SettleSeconds = 4.5f;
+
+    private const float CapSeconds = 100f;
+
+    public static LevelOutcome Play(int levelNumber, int framesPerSecond)
+    {
+        using var game = new FreshGame(frameTime: 1f / framesPerSecond, level: levelNumber);
+        var watch = BulletPassWatch.Attach(game.Scene);
+        var time = game.Scene.Time;
+        var input = game.Host.Scripted;
+
+        while (time.UnscaledTime < TapAt) game.Host.Step();
+        int walletBefore = FreshGame.Wallet.Money;
+        var spot = FreeSpot(game);
+        input.PointerDown(spot.X, spot.Y);
+        game.Host.Step();
+        input.PointerUp(spot.X, spot.Y);
+        float startedAt = time.UnscaledTime;
+
+        while (FreshGame.Run.gameState is not (GameState.Finish or GameState.Failed) && time.UnscaledTime - startedAt < CapSeconds) game.Host.Step();
+        var state = FreshGame.Run.gameState;
+        float seconds = time.UnscaledTime - startedAt;
+        float endedAt = time.UnscaledTime;
+        while (time.UnscaledTime - endedAt < SettleSeconds) game.Host.Step();
+
+        var balloons = FreshGame.Levels.currentLevel!.GetComponentsInChildren<Balloon>(includeInactive: true);
+        return new LevelOutcome(state, balloons.Count(b => b.Num <= 0), balloons.Count, FreshGame.Wallet.Money - walletBefore, seconds, watch.Crossings, watch.Misses);
+    }
+
+    /// <summary>The middle of the play field, or the first spot below it that no UI covers.</summary>
+    private static Vector2 FreeSpot(FreshGame game)
+    {
+        var ui = UiSystem.For(game.Scene);
+        var size = new Vector2(game.Scene.Screen.Width, game.Scene.Screen.Height);
+        for (float y = 0.5f; y < 0.95f; y += 0.05f)
+        {
+            var spot = new Vector2(0.5f, y) * size;
+            if (ui.HitTest(spot) == null) return spot;
+        }
+
+        throw new InvalidOperationException("The UI covers the whole middle of the screen; there is nowhere to tap the run into starting.");
+    }
+}

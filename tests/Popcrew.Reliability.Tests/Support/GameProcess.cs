@@ -1,0 +1,75 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+
+namespace Popcrew.Reliability.Tests.Support;
+
+/// <summary>The real executable started with <c>dotnet Popcrew.dll</c>, its output gathered line by line as it comes.</summary>
+internal sealed class GameProcess : IDisposable
+{
+    private static readonly TimeSpan DefaultTimeout = TimeSpan.FromMinutes(2);
+
+    private readonly Process process;
+    private readonly ConcurrentQueue<string> output = new();
+    private readonly ConcurrentQueue<string> errors = new();
+
+    private GameProcess(IEnumerable<string> args)
+    {
+        var start = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(RepositoryPaths.Executable);
+        foreach (string arg in args) start.ArgumentList.Add(arg);
+        process = new Process { StartInfo = start };
+        process.OutputDataReceived += (_, e) => { if (e.Data != null) output.Enqueue(e.Data); };
+        process.ErrorDataReceived += (_, e) => { if (e.Data != null) errors.Enqueue(e.Data); };
+        process.Start();
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+    }
+
+    /// <summary>Standard output so far.</summary>
+    public IReadOnlyList<string> Output => output.ToArray();
+
+    /// <summary>Standard error so far: the game's warnings and errors.</summary>
+    public IReadOnlyList<string> Errors => errors.ToArray();
+
+    public int ExitCode => process.ExitCode;
+
+    public static GameProcess Start(params string[] args) => new(args);
+
+    /// <summary>Runs to the end and answers the finished process.</summary>
+    public static GameProcess Run(params string[] args)
+    {
+        var game = new GameProcess(args);
+        game.WaitForExit(DefaultTimeout);
+        return game;
+    }
+
+    public void WaitForExit(TimeSpan timeout)
+    {
+        if (!process.WaitForExit(timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"the game did not end within {timeout}; it printed: {string.Join(" | ", Output.TakeLast(5))}");
+        }
+
+        // The parameterless wait lets the asynchronous readers catch the last lines.
+        process.WaitForExit();
+    }
+
+    /// <summary>Ends the game at once, as a power cut or a killed task would: no clean-up runs.</summary>
+    public void Kill()
+    {
+        process.Kill(entireProcessTree: true);
+        process.WaitForExit();
+    }
+
+    public void Dispose()
+    {
+        if (!process.HasExited) Kill();
+        process.Dispose();
+    }
+}

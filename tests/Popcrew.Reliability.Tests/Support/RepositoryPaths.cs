@@ -1,0 +1,33 @@
+using System.Reflection;
+using Popcrew.Game.Content;
+
+namespace Popcrew.Reliability.Tests.Support;
+
+/// <summary>The shipped content folder and the built executable, found from the test binaries.</summary>
+internal static class RepositoryPaths
+{
+    public static string ContentFolder { get; } = FindContent();
+
+    /// <summary>The game executable's dll, built alongside the tests in the same configuration.</summary>
+    public static string Executable { get; } = FindExecutable();
+
+    private static string FindContent()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            string candidate = Path.Combine(dir.FullName, "content");
+            if (File.Exists(Path.Combine(candidate, TuningLoader.FileName))) return candidate;
+        }
+
+        throw new DirectoryNotFoundException($"No content/{TuningLoader.FileName} above {AppContext.BaseDirectory}.");
+    }
+
+    private static string FindExecutable()
+    {
+        string? path = typeof(RepositoryPaths).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
+            .FirstOrDefault(a => a.Key == "PopcrewExecutable")?.Value;
+        if (path == null || !File.Exists(path))
+            throw new FileNotFoundException($"The game executable was not built where the test project expects it: {path}");
+        return path;
+    }
+}
