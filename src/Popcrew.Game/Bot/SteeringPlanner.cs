@@ -1,3 +1,4 @@
+using System.Numerics;
 using Popcrew.Engine.Physics;
 using Popcrew.Game.LevelObjects;
 using Popcrew.Game.Player;
@@ -79,34 +80,39 @@ internal sealed class SteeringPlanner
         return bestX;
     }
 
+    /// <summary>
+    /// The crew's width about its root, and where its front, back and top are. A partner still walking
+    /// in and a main shooter still stepping aside are counted where the row will put them, since that is
+    /// where they will be when the crew reaches what lies ahead.
+    /// </summary>
     private void MeasureCrew(LevelSurvey survey, out float front, out float back, out float top)
     {
+        var root = survey.Crew!.Transform.Position;
+        var half = new Vector3(0.09f, 0.21f, 0.09f);
+        top = 0.42f;
         shooterOffsets.Clear();
         crewMin = float.PositiveInfinity;
         crewMax = float.NegativeInfinity;
-        front = float.NegativeInfinity;
-        back = float.PositiveInfinity;
-        top = 0f;
         foreach (var shooter in survey.Shooters)
         {
-            float offset = shooter.Transform.Position.X - rootX;
-            shooterOffsets.Add(offset);
-            var body = shooter.GetComponent<Collider>();
-            var bounds = body?.WorldBounds ?? new Bounds(shooter.Transform.Position, new System.Numerics.Vector3(0.2f, 0.4f, 0.2f));
+            var bounds = shooter.GetComponent<Collider>()?.WorldBounds ?? new Bounds(shooter.Transform.Position, half * 2f);
+            half = bounds.Extents;
+            top = MathF.Max(top, bounds.Max.Y);
+            shooterOffsets.Add(shooter.Transform.Position.X - rootX);
+
+            // One walking in from its box is not yet beside the crew; the row below stands in for it.
+            if (MathF.Abs(bounds.Center.Z - root.Z) > half.Z * 2f) continue;
             crewMin = MathF.Min(crewMin, bounds.Min.X - rootX);
             crewMax = MathF.Max(crewMax, bounds.Max.X - rootX);
-            front = MathF.Max(front, bounds.Max.Z);
-            back = MathF.Min(back, bounds.Min.Z);
-            top = MathF.Max(top, bounds.Max.Y);
         }
 
-        if (shooterOffsets.Count > 0) return;
-        var at = survey.Crew!.Transform.Position;
-        crewMin = -0.1f;
-        crewMax = 0.1f;
-        front = at.Z + 0.1f;
-        back = at.Z - 0.1f;
-        top = 0.42f;
+        int partners = Math.Max(survey.Shooters.Count - 1, 0);
+        float rowLeft = partners > 0 ? -PeopleList.Spacing * (partners - 1) : 0f;
+        float rowRight = PeopleList.Spacing * partners;
+        crewMin = MathF.Min(crewMin, rowLeft - half.X);
+        crewMax = MathF.Max(crewMax, rowRight + half.X);
+        front = root.Z + half.Z;
+        back = root.Z - half.Z;
     }
 
     private void GatherDangers(LevelSurvey survey, float front, float back, float top)

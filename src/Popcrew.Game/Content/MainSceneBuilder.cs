@@ -133,7 +133,13 @@ public static class MainSceneBuilder
         var holder = scene.CreateObject(nameof(LevelManager));
         holder.SetActive(false);
         var manager = holder.AddComponent<LevelManager>();
-        foreach (var level in levels) GiveMultiplier(level);
+        foreach (var level in levels)
+        {
+            GiveMultiplier(level);
+            LevelCameraRig.Give(level);
+            LevelTrack.Give(level);
+        }
+
         manager.levels = levels.ToList();
         manager.levelNumText = topBar.LevelLabel;
         manager.isUsePre = tuning.IsUsePre;

@@ -12,19 +12,22 @@ namespace Popcrew.Reliability.Tests.FrameRate;
 
 /// <summary>
 /// Follows every bullet from frame to frame and every balloon from physics step to physics step. Whenever a
-/// bullet's centre travels through a standing balloon's hit volume, the next physics step must take a hit
-/// off that balloon (or burst it); a crossing left unanswered is a bullet that passed through unseen.
+/// bullet's centre travels through a standing balloon's hit volume, that balloon must have taken a hit (or
+/// burst) at some physics step of that bullet's flight, at the latest at the first step after the crossing;
+/// a crossing with no hit to answer it is a bullet that passed through unseen. A bullet's ball touches the
+/// volume a little before its centre does, so the hit may come before the crossing is noticed.
 /// </summary>
 internal sealed class BulletPassWatch
 {
     private readonly Dictionary<GameObject, Vector3> flying = new();
-    private readonly Dictionary<GameObject, int> flightOf = new();
-    private readonly HashSet<(Balloon, int)> crossed = new();
-    private readonly Dictionary<Balloon, int> waiting = new();
-    private readonly Dictionary<Balloon, int> countersBefore = new();
+    private readonly Dictionary<GameObject, Flight> flightOf = new();
+    private readonly HashSet<(Balloon, Flight)> crossed = new();
+    private readonly Dictionary<Balloon, List<Flight>> waiting = new();
+    private readonly Dictionary<Balloon, int> counters = new();
+    private readonly Dictionary<Balloon, List<int>> hitSteps = new();
     private readonly List<Balloon> balloons = new();
     private GameObject? level;
-    private int flights;
+    private int steps;
 
     private BulletPassWatch()
     {
@@ -50,10 +53,10 @@ internal sealed class BulletPassWatch
         {
             var body = bullet.GameObject;
             var at = body.Transform.Position;
-            if (flying.TryGetValue(body, out var from)) CheckTravel(from, at, flightOf[body], scene.Time.FrameCount);
+            if (flying.TryGetValue(body, out var from)) CheckTravel(from, at, flightOf[body]);
             if (body.ActiveInHierarchy)
             {
-                if (!flying.ContainsKey(body)) flightOf[body] = ++flights;
+                if (!flying.ContainsKey(body)) flightOf[body] = new Flight(steps);
                 flying[body] = at;
             }
             else
@@ -65,25 +68,41 @@ internal sealed class BulletPassWatch
 
     /// <summary>
     /// The contacts of this step have been told. A bullet taken out of the air by a burst is gone before any
-    /// frame end sees it, so its flight ends here; a balloon that lost counter answers as many crossings.
+    /// frame end sees it, so its flight ends here. Crossings noticed since the last step are due now.
     /// </summary>
     private void AfterPhysicsStep(GameScene scene)
     {
+        steps++;
         foreach (var body in flying.Keys.Where(b => !b.ActiveInHierarchy).ToList()) flying.Remove(body);
         int damage = Math.Max(1, UpgradeManager.Instance?.currentDamage ?? 1);
         foreach (var balloon in balloons)
         {
-            int before = countersBefore[balloon];
-            countersBefore[balloon] = balloon.Num;
-            int hits = before <= 0 ? 0 : balloon.Num <= 0 ? int.MaxValue : (before - balloon.Num + damage - 1) / damage;
-            if (!waiting.TryGetValue(balloon, out int unanswered) || unanswered == 0) continue;
-            if (hits < unanswered)
-                Misses.Add($"frame {scene.Time.FrameCount}: {unanswered - hits} of {unanswered} bullets went through balloon '{PathOf(balloon)}' without a hit");
-            waiting[balloon] = 0;
+            int before = counters[balloon];
+            counters[balloon] = balloon.Num;
+            if (before <= 0) continue;
+
+            // A burst answers every bullet in the balloon: it is gone, and the rest fly on through empty air.
+            int hits = balloon.Num <= 0 ? int.MaxValue / 2 : (before - balloon.Num + damage - 1) / damage;
+            for (int i = 0; i < Math.Min(hits, 64); i++) hitSteps[balloon].Add(steps);
+            if (waiting.TryGetValue(balloon, out var due)) Answer(balloon, due, scene.Time.FrameCount);
         }
     }
 
-    private void CheckTravel(Vector3 from, Vector3 to, int flight, long frame)
+    /// <summary>Each hit answers one crossing: the earliest hit that came during the crossing bullet's flight.</summary>
+    private void Answer(Balloon balloon, List<Flight> due, long frame)
+    {
+        var hits = hitSteps[balloon];
+        foreach (var flight in due)
+        {
+            int hit = hits.FindIndex(step => step > flight.FirstStep);
+            if (hit >= 0) hits.RemoveAt(hit);
+            else Misses.Add($"frame {frame}: a bullet went through balloon '{PathOf(balloon)}' without a hit");
+        }
+
+        due.Clear();
+    }
+
+    private void CheckTravel(Vector3 from, Vector3 to, Flight flight)
     {
         if (from == to) return;
         foreach (var balloon in balloons)
@@ -91,7 +110,7 @@ internal sealed class BulletPassWatch
             if (balloon.GetComponent<BoxCollider>() is not { IsActiveAndEnabled: true } volume || balloon.Num <= 0) continue;
             if (!SegmentHitsBox(balloon.Transform, volume, from, to) || !crossed.Add((balloon, flight))) continue;
             Crossings++;
-            waiting[balloon] = waiting.GetValueOrDefault(balloon) + 1;
+            waiting[balloon].Add(flight);
         }
     }
 
@@ -102,10 +121,16 @@ internal sealed class BulletPassWatch
         level = now;
         balloons.Clear();
         if (now != null) balloons.AddRange(now.GetComponentsInChildren<Balloon>(includeInactive: true));
-        countersBefore.Clear();
-        foreach (var balloon in balloons) countersBefore[balloon] = balloon.Num;
+        counters.Clear();
         waiting.Clear();
+        hitSteps.Clear();
         crossed.Clear();
+        foreach (var balloon in balloons)
+        {
+            counters[balloon] = balloon.Num;
+            waiting[balloon] = new List<Flight>();
+            hitSteps[balloon] = new List<int>();
+        }
     }
 
     /// <summary>The segment's slab test in the volume's own frame, so turned and scaled boxes are exact.</summary>
@@ -143,5 +168,16 @@ internal sealed class BulletPassWatch
         for (var t = component.Transform; t != null; t = t.Parent) names.Add(t.GameObject.Name);
         names.Reverse();
         return string.Join("/", names);
+    }
+
+    /// <summary>One flight of a pooled bullet, from the physics step before it was first seen.</summary>
+    private sealed class Flight
+    {
+        public Flight(int firstStep)
+        {
+            FirstStep = firstStep;
+        }
+
+        public int FirstStep { get; }
     }
 }

@@ -8,7 +8,13 @@ public sealed class FrameRateTests
 {
     private static readonly int[] Rates = { 30, 60, 144 };
 
-    public static TheoryData<int> Levels => new() { 1, 2, 3, 4, 5 };
+    // Money changes only in whole pickups, and each pickup either lands or not: when the same balloons burst
+    // and the same props are touched, the wallet must gain exactly the same, with no tolerance needed.
+    private const int MoneyTolerance = 0;
+
+    public static TheoryData<int> Levels => new() { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10 };
+
+    public static TheoryData<int> FirstLevels => new() { 1, 2, 3, 4, 5 };
 
     [Theory]
     [MemberData(nameof(Levels))]
@@ -22,17 +28,17 @@ public sealed class FrameRateTests
         {
             Assert.True(outcome.State == reference.State, $"level {level} ends differently at {rate} fps: {all}");
             Assert.True(outcome.BalloonsBurst == reference.BalloonsBurst, $"level {level} bursts other balloons at {rate} fps: {all}");
-            Assert.True(outcome.MoneyEarned == reference.MoneyEarned, $"level {level} pays differently at {rate} fps: {all}");
+            Assert.True(Math.Abs(outcome.MoneyEarned - reference.MoneyEarned) <= MoneyTolerance, $"level {level} pays differently at {rate} fps: {all}");
         }
     }
 
     [Theory]
-    [MemberData(nameof(Levels))]
+    [MemberData(nameof(FirstLevels))]
     public void No_bullet_passes_through_a_balloon_unseen(int level)
     {
         foreach (int rate in Rates)
         {
-            var outcome = ScriptedLevelPlay.Play(level, rate);
+            var outcome = ScriptedLevelPlay.PlayWithBot(level, rate);
             Assert.True(outcome.Crossings > 0, $"level {level} at {rate} fps: no bullet ever reached a balloon, so nothing was shown ({outcome})");
             Assert.True(outcome.Misses.Count == 0, $"level {level} at {rate} fps: " + string.Join("; ", outcome.Misses.Take(5)));
         }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Popcrew.Engine.UI;
+using Popcrew.Game.Bot;
 using Popcrew.Game.LevelObjects;
 using Popcrew.Game.Run;
 using Popcrew.Reliability.Tests.Support;
@@ -20,19 +21,18 @@ internal static class ScriptedLevelPlay
 
     private const float CapSeconds = 100f;
 
-    public static LevelOutcome Play(int levelNumber, int framesPerSecond)
+    public static LevelOutcome Play(int levelNumber, int framesPerSecond) => Play(levelNumber, framesPerSecond, StartTap);
+
+    /// <summary>The level played by the automatic player, which steers for every balloon it can reach.</summary>
+    public static LevelOutcome PlayWithBot(int levelNumber, int framesPerSecond) => Play(levelNumber, framesPerSecond, BotStart);
+
+    private static LevelOutcome Play(int levelNumber, int framesPerSecond, Action<FreshGame> start)
     {
         using var game = new FreshGame(frameTime: 1f / framesPerSecond, level: levelNumber);
         var watch = BulletPassWatch.Attach(game.Scene);
         var time = game.Scene.Time;
-        var input = game.Host.Scripted;
-
-        while (time.UnscaledTime < TapAt) game.Host.Step();
         int walletBefore = FreshGame.Wallet.Money;
-        var spot = FreeSpot(game);
-        input.PointerDown(spot.X, spot.Y);
-        game.Host.Step();
-        input.PointerUp(spot.X, spot.Y);
+        start(game);
         float startedAt = time.UnscaledTime;
 
         while (FreshGame.Run.gameState is not (GameState.Finish or GameState.Failed) && time.UnscaledTime - startedAt < CapSeconds) game.Host.Step();
@@ -44,6 +44,18 @@ internal static class ScriptedLevelPlay
         var balloons = FreshGame.Levels.currentLevel!.GetComponentsInChildren<Balloon>(includeInactive: true);
         return new LevelOutcome(state, balloons.Count(b => b.Num <= 0), balloons.Count, FreshGame.Wallet.Money - walletBefore, seconds, watch.Crossings, watch.Misses);
     }
+
+    private static void StartTap(FreshGame game)
+    {
+        while (game.Scene.Time.UnscaledTime < TapAt) game.Host.Step();
+        var spot = FreeSpot(game);
+        game.Host.Scripted.PointerDown(spot.X, spot.Y);
+        game.Host.Step();
+        game.Host.Scripted.PointerUp(spot.X, spot.Y);
+    }
+
+    // The player shops before it taps, so the level is timed from the first frame.
+    private static void BotStart(FreshGame game) => AutoPlayer.Attach(game.Host);
 
     /// <summary>The middle of the play field, or the first spot below it that no UI covers.</summary>
     private static Vector2 FreeSpot(FreshGame game)
