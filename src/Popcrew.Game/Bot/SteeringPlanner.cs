@@ -35,6 +35,13 @@ internal sealed class SteeringPlanner
     private const float MoveCost = 0.3f;
     private const float SpanInset = 0.03f;
 
+    // A partner freed this close walks straight into the crew; from further ahead it crosses what lies between.
+    private const float PartnerWalkClear = 1f;
+    private const float PartnerHalfWidth = 0.12f;
+
+    // How far a moving box may have gone by the time a partner walks past it.
+    private const float MovingReach = 0.5f;
+
     // Muzzles of the two-gun mode sit this far either side of the middle one; the fan of the
     // three-gun mode spreads 0.2 sideways per unit ahead.
     private const float SideMuzzle = 0.06f;
@@ -60,7 +67,7 @@ internal sealed class SteeringPlanner
         float hi = MathF.Max(crew.BoundaryMaxX, lo);
         MeasureCrew(survey, out float front, out float back, out float top);
         GatherDangers(survey, front, back, top);
-        GatherBalloons(survey, run, front);
+        GatherBalloons(survey, run, front, root);
         GatherSpans(survey, front);
 
         float bestX = Math.Clamp(rootX, lo, hi);
@@ -149,7 +156,7 @@ internal sealed class SteeringPlanner
         }
     }
 
-    private void GatherBalloons(LevelSurvey survey, UpgradeManager run, float front)
+    private void GatherBalloons(LevelSurvey survey, UpgradeManager run, float front, Vector3 root)
     {
         balloons.Clear();
         float range = run.BuletDistance;
@@ -163,7 +170,7 @@ internal sealed class SteeringPlanner
 
             // The nearer a balloon in range, the sooner its chance is gone; those beyond range are lined up early.
             float weight = ahead <= range ? 3f + (range - ahead) : 2f / (1f + ahead - range);
-            weight *= BoxValue(balloon);
+            weight *= BoxValue(balloon, survey, front, root);
             balloons.Add(new Target(bounds.Min.X + 0.015f, bounds.Max.X - 0.015f, ahead, weight));
         }
     }
@@ -273,13 +280,35 @@ internal sealed class SteeringPlanner
         return 1f - 0.6f * off * off;
     }
 
-    /// <summary>A partner is worth most, a gift next; a balloon with no box pays nothing.</summary>
-    private static float BoxValue(Balloon balloon) => balloon.GetComponentInParent<ControlBox>() switch
+    /// <summary>
+    /// A partner is worth most and a gift next; a balloon with no box pays nothing. A partner freed far
+    /// ahead walks back to the crew, and one whose way back crosses a bare box fails the run, so such a
+    /// box is better left shut for now: its balloons are then worth steering away from.
+    /// </summary>
+    private static float BoxValue(Balloon balloon, LevelSurvey survey, float front, Vector3 root) => balloon.GetComponentInParent<ControlBox>() switch
     {
+        { boxType: Boxtype.PeopleBox } box when WayBackBlocked(box, survey, front, root) => -0.5f,
         { boxType: Boxtype.PeopleBox } => 2f,
         { } => 1.5f,
         null => 0.5f,
     };
+
+    private static bool WayBackBlocked(ControlBox box, LevelSurvey survey, float front, Vector3 root)
+    {
+        var at = box.Transform.Position;
+        if (at.Z - front < PartnerWalkClear) return false;
+        float left = MathF.Min(at.X, root.X - PeopleList.Spacing * survey.Shooters.Count) - PartnerHalfWidth;
+        float right = MathF.Max(at.X, root.X) + PartnerHalfWidth;
+        foreach (var hazard in survey.Hazards)
+        {
+            if (!hazard.IsActiveAndEnabled) continue;
+            var bounds = hazard.WorldBounds;
+            float reach = HazardForecast.Moves(hazard) ? MovingReach : 0f;
+            if (bounds.Max.Z > front && bounds.Min.Z < at.Z && bounds.Max.X + reach > left && bounds.Min.X - reach < right) return true;
+        }
+
+        return false;
+    }
 
     private static float GateValue(Prop_Door gate)
     {

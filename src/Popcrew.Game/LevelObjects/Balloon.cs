@@ -64,10 +64,6 @@ public sealed class Balloon : BaseBehaviour, ITriggerEnterHandler
         yield return new WaitForSeconds(BurstSeconds);
         effect.SetActive(false);
         Boll.GameObject.SetActive(false);
-
-        // Switching the balloon off ends this routine from inside its own step; handing control back
-        // once more lets the routine runner see that before the routine would finish by itself.
-        yield return null;
     }
 
     protected override void Awake()

@@ -36,8 +36,14 @@ public sealed class Bulet : Component
     // Reused by every flight of this bullet; the tween copies the points it is given.
     private Vector3[] path = Array.Empty<Vector3>();
     private Action? land;
+    private bool landed;
+    private float landedAtStep;
 
-    public void Init() => Transform.LocalScale = startLocalScale;
+    public void Init()
+    {
+        Transform.LocalScale = startLocalScale;
+        landed = false;
+    }
 
     /// <summary>
     /// Starts the flight from <paramref name="first1"/>, where the bullet was placed. <paramref name="end"/>
@@ -83,5 +89,17 @@ public sealed class Bulet : Component
         return Transform.MoveTo(new Vector3(first1.X + side * distance * SideDrift, first1.Y, endZ), run.BuletSpeed);
     }
 
-    private void Land() => GameObject.SetActive(false);
+    // Tweens move the bullet after the frame's physics steps, so the last stretch of a flight is only seen
+    // by the next physics step: the bullet waits at its end point until one has run, or a balloon at the
+    // very end of the flight would never feel it.
+    protected override void Update()
+    {
+        if (landed && Scene.Time.FixedTime > landedAtStep) GameObject.SetActive(false);
+    }
+
+    private void Land()
+    {
+        landed = true;
+        landedAtStep = Scene.Time.FixedTime;
+    }
 }
