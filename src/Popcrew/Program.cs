@@ -8,9 +8,10 @@ using Popcrew.Game.Content.Levels;
 using Popcrew.Game.Core;
 using Popcrew.Game.Headless;
 
-Log.AddSink(new ConsoleLogSink());
-
 var command = GameCommandLine.Parse(args, out var commandError);
+
+// A headless run's output is its one line per level; the game's developer lines would drown it.
+Log.AddSink(new ConsoleLogSink(command?.Headless == true ? LogLevel.Warning : LogLevel.Info));
 var window = WindowOptions.Parse(args, out var windowError);
 if (command == null || window == null)
 {

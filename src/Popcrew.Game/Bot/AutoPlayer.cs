@@ -36,6 +36,9 @@ public sealed class AutoPlayer : ISceneSystem
     // A run of failures does not make the player wait for ever: the hesitation starts over.
     private const int HesitationSteps = 6;
 
+    // A player takes in the scene a few times a second, not every frame; the drag follows the last plan between.
+    private const int FramesPerPlan = 3;
+
     // The drag goes on from where the finger is until it would leave this middle band of the screen;
     // then the finger is lifted and put down again in the middle, as a thumb would.
     private const float DragBand = 0.3f;
@@ -50,6 +53,8 @@ public sealed class AutoPlayer : ISceneSystem
     private float phaseSeconds;
     private float sincePurchase;
     private int failuresInARow;
+    private int framesToPlan;
+    private float targetX;
 
     private AutoPlayer(ScriptedInput input)
     {
@@ -168,11 +173,17 @@ public sealed class AutoPlayer : ISceneSystem
             pointer = grip;
             input.PointerDown(pointer.X, pointer.Y);
             held = true;
+            framesToPlan = 0;
             return;
         }
 
+        if (--framesToPlan <= 0)
+        {
+            targetX = planner.ChooseX(survey, run);
+            framesToPlan = FramesPerPlan;
+        }
+
         // The crew's target moves twelve pixels per pixel of drag, measured where the crew stands.
-        float targetX = planner.ChooseX(survey, run);
         var root = crew.Transform.Position;
         float from = camera.WorldToScreenPoint(root).X;
         float to = camera.WorldToScreenPoint(new Vector3(targetX, root.Y, root.Z)).X;

@@ -7,80 +7,116 @@ namespace Popcrew.Game.Bot;
 /// <summary>
 /// Where a bare box will be while the crew walks past it: the world x it covers at a moment from now.
 /// A still box covers what it covers now; a slider is followed back and forth between its bounds; a
-/// spinner is taken at its full reach; a rolling ball is followed to its stop.
+/// spinner is taken at its full reach; a rolling ball is followed to its stop. The box is looked at
+/// once, when the forecast is made; asking for moments after that is arithmetic only.
 /// </summary>
-internal static class HazardForecast
+internal readonly struct HazardForecast
 {
-    /// <summary>Whether the box moves on its own, so that one look at it now does not say where it will be.</summary>
-    public static bool Moves(Collider hazard)
-    {
-        var owner = hazard.GameObject;
-        return owner.GetComponent<BaseRotation>() is { stop: false } || owner.GetComponent<Prop_RandomMove>() is { isRandomMove: true }
-            || owner.GetComponent<RandomMove>() != null;
-    }
+    private readonly Motion motion;
+    private readonly float min;
+    private readonly float max;
+    private readonly float half;
+    private readonly float x;
+    private readonly float local;
+    private readonly float lowest;
+    private readonly float highest;
+    private readonly float speed;
 
-    /// <summary>The world x the box covers <paramref name="seconds"/> from now.</summary>
-    public static void XRange(Collider hazard, float seconds, out float min, out float max)
+    // A slider: which way it is going, and how far along the world's x one step along its own x takes it.
+    private readonly bool forward;
+    private readonly float along;
+
+    // A rolling ball: the share of each step it takes along the world's x, and how far it has left to go.
+    private readonly float heading;
+    private readonly float distance;
+
+    private HazardForecast(Motion motion, Bounds bounds, float speed = 0f, float local = 0f, float lowest = 0f, float highest = 0f,
+        bool forward = true, float along = 0f, float heading = 0f, float distance = 0f)
     {
-        var bounds = hazard.WorldBounds;
+        this.motion = motion;
         min = bounds.Min.X;
         max = bounds.Max.X;
+        half = bounds.Extents.X;
+        x = bounds.Center.X;
+        this.speed = speed;
+        this.local = local;
+        this.lowest = lowest;
+        this.highest = highest;
+        this.forward = forward;
+        this.along = along;
+        this.heading = heading;
+        this.distance = distance;
+    }
+
+    private enum Motion
+    {
+        Still,
+        Spinning,
+        Sliding,
+        Rolling,
+    }
+
+    /// <summary>Whether the box moves on its own, so that one look at it now does not say where it will be.</summary>
+    public bool Moves => motion != Motion.Still;
+
+    public static HazardForecast Of(Collider hazard)
+    {
+        var bounds = hazard.WorldBounds;
         var owner = hazard.GameObject;
         if (owner.GetComponent<BaseRotation>() is { stop: false } && hazard is BoxCollider spinner)
         {
             // Whichever way it turns, it never reaches further from its middle than its half diagonal.
-            var size = spinner.Size * owner.Transform.LossyScale;
-            float reach = size.Length() * 0.5f;
-            min = bounds.Center.X - reach;
-            max = bounds.Center.X + reach;
+            float reach = (spinner.Size * owner.Transform.LossyScale).Length() * 0.5f;
+            return new HazardForecast(Motion.Spinning, new Bounds(bounds.Center, new Vector3(reach * 2f)));
+        }
+
+        var transform = owner.Transform;
+        if (owner.GetComponent<Prop_RandomMove>() is { isRandomMove: true } slider)
+        {
+            float along = (transform.Parent?.TransformDirection(Vector3.UnitX) ?? Vector3.UnitX).X;
+            return new HazardForecast(Motion.Sliding, bounds, slider.speed, transform.LocalPosition.X, slider.minX, slider.maxX,
+                forward: slider.direction.X >= 0f, along: along);
+        }
+
+        if (owner.GetComponent<RandomMove>() is { } roller)
+        {
+            var way = (transform.Parent?.Position ?? Vector3.Zero) - transform.Position;
+            float length = way.Length();
+            return new HazardForecast(Motion.Rolling, bounds, MathF.Max(roller.speed, 0f), heading: length < 1e-5f ? 0f : way.X / length, distance: length);
+        }
+
+        return new HazardForecast(Motion.Still, bounds);
+    }
+
+    /// <summary>The world x the box covers <paramref name="seconds"/> from when the forecast was made.</summary>
+    public void XRange(float seconds, out float from, out float to)
+    {
+        float at = motion switch
+        {
+            Motion.Sliding => x + (SliderLocal(seconds) - local) * along,
+            Motion.Rolling => x + heading * MathF.Min(speed * seconds, distance),
+            _ => float.NaN,
+        };
+
+        if (float.IsNaN(at))
+        {
+            from = min;
+            to = max;
             return;
         }
 
-        float x;
-        if (owner.GetComponent<Prop_RandomMove>() is { isRandomMove: true } slider) x = SliderX(slider, seconds);
-        else if (owner.GetComponent<RandomMove>() is { } roller) x = RollerX(roller, seconds);
-        else return;
-
-        float half = bounds.Extents.X;
-        min = x - half;
-        max = x + half;
+        from = at - half;
+        to = at + half;
     }
 
-    /// <summary>The slider's world x in <paramref name="seconds"/>, bouncing between its bounds.</summary>
-    private static float SliderX(Prop_RandomMove slider, float seconds)
+    /// <summary>The slider's local x, bouncing between its bounds: the back and forth unfolded into a run over two spans and folded back.</summary>
+    private float SliderLocal(float seconds)
     {
-        var transform = slider.Transform;
-        float x = transform.LocalPosition.X;
-        float span = slider.maxX - slider.minX;
-        float travel = slider.speed * seconds;
-        float local;
-        if (span <= 0f || slider.speed <= 0f)
-        {
-            local = x;
-        }
-        else
-        {
-            // Unfold the back-and-forth into a straight run over two spans, then fold it back.
-            float phase = slider.direction.X >= 0f ? x - slider.minX : 2f * span - (x - slider.minX);
-            float p = (phase + travel) % (2f * span);
-            if (p < 0f) p += 2f * span;
-            local = slider.minX + (p <= span ? p : 2f * span - p);
-        }
-
-        var along = transform.Parent?.TransformDirection(Vector3.UnitX) ?? Vector3.UnitX;
-        return transform.Position.X + (local - x) * along.X;
-    }
-
-    /// <summary>The rolling ball's world x in <paramref name="seconds"/>: straight to its parent's origin, then still.</summary>
-    private static float RollerX(RandomMove roller, float seconds)
-    {
-        var transform = roller.Transform;
-        var here = transform.Position;
-        var target = transform.Parent?.Position ?? Vector3.Zero;
-        var way = target - here;
-        float distance = way.Length();
-        if (distance < 1e-5f || roller.speed <= 0f) return here.X;
-        float moved = MathF.Min(roller.speed * seconds, distance);
-        return here.X + way.X / distance * moved;
+        float span = highest - lowest;
+        if (span <= 0f || speed <= 0f) return local;
+        float phase = forward ? local - lowest : 2f * span - (local - lowest);
+        float p = (phase + speed * seconds) % (2f * span);
+        if (p < 0f) p += 2f * span;
+        return lowest + (p <= span ? p : 2f * span - p);
     }
 }

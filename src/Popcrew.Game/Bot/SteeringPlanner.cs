@@ -14,8 +14,11 @@ namespace Popcrew.Game.Bot;
 /// </summary>
 internal sealed class SteeringPlanner
 {
-    /// <summary>Lane positions are tried this far apart.</summary>
+    /// <summary>Lane positions are tried this far apart, once the lane has been swept at <see cref="CoarseStep"/>.</summary>
     public const float Step = 0.02f;
+
+    /// <summary>The first sweep of the lane: finer than a balloon, so none falls between two tries.</summary>
+    public const float CoarseStep = 0.06f;
 
     private const float HazardHorizon = 3.5f;
     private const float HazardMargin = 0.06f;
@@ -49,6 +52,7 @@ internal sealed class SteeringPlanner
 
     private readonly List<Danger> dangers = new();
     private readonly List<Sample> samples = new();
+    private readonly List<(Bounds Bounds, bool Moves)> hazardsAhead = new();
     private readonly List<Target> balloons = new();
     private readonly List<Span> spans = new();
     private readonly List<float> shooterOffsets = new();
@@ -70,20 +74,12 @@ internal sealed class SteeringPlanner
         GatherBalloons(survey, run, front, root);
         GatherSpans(survey, front);
 
+        // Where the crew stands now is always a candidate; then a coarse sweep of the lane, then a
+        // finer look around the best place the sweep found.
         float bestX = Math.Clamp(rootX, lo, hi);
-        float bestScore = float.NegativeInfinity;
-        int count = (int)MathF.Floor((hi - lo) / Step) + 1;
-        for (int i = 0; i <= count; i++)
-        {
-            float x = i == count ? Math.Clamp(rootX, lo, hi) : lo + i * Step;
-            float score = Score(x, run) - MoveCost * MathF.Abs(x - rootX);
-            if (score > bestScore)
-            {
-                bestScore = score;
-                bestX = x;
-            }
-        }
-
+        float bestScore = Judge(bestX, run);
+        Sweep(lo, hi, CoarseStep, run, ref bestX, ref bestScore);
+        Sweep(MathF.Max(lo, bestX - CoarseStep), MathF.Min(hi, bestX + CoarseStep), Step, run, ref bestX, ref bestScore);
         return bestX;
     }
 
@@ -92,6 +88,21 @@ internal sealed class SteeringPlanner
     /// in and a main shooter still stepping aside are counted where the row will put them, since that is
     /// where they will be when the crew reaches what lies ahead.
     /// </summary>
+    private void Sweep(float from, float to, float step, UpgradeManager run, ref float bestX, ref float bestScore)
+    {
+        int count = (int)MathF.Floor((to - from) / step);
+        for (int i = 0; i <= count; i++)
+        {
+            float x = from + i * step;
+            float score = Judge(x, run);
+            if (score <= bestScore) continue;
+            bestScore = score;
+            bestX = x;
+        }
+    }
+
+    private float Judge(float x, UpgradeManager run) => Score(x, run) - MoveCost * MathF.Abs(x - rootX);
+
     private void MeasureCrew(LevelSurvey survey, out float front, out float back, out float top)
     {
         var root = survey.Crew!.Transform.Position;
@@ -126,6 +137,7 @@ internal sealed class SteeringPlanner
     {
         dangers.Clear();
         samples.Clear();
+        hazardsAhead.Clear();
         foreach (var hazard in survey.Hazards)
         {
             if (!hazard.IsActiveAndEnabled) continue;
@@ -133,15 +145,19 @@ internal sealed class SteeringPlanner
             if (bounds.Min.Y > top || bounds.Max.Y < 0f) continue;
             float enter = bounds.Min.Z - front;
             float exit = bounds.Max.Z - back;
-            if (exit < 0f || enter > HazardHorizon) continue;
+            if (exit < 0f) continue;
+            var forecast = HazardForecast.Of(hazard);
+            bool moves = forecast.Moves;
+            hazardsAhead.Add((bounds, moves));
+            if (enter > HazardHorizon) continue;
             float tEnter = enter / Move.RunSpeed;
             float tExit = exit / Move.RunSpeed;
             int first = samples.Count;
-            if (HazardForecast.Moves(hazard))
+            if (moves)
             {
                 for (float t = MathF.Max(tEnter - HazardSlack, 0f); t <= tExit + HazardSlack; t += SampleSeconds)
                 {
-                    HazardForecast.XRange(hazard, t, out float min, out float max);
+                    forecast.XRange(t, out float min, out float max);
                     samples.Add(new Sample(min - HazardMargin, max + HazardMargin, t >= tEnter && t <= tExit ? CrossingWeight : 1f));
                 }
             }
@@ -160,6 +176,8 @@ internal sealed class SteeringPlanner
     {
         balloons.Clear();
         float range = run.BuletDistance;
+        ControlBox? lastBox = null;
+        float lastValue = 0f;
         foreach (var balloon in survey.Balloons)
         {
             if (balloon.Num <= 0 || !balloon.IsActiveAndEnabled) continue;
@@ -170,7 +188,15 @@ internal sealed class SteeringPlanner
 
             // The nearer a balloon in range, the sooner its chance is gone; those beyond range are lined up early.
             float weight = ahead <= range ? 3f + (range - ahead) : 2f / (1f + ahead - range);
-            weight *= BoxValue(balloon, survey, front, root);
+            // The balloons of one box come one after another, and are worth what their box is worth.
+            var box = balloon.GetComponentInParent<ControlBox>();
+            if (box == null || !ReferenceEquals(box, lastBox))
+            {
+                lastBox = box;
+                lastValue = BoxValue(box, survey.Shooters.Count, front, root);
+            }
+
+            weight *= lastValue;
             balloons.Add(new Target(bounds.Min.X + 0.015f, bounds.Max.X - 0.015f, ahead, weight));
         }
     }
@@ -281,29 +307,27 @@ internal sealed class SteeringPlanner
     }
 
     /// <summary>
-    /// A partner is worth most and a gift next; a balloon with no box pays nothing. A partner freed far
+    /// A partner is worth most and a gift next; a balloon with no box pays least. A partner freed far
     /// ahead walks back to the crew, and one whose way back crosses a bare box fails the run, so such a
     /// box is better left shut for now: its balloons are then worth steering away from.
     /// </summary>
-    private static float BoxValue(Balloon balloon, LevelSurvey survey, float front, Vector3 root) => balloon.GetComponentInParent<ControlBox>() switch
+    private float BoxValue(ControlBox? box, int shooters, float front, Vector3 root) => box switch
     {
-        { boxType: Boxtype.PeopleBox } box when WayBackBlocked(box, survey, front, root) => -0.5f,
+        { boxType: Boxtype.PeopleBox } when WayBackBlocked(box, shooters, front, root) => -1.5f,
         { boxType: Boxtype.PeopleBox } => 2f,
         { } => 1.5f,
         null => 0.5f,
     };
 
-    private static bool WayBackBlocked(ControlBox box, LevelSurvey survey, float front, Vector3 root)
+    private bool WayBackBlocked(ControlBox box, int shooters, float front, Vector3 root)
     {
         var at = box.Transform.Position;
         if (at.Z - front < PartnerWalkClear) return false;
-        float left = MathF.Min(at.X, root.X - PeopleList.Spacing * survey.Shooters.Count) - PartnerHalfWidth;
+        float left = MathF.Min(at.X, root.X - PeopleList.Spacing * shooters) - PartnerHalfWidth;
         float right = MathF.Max(at.X, root.X) + PartnerHalfWidth;
-        foreach (var hazard in survey.Hazards)
+        foreach (var (bounds, moves) in hazardsAhead)
         {
-            if (!hazard.IsActiveAndEnabled) continue;
-            var bounds = hazard.WorldBounds;
-            float reach = HazardForecast.Moves(hazard) ? MovingReach : 0f;
+            float reach = moves ? MovingReach : 0f;
             if (bounds.Max.Z > front && bounds.Min.Z < at.Z && bounds.Max.X + reach > left && bounds.Min.X - reach < right) return true;
         }
 

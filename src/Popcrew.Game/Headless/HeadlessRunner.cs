@@ -72,7 +72,7 @@ public static class HeadlessRunner
         }
         else if (booted)
         {
-            session.RunUntil(() => false, (long)(IdleSeconds / FrameTime));
+            session.RunUntil(() => false, (long)MathF.Round(IdleSeconds / FrameTime));
         }
 
         session.Tracker.Flush();

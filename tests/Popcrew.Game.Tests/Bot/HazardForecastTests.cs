@@ -27,7 +27,7 @@ public sealed class HazardForecastTests
         game.Host.Step(0f);
         var volume = box.GetComponent<Collider>()!;
 
-        HazardForecast.XRange(volume, seconds, out float min, out float max);
+        HazardForecast.Of(volume).XRange(seconds, out float min, out float max);
         game.Host.StepSeconds(seconds);
 
         // A frame's step of slack: the real slider turns only after it has passed a bound.
@@ -48,8 +48,9 @@ public sealed class HazardForecastTests
         game.Host.Step();
         var volume = ball.GetComponent<Collider>()!;
 
-        HazardForecast.XRange(volume, 1f, out float soonMin, out _);
-        HazardForecast.XRange(volume, 10f, out float laterMin, out float laterMax);
+        var forecast = HazardForecast.Of(volume);
+        forecast.XRange(1f, out float soonMin, out _);
+        forecast.XRange(10f, out float laterMin, out float laterMax);
         game.Host.StepSeconds(1f);
 
         Assert.Equal(volume.WorldBounds.Min.X, soonMin, 0.03f);
@@ -65,7 +66,7 @@ public sealed class HazardForecastTests
         bar.AddComponent<BaseRotation>().direction = DirectionEnum.Y;
         game.Host.Step();
 
-        HazardForecast.XRange(bar.GetComponent<Collider>()!, 0.5f, out float min, out float max);
+        HazardForecast.Of(bar.GetComponent<Collider>()!).XRange(0.5f, out float min, out float max);
 
         float reach = new Vector3(0.8f, 0.2f, 0.1f).Length() / 2f;
         Assert.Equal(-reach, min, 0.001f);

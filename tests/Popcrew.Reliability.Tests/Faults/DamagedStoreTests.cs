@@ -48,7 +48,7 @@ public sealed class DamagedStoreTests : IDisposable
         string line = Assert.Single(StartupLog.Beyond(lines, clean));
         Assert.Contains(FilePreferenceStore.FileName, line);
         Assert.Equal(new SavedProgress(1, 0, 1, 1, 1), SavedProgress.FromStore(store!));
-        string kept = Assert.Single(Directory.GetFiles(data.Path, FilePreferenceStore.FileName + ".damaged-*"));
+        string kept = Assert.Single(Directory.GetFiles(data.Path), name => Path.GetFileName(name).StartsWith(FilePreferenceStore.FileName + ".damaged-", StringComparison.Ordinal));
         Assert.Contains(Path.GetFileName(kept), line);
         Assert.Equal(spoilt, File.ReadAllBytes(kept));
     }

@@ -44,7 +44,8 @@ public sealed partial class KilledWhileSavingTests : IDisposable
             int stored = store.GetInt(NameCode.LevelNum, 1);
 
             Assert.True(log.Complaints.Count == 0, $"launch {kill + 1} found a damaged store: {string.Join(" | ", log.Complaints)}");
-            Assert.Empty(Directory.GetFiles(data.Path, FilePreferenceStore.FileName + ".*"));
+            var leftovers = Directory.GetFiles(data.Path).Select(Path.GetFileName).Where(name => name!.StartsWith(FilePreferenceStore.FileName + ".", StringComparison.Ordinal));
+            Assert.True(!leftovers.Any(), $"after kill {kill} the folder holds {string.Join(", ", leftovers)}");
             Assert.True(stored >= storedBefore, $"after kill {kill} the stored level went back from {storedBefore} to {stored}");
             Assert.True(stored > lastFinished, $"after kill {kill} level {lastFinished} was reported finished but the store says level {stored}");
             if (stored > storedBefore) finishedLevels++;

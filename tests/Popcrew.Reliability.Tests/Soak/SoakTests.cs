@@ -17,8 +17,13 @@ public sealed class SoakTests : IDisposable
     private const double MemoryTolerance = 0.10;
 
     private readonly ScratchFolder data = new("soak");
+    private readonly ScratchFolder firstHalf = new("soak-half");
 
-    public void Dispose() => data.Dispose();
+    public void Dispose()
+    {
+        data.Dispose();
+        firstHalf.Dispose();
+    }
 
     [Fact]
     public void Two_hundred_levels_leave_nothing_behind_and_lose_no_progress()
@@ -32,10 +37,11 @@ public sealed class SoakTests : IDisposable
         Assert.False(report.Stalled);
         Assert.Empty(soak.Errors);
 
-        // Every pool stops growing once the game has seen its levels: what the tenth attempt needed is what the last one has.
-        foreach (var (key, size) in soak.PoolsAfterLast)
-            Assert.True(size <= Math.Max(soak.PoolsAfterTenth[key], report.LargestPoolSizes[key]), $"pool {key} grew to {size} copies");
-        Assert.Equal(report.LargestPoolSizes.OrderBy(p => p.Key), soak.PoolsAfterLast.OrderBy(p => p.Key));
+        // A run is repeated frame for frame from its seed, so the first hundred attempts of a shorter run are
+        // these. A pool that leaks copies keeps setting new peaks; a healthy one has reached its peak by then.
+        var half = SoakRun.Play(Attempts / 2, firstHalf.Path, RepositoryPaths.ContentFolder).Report;
+        foreach (var (key, largest) in report.LargestPoolSizes)
+            Assert.True(largest <= half.LargestPoolSizes[key], $"pool {key} grew to {largest} copies in the second hundred attempts, from {half.LargestPoolSizes[key]}");
 
         Assert.True(Math.Abs(soak.MemoryGrowth) <= MemoryTolerance,
             $"managed memory went from {soak.MemoryAfterTenth:N0} B after the tenth attempt to {soak.MemoryAfterLast:N0} B after the last ({soak.MemoryGrowth:P1})");

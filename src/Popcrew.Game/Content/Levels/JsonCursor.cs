@@ -23,15 +23,11 @@ internal sealed class JsonCursor
 
     public string Path { get; }
 
-    public JsonValueKind Kind => element.ValueKind;
-
     public string PathOf(string key) => Path + "." + key;
 
     public void Report(string problem) => problems.Add($"{Path}: {problem}");
 
     public void Report(string key, string problem) => problems.Add($"{PathOf(key)}: {problem}");
-
-    public bool Has(string key) => element.ValueKind == JsonValueKind.Object && element.TryGetProperty(key, out _);
 
     /// <summary>The field's value, or null (reported) when it is absent and <paramref name="required"/>.</summary>
     public JsonCursor? Field(string key, bool required = true)
@@ -45,18 +41,9 @@ internal sealed class JsonCursor
 
     public JsonCursor? Object(string key, bool required = true) => Field(key, required)?.AsObject();
 
-    public IReadOnlyList<JsonCursor> Array(string key, bool required = true) =>
-        Field(key, required)?.AsArray() ?? System.Array.Empty<JsonCursor>();
-
     public float Number(string key) => Field(key)?.AsNumber() ?? 0f;
 
     public float? OptionalNumber(string key) => Field(key, required: false)?.AsNumber();
-
-    public int Integer(string key, int min = int.MinValue) => Field(key)?.AsInteger(min) ?? 0;
-
-    public int? OptionalInteger(string key, int min = int.MinValue) => Field(key, required: false)?.AsInteger(min);
-
-    public string Text(string key) => Field(key)?.AsText() ?? "";
 
     public string? OptionalText(string key) => Field(key, required: false)?.AsText();
 

@@ -61,22 +61,23 @@ public static class LevelFileReader
     private static LevelFile? Read(JsonCursor root, string shownAs, List<string> problems)
     {
         if (root.AsObject() is null) return null;
-        string name = root.Text("name");
-        if (root.Has("name") && string.IsNullOrWhiteSpace(name)) root.Report("name", "must not be empty");
+        string? name = root.Field("name")?.AsText();
+        if (name != null && string.IsNullOrWhiteSpace(name)) root.Report("name", "must not be empty");
         var path = ReadPath(root);
         var (minX, maxX) = ReadLane(root.Object("lane"));
         var moveRanges = ReadMoveRanges(root);
         float length = path.Count >= 2 ? PathTable.Build(path, closed: false).Length : float.PositiveInfinity;
         var things = new List<LevelThing>();
-        foreach (var item in root.Array("things"))
+        var items = root.Field("things")?.AsArray();
+        foreach (var item in items ?? Array.Empty<JsonCursor>())
         {
             if (ThingReader.Read(item, length) is { } thing) things.Add(thing);
         }
 
         root.RejectUnknown();
         CheckIdsAndTwins(things, problems);
-        CheckFinish(things, root);
-        return problems.Count > 0 ? null : new LevelFile(name, shownAs, path, minX, maxX, moveRanges, things);
+        if (items != null) CheckFinish(things, root);
+        return problems.Count > 0 ? null : new LevelFile(name!, shownAs, path, minX, maxX, moveRanges, things);
     }
 
     private static List<Vector3> ReadPath(JsonCursor root)
@@ -150,7 +151,7 @@ public static class LevelFileReader
     private static void CheckFinish(List<LevelThing> things, JsonCursor root)
     {
         int finishes = things.Count(t => t.Kind == ThingKind.Finish);
-        if (finishes != 1 && root.Has("things"))
+        if (finishes != 1)
             root.Report("things", $"needs exactly one thing of kind \"finish\", found {finishes}");
     }
 }

@@ -1,0 +1,52 @@
+using Popcrew.Engine.Hosting;
+using Popcrew.Engine.Persistence;
+using Popcrew.Engine.Scene;
+using Popcrew.Game.Core;
+using Popcrew.Game.Headless;
+using Popcrew.Game.Tests.Content;
+
+namespace Popcrew.Game.Tests.Headless;
+
+public sealed class HeadlessSessionTests : IDisposable
+{
+    public HeadlessSessionTests() => SingletonRegistry.ResetAll();
+
+    public void Dispose() => SingletonRegistry.ResetAll();
+
+    [Fact]
+    public void Exceptions_that_escape_the_game_are_counted_and_the_run_goes_on_and_fails()
+    {
+        var host = new GameHost(new MemoryPreferenceStore(), new FixedFrameClock(HeadlessRunner.FrameTime));
+        var session = new HeadlessSession(host, 120f);
+        Assert.True(session.Boot(GameBoot.LoadContent(ShippedContent.Folder)));
+        host.Scene.CreateObject("Broken").AddComponent<Thrower>();
+
+        session.RunUntil(() => false, 12);
+
+        var report = session.Report(1, HeadlessRunner.FrameTime, bot: false, purchases: 0, stalled: false);
+        Assert.Equal(12, report.Frames);
+        Assert.Equal(12, report.UnhandledExceptions);
+        Assert.Equal(5, report.ExceptionMessages.Count);
+        Assert.Contains("the wheel fell off", report.ExceptionMessages[0]);
+        Assert.Equal(1, report.ExitCode);
+    }
+
+    [Fact]
+    public void A_game_that_keeps_throwing_is_given_up_on()
+    {
+        var host = new GameHost(new MemoryPreferenceStore(), new FixedFrameClock(HeadlessRunner.FrameTime));
+        var session = new HeadlessSession(host, 120f);
+        session.Boot(GameBoot.LoadContent(ShippedContent.Folder));
+        host.Scene.CreateObject("Broken").AddComponent<Thrower>();
+
+        session.RunUntil(() => false, 10_000);
+
+        Assert.True(session.GaveUp);
+        Assert.True(session.Report(1, HeadlessRunner.FrameTime, false, 0, false).Frames < 100);
+    }
+
+    private sealed class Thrower : Component
+    {
+        protected override void Update() => throw new InvalidOperationException("the wheel fell off");
+    }
+}
