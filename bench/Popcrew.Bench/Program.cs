@@ -1,4 +1,8 @@
 using BenchmarkDotNet.Running;
+using Popcrew.Bench.Report;
 
-// Every benchmark class in this assembly can be picked from the command line, e.g. --filter *Scene*.
+// "report" measures every figure in one run and writes one Markdown table; anything else goes to the
+// switcher, where every benchmark class in this assembly can be picked, e.g. --filter *Scene*.
+if (args.Length > 0 && args[0] == ReportCommand.Name) return ReportCommand.Run(args[1..]);
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+return 0;

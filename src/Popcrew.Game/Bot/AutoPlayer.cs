@@ -1,11 +1,11 @@
 using System.Numerics;
 using Popcrew.Engine.Hosting;
-using EngineCamera = Popcrew.Engine.Rendering.Camera;
 using Popcrew.Engine.Scene;
 using Popcrew.Engine.UI;
 using Popcrew.Game.Player;
 using Popcrew.Game.Run;
 using Popcrew.Game.UI;
+using EngineCamera = Popcrew.Engine.Rendering.Camera;
 
 namespace Popcrew.Game.Bot;
 

@@ -96,6 +96,16 @@ public sealed class BrokenLevelTests
     }
 
     [Fact]
+    public void A_field_written_twice_is_refused()
+    {
+        string json = LevelJson.Small.Replace("\"kind\": \"bareBox\",", "\"kind\": \"bareBox\", \"x\": 0.4,", StringComparison.Ordinal);
+
+        var error = Assert.Throws<ContentException>(() => LevelFileReader.Parse(json, ShownAs));
+
+        Assert.Contains($"{ShownAs}: $.things[2].x: given more than once", error.Problems);
+    }
+
+    [Fact]
     public void Comments_and_trailing_commas_are_allowed_in_hand_written_files()
     {
         string json = "// the smallest level\n" + LevelJson.Small.Replace("\"finish\", \"at\": 19 }", "\"finish\", \"at\": 19 },");

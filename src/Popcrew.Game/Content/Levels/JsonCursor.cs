@@ -140,13 +140,18 @@ internal sealed class JsonCursor
 
     public Vector3? AsPoint3() => AsNumbers(3, "[x, y, z]") is { } p ? new Vector3(p[0], p[1], p[2]) : null;
 
-    /// <summary>A field nobody asked for is most likely a misspelt one; it is reported rather than ignored.</summary>
+    /// <summary>
+    /// A field nobody asked for is most likely a misspelt one, and a field written twice leaves the reader
+    /// guessing which was meant; both are reported rather than ignored.
+    /// </summary>
     public void RejectUnknown()
     {
         if (element.ValueKind != JsonValueKind.Object) return;
+        var seen = new HashSet<string>();
         foreach (var property in element.EnumerateObject())
         {
-            if (!read.Contains(property.Name)) Report(property.Name, "unknown field");
+            if (!seen.Add(property.Name)) Report(property.Name, "given more than once");
+            else if (!read.Contains(property.Name)) Report(property.Name, "unknown field");
         }
     }
 

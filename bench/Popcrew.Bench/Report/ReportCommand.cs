@@ -1,0 +1,101 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+
+namespace Popcrew.Bench.Report;
+
+/// <summary>
+/// <c>report [--quick] [--out FILE]</c>: measures every figure the project holds itself to, in one run, and
+/// writes them as one Markdown table beside their goals. <c>--quick</c> cuts the windowed memory run from
+/// five minutes to thirty seconds and says so in the table.
+/// </summary>
+public static class ReportCommand
+{
+    public const string Name = "report";
+
+    private static readonly TimeSpan FullWindowedRun = TimeSpan.FromMinutes(5);
+    private static readonly TimeSpan QuickWindowedRun = TimeSpan.FromSeconds(30);
+
+    public static int Run(IReadOnlyList<string> args)
+    {
+        bool quick = args.Contains("--quick");
+        string output = Path.GetFullPath(OptionValue(args, "--out") ?? Path.Combine("BenchmarkDotNet.Artifacts", "popcrew-report.md"));
+        if (!Release())
+        {
+            Console.Error.WriteLine("The report measures optimised code: run it with dotnet run -c Release --project bench/Popcrew.Bench -- report");
+            return 64;
+        }
+
+        string scratch = Path.Combine(Path.GetTempPath(), "popcrew-report-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(scratch);
+        var rows = new List<ReportRow>();
+        var notes = new List<string>();
+        var clock = Stopwatch.StartNew();
+        try
+        {
+            Step("headless start-up and frames", () => rows.AddRange(HeadlessFigures.Measure(RepositoryRoot.Content)));
+            Step($"soak of {SoakFigures.Attempts} attempts", () => rows.AddRange(SoakFigures.Measure(RepositoryRoot.Content, scratch)));
+            Step("engine loops", () => rows.AddRange(MicroFigures.Measure()));
+            var windowed = quick ? QuickWindowedRun : FullWindowedRun;
+            Step("window figures", () => rows.AddRange(Windowed(windowed, scratch, notes)));
+            if (quick) notes.Add($"--quick: the windowed memory run lasted {windowed.TotalSeconds:0} s instead of {FullWindowedRun.TotalMinutes:0} minutes.");
+        }
+        finally
+        {
+            Directory.Delete(scratch, recursive: true);
+        }
+
+        notes.Add($"Measured in one run of {clock.Elapsed.TotalMinutes:0.0} minutes on {Environment.ProcessorCount} cores, {RuntimeInformation.OSDescription}, {RuntimeInformation.FrameworkDescription}, {DateTime.UtcNow:yyyy-MM-dd HH:mm} UTC.");
+        notes.Add("Engine-loop times come from the report's own timing loop over the BenchmarkDotNet set-ups; run the switcher (without `report`) for BenchmarkDotNet's full statistics.");
+        string table = MarkdownTable.Write(rows, notes);
+        Directory.CreateDirectory(Path.GetDirectoryName(output)!);
+        File.WriteAllText(output, table);
+        Console.WriteLine(table);
+        Console.WriteLine($"Written to {output}");
+        return rows.Any(r => r.Met == false) ? 1 : 0;
+    }
+
+    private static IEnumerable<ReportRow> Windowed(TimeSpan windowedRun, string scratch, List<string> notes)
+    {
+        string? game = BuildRelease("src/Popcrew/Popcrew.csproj", "src/Popcrew/bin/Release/net10.0/Popcrew.dll");
+        string? renderCheck = BuildRelease("tools/Popcrew.RenderCheck/Popcrew.RenderCheck.csproj", "tools/Popcrew.RenderCheck/bin/Release/net10.0/Popcrew.RenderCheck.dll");
+        if (game == null || renderCheck == null)
+        {
+            notes.Add("The executable or the render check did not build in Release; the window figures were not measured.");
+            return WindowFigures.Measure(null, "", "", windowedRun, scratch).ToList();
+        }
+
+        using var display = VirtualDisplay.Start();
+        notes.Add(display == null ? "No X display and no Xvfb: the window figures were not measured." : $"Window figures were drawn on {display.Description}.");
+        return WindowFigures.Measure(display, game, renderCheck, windowedRun, scratch).ToList();
+    }
+
+    private static string? BuildRelease(string project, string dll)
+    {
+        var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true, WorkingDirectory = RepositoryRoot.Path };
+        foreach (string arg in new[] { "build", "-c", "Release", "--nologo", "-v", "quiet", project }) start.ArgumentList.Add(arg);
+        using var build = Process.Start(start)!;
+        build.StandardOutput.ReadToEnd();
+        build.WaitForExit();
+        string path = RepositoryRoot.Under(dll.Split('/'));
+        return build.ExitCode == 0 && File.Exists(path) ? path : null;
+    }
+
+    private static void Step(string what, Action measure)
+    {
+        Console.Error.WriteLine($"measuring {what} ...");
+        measure();
+    }
+
+    private static string? OptionValue(IReadOnlyList<string> args, string option)
+    {
+        for (int i = 0; i + 1 < args.Count; i++)
+        {
+            if (args[i] == option) return args[i + 1];
+        }
+
+        return null;
+    }
+
+    private static bool Release() =>
+        typeof(ReportCommand).Assembly.GetCustomAttributes(typeof(DebuggableAttribute), false).OfType<DebuggableAttribute>().All(d => !d.IsJITOptimizerDisabled);
+}

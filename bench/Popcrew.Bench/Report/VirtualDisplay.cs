@@ -1,0 +1,85 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Popcrew.Bench.Report;
+
+/// <summary>
+/// An X display for the window figures: a virtual one (Xvfb) started for the report and stopped after it,
+/// or the desktop's own when Xvfb is not installed. Null when neither exists.
+/// </summary>
+public sealed class VirtualDisplay : IDisposable
+{
+    private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(10);
+
+    private readonly Process? server;
+
+    private VirtualDisplay(string name, Process? server, string description)
+    {
+        Name = name;
+        this.server = server;
+        Description = description;
+    }
+
+    /// <summary>The value for DISPLAY, such as ":97".</summary>
+    public string Name { get; }
+
+    public string Description { get; }
+
+    public static VirtualDisplay? Start()
+    {
+        string? xvfb = FindOnPath("Xvfb");
+        if (xvfb == null)
+        {
+            string? desktop = Environment.GetEnvironmentVariable("DISPLAY");
+            return string.IsNullOrEmpty(desktop) ? null : new VirtualDisplay(desktop, null, $"the desktop display {desktop}");
+        }
+
+        for (int number = 97; number < 120; number++)
+        {
+            if (File.Exists($"/tmp/.X{number}-lock")) continue;
+            string name = ":" + number.ToString(CultureInfo.InvariantCulture);
+            var start = new ProcessStartInfo(xvfb) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
+            foreach (string arg in new[] { name, "-screen", "0", "1280x1024x24", "-nolisten", "tcp", "-ac" }) start.ArgumentList.Add(arg);
+            var process = Process.Start(start)!;
+            process.BeginErrorReadLine();
+            process.BeginOutputReadLine();
+            var waited = Stopwatch.StartNew();
+            while (waited.Elapsed < StartTimeout && !process.HasExited && !File.Exists($"/tmp/.X11-unix/X{number}")) Thread.Sleep(20);
+            if (!process.HasExited && File.Exists($"/tmp/.X11-unix/X{number}")) return new VirtualDisplay(name, process, $"a virtual display (Xvfb {name}, 1280x1024x24, software rendering)");
+            if (!process.HasExited) process.Kill();
+            process.Dispose();
+        }
+
+        return null;
+    }
+
+    /// <summary>Starts <c>dotnet <paramref name="dll"/></c> on this display.</summary>
+    public Process Launch(string dll, IEnumerable<string> args)
+    {
+        var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        start.Environment["DISPLAY"] = Name;
+        start.ArgumentList.Add(dll);
+        foreach (string arg in args) start.ArgumentList.Add(arg);
+        var process = Process.Start(start)!;
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        return process;
+    }
+
+    public void Dispose()
+    {
+        if (server == null) return;
+        if (!server.HasExited)
+        {
+            server.Kill();
+            server.WaitForExit();
+        }
+
+        server.Dispose();
+    }
+
+    private static string? FindOnPath(string program) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':', StringSplitOptions.RemoveEmptyEntries)
+            .Select(dir => System.IO.Path.Combine(dir, program))
+            .FirstOrDefault(File.Exists);
+}
