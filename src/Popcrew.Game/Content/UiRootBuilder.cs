@@ -33,7 +33,7 @@ internal static class UiRootBuilder
         var fingerTips = HintTemplates.BuildFingerTips(scene, root.Transform);
         var tapToStart = HintTemplates.BuildTapToStart(scene, root.Transform);
         var restart = EndPanelBuilder.Build(scene, root.Transform, nameof(UIManager.RestartPanel),
-            "LEVEL FAILED", "Pop every balloon\nbefore you reach its box!", UiPalette.Failure, nameof(UIManager.restartBtn), "RETRY");
+            "LEVEL FAILED", "Steer clear of the\nempty crates!", UiPalette.Failure, nameof(UIManager.restartBtn), "RETRY");
         var completed = EndPanelBuilder.Build(scene, root.Transform, nameof(UIManager.LevelCompleted),
             "LEVEL COMPLETE!", "Spend your coins\non upgrades!", UiPalette.Gold, nameof(UIManager.nextLevelBtn), "NEXT");
 
