@@ -125,12 +125,14 @@ public sealed partial class GameScene
     /// <summary>The first live, active object with this name, or with this path of names separated by '/'.</summary>
     public GameObject? Find(string nameOrPath)
     {
-        var parts = nameOrPath.Split('/', 2);
+        // Plain names, the common case, are looked up without splitting the text.
+        int slash = nameOrPath.IndexOf('/');
+        var parts = slash < 0 ? null : nameOrPath.Split('/', 2);
         foreach (var root in roots)
         {
             var go = root.GameObject;
             if (!go.IsAlive) continue;
-            if (parts.Length == 2)
+            if (parts != null)
             {
                 if (go.Name != parts[0]) continue;
                 var found = root.Find(parts[1]);
@@ -169,9 +171,10 @@ public sealed partial class GameScene
         var go = t.GameObject;
         if (!go.IsAlive || !go.ActiveInHierarchy) return null;
         if (go.Name == name) return go;
-        foreach (var child in t.Children)
+        var children = t.Children;
+        for (int i = 0; i < children.Count; i++)
         {
-            var found = FindActiveByName(child, name);
+            var found = FindActiveByName(children[i], name);
             if (found != null) return found;
         }
 

@@ -42,8 +42,9 @@ public sealed class UiDrawList
     private void SortCanvases()
     {
         sorted.Clear();
-        foreach (var canvas in canvases)
+        for (int i = 0; i < canvases.Count; i++)
         {
+            var canvas = canvases[i];
             if (!canvas.IsActiveAndEnabled || !canvas.IsRootCanvas) continue;
             int at = sorted.Count;
             while (at > 0 && sorted[at - 1].SortOrder > canvas.SortOrder) at--;
