@@ -3,17 +3,15 @@ using Popcrew.Game.Headless;
 namespace Popcrew.Bench.Report;
 
 /// <summary>
-/// What a long headless run left behind: the runner's own report and exit code, the managed memory and
-/// pool sizes after the tenth attempt and after the last, the progress the game showed at the end, and
-/// every warning and error it logged.
+/// What a long headless run left behind: the runner's own report and exit code, the managed memory after
+/// the tenth attempt and after the last, the progress the game showed at the end, and every warning and
+/// error it logged.
 /// </summary>
 public sealed record SoakResult(
     HeadlessReport Report,
     int ExitCode,
     long MemoryAfterTenth,
     long MemoryAfterLast,
-    IReadOnlyDictionary<string, int> PoolsAfterTenth,
-    IReadOnlyDictionary<string, int> PoolsAfterLast,
     SavedProgress? ShownAtEnd,
     IReadOnlyList<string> Warnings,
     IReadOnlyList<string> Errors,

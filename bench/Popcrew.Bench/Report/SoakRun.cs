@@ -29,14 +29,11 @@ public static class SoakRun
             Log.RemoveSink(log);
         }
 
-        probe.Flush();
         return new SoakResult(
             HeadlessReportFile.Read(reportPath),
             exitCode,
             probe.MemoryAfterTenth,
             probe.MemoryAfterLast,
-            probe.PoolsAfterTenth,
-            probe.PoolsAfterLast,
             probe.ShownAtEnd,
             log.Lines.Where(l => l.Level == LogLevel.Warning).Select(l => l.Message).ToList(),
             log.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message).ToList(),

@@ -4,7 +4,7 @@ namespace Popcrew.Engine.Phone;
 
 /// <summary>
 /// The desktop stand-in for the phone system: it answers the vibration service's classes and
-/// methods from a <see cref="DeviceProfile"/>, keeps every request in <see cref="Calls"/>, raises
+/// methods from a <see cref="DeviceProfile"/>, keeps the latest requests in <see cref="Calls"/>, raises
 /// <see cref="Vibrated"/> so the window can shake the view, and tracks the vibration in progress.
 /// A class, method or argument list it does not know is recorded, logged once and answered with
 /// null; it never throws into the game. Each scene gets its bridge through <see cref="PhoneSystem"/>.
@@ -25,6 +25,9 @@ public sealed class PhoneBridge
 
     // Marks a request the bridge has no answer for, as distinct from an answer of null.
     private static readonly object Unknown = new();
+
+    /// <summary>Most calls <see cref="Calls"/> holds; older ones are dropped in halves.</summary>
+    public const int MaxRecordedCalls = 1024;
 
     private readonly List<PhoneCall> calls = new();
     private readonly HashSet<string> reportedUnknown = new();
@@ -74,6 +77,8 @@ public sealed class PhoneBridge
     internal object? Answer(PhoneCallKind kind, string className, PhoneObject? target, string member, object?[]? args)
     {
         args ??= new object?[] { null };
+        // Only the latest calls are kept: a long session vibrates tens of thousands of times.
+        if (calls.Count == MaxRecordedCalls) calls.RemoveRange(0, MaxRecordedCalls / 2);
         calls.Add(new PhoneCall(kind, className, member, (object?[])args.Clone()));
         object? answer = (kind, className, member) switch
         {

@@ -122,7 +122,11 @@ public sealed partial class GameScene
         return gameObject;
     }
 
-    /// <summary>The first live, active object with this name, or with this path of names separated by '/'.</summary>
+    /// <summary>
+    /// The first live, active object with this name, or with this path of names separated by '/'. Objects
+    /// set to be removed at the end of the frame are skipped, so a level copy made in place of another finds
+    /// its own parts, not those of the copy on its way out.
+    /// </summary>
     public GameObject? Find(string nameOrPath)
     {
         // Plain names, the common case, are looked up without splitting the text.
@@ -131,12 +135,12 @@ public sealed partial class GameScene
         foreach (var root in roots)
         {
             var go = root.GameObject;
-            if (!go.IsAlive) continue;
+            if (!go.IsAlive || go.PendingRemoval) continue;
             if (parts != null)
             {
                 if (go.Name != parts[0]) continue;
                 var found = root.Find(parts[1]);
-                if (found != null && found.GameObject.ActiveInHierarchy) return found.GameObject;
+                if (found != null && found.GameObject.ActiveInHierarchy && !found.GameObject.IsBeingRemoved) return found.GameObject;
                 continue;
             }
 
@@ -169,7 +173,7 @@ public sealed partial class GameScene
     private static GameObject? FindActiveByName(Transform t, string name)
     {
         var go = t.GameObject;
-        if (!go.IsAlive || !go.ActiveInHierarchy) return null;
+        if (!go.IsAlive || !go.ActiveInHierarchy || go.PendingRemoval) return null;
         if (go.Name == name) return go;
         var children = t.Children;
         for (int i = 0; i < children.Count; i++)

@@ -107,7 +107,7 @@ public sealed class Transform
 
         foreach (var child in children)
         {
-            if (child.GameObject.IsAlive && child.GameObject.Name == name) return child;
+            if (child.GameObject.IsAlive && !child.GameObject.PendingRemoval && child.GameObject.Name == name) return child;
         }
 
         return null;

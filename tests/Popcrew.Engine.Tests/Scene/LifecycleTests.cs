@@ -66,7 +66,7 @@ public class LifecycleTests
         host.Scene.Destroy(parent);
         Assert.True(parent.IsAlive);
         Assert.True(child.IsBeingRemoved);
-        Assert.NotNull(host.Scene.Find("Lid"));
+        Assert.Null(host.Scene.Find("Lid"));
         host.Step(0.01f);
 
         Assert.False(parent.IsAlive);
@@ -128,5 +128,21 @@ public class LifecycleTests
         var expected = worldPositionStays ? new System.Numerics.Vector3(1, 2, 3) : new System.Numerics.Vector3(12, 4, 6);
         Assert.True(System.Numerics.Vector3.Distance(expected, child.Transform.Position) < 1e-4f, $"{child.Transform.Position}");
         Assert.DoesNotContain(child.Transform, host.Scene.Roots);
+    }
+
+    [Fact]
+    public void Find_answers_the_new_copy_while_the_old_one_waits_for_removal()
+    {
+        var host = SceneFixture.NewHost();
+        var levelParent = host.Scene.CreateObject("LevelParent");
+        var template = GameObject.CreateTemplate("Level01");
+        GameObject.CreateTemplate("Bullet1").Transform.SetParent(template.Transform);
+        var old = host.Scene.Instantiate(template, levelParent.Transform);
+
+        host.Scene.Destroy(old);
+        var fresh = host.Scene.Instantiate(template, levelParent.Transform);
+
+        Assert.Same(fresh.Transform.GetChild(0).GameObject, host.Scene.Find("Bullet1"));
+        Assert.Same(fresh.Transform.GetChild(0).GameObject, host.Scene.Find("LevelParent/Level01(Clone)/Bullet1"));
     }
 }

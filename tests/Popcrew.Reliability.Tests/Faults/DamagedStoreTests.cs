@@ -13,12 +13,6 @@ namespace Popcrew.Reliability.Tests.Faults;
 /// </summary>
 public sealed class DamagedStoreTests : IDisposable
 {
-    private readonly ScratchFolder data = new("damaged-store");
-
-    public void Dispose() => data.Dispose();
-
-    public static TheoryData<string> Damage => new(DamagedFiles.Keys);
-
     private static readonly Dictionary<string, Func<byte[]>> DamagedFiles = new()
     {
         ["empty"] = () => Array.Empty<byte>(),
@@ -31,8 +25,14 @@ public sealed class DamagedStoreTests : IDisposable
         ["an array at the top"] = () => Encoding.UTF8.GetBytes("""[{"Money":5}]"""),
         ["a version from the future"] = () => Encoding.UTF8.GetBytes("""{"version":2,"values":{}}"""),
         ["nested past any sane depth"] = () => Encoding.UTF8.GetBytes(new string('[', 5000) + new string(']', 5000)),
-        ["enormous"] = () => Encoding.UTF8.GetBytes("""{"version":1,"values":{"Data":{"type":"string","value":" """ + new string('x', FilePreferenceStore.MaxFileBytes) + "\"}}}"),
+        ["enormous"] = () => Encoding.UTF8.GetBytes("{\"version\":1,\"values\":{\"Data\":{\"type\":\"string\",\"value\":\"" + new string('x', FilePreferenceStore.MaxFileBytes) + "\"}}}"),
     };
+
+    private readonly ScratchFolder data = new("damaged-store");
+
+    public static TheoryData<string> Damage => new(DamagedFiles.Keys);
+
+    public void Dispose() => data.Dispose();
 
     [Theory]
     [MemberData(nameof(Damage))]

@@ -8,9 +8,10 @@ using Popcrew.Reliability.Tests.Support;
 namespace Popcrew.Reliability.Tests.FrameRate;
 
 /// <summary>
-/// Plays one level with input scripted in seconds, not frames, so every frame rate receives the same
-/// player: a tap on the play field once the level has shown for a moment, then hands off while the crew
-/// walks, shoots and meets whatever lies on its path.
+/// Plays one level from a fresh start, with a watch on every bullet, and tells how it ended. The scripted
+/// player acts in seconds, not frames, so every frame rate receives the same player: a tap on the play
+/// field once the level has shown for a moment, then hands off while the crew walks, shoots and meets
+/// whatever lies on its path. The automatic player steers for balloons instead, to put many bullets in them.
 /// </summary>
 internal static class ScriptedLevelPlay
 {

@@ -43,14 +43,14 @@ public sealed class SoakTests : IDisposable
         foreach (var (key, largest) in report.LargestPoolSizes)
             Assert.True(largest <= half.LargestPoolSizes[key], $"pool {key} grew to {largest} copies in the second hundred attempts, from {half.LargestPoolSizes[key]}");
 
-        Assert.True(Math.Abs(soak.MemoryGrowth) <= MemoryTolerance,
-            $"managed memory went from {soak.MemoryAfterTenth:N0} B after the tenth attempt to {soak.MemoryAfterLast:N0} B after the last ({soak.MemoryGrowth:P1})");
-
         var shown = Assert.IsType<SavedProgress>(soak.ShownAtEnd);
         var stored = SavedProgress.FromStore(FilePreferenceStore.Open(data.Path));
         Assert.Equal(shown, stored);
         Assert.Equal(1 + report.Finished, stored.LevelNum);
         Assert.Equal(report.UpgradesBought, stored.UpgradesBought);
         Assert.True(stored.Money >= 0, $"the wallet ended at {stored.Money}");
+
+        Assert.True(Math.Abs(soak.MemoryGrowth) <= MemoryTolerance,
+            $"managed memory went from {soak.MemoryAfterTenth:N0} B after the tenth attempt to {soak.MemoryAfterLast:N0} B after the last ({soak.MemoryGrowth:P1})");
     }
 }

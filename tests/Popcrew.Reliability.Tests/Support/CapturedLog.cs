@@ -13,12 +13,8 @@ internal sealed class CapturedLog : IDisposable
         Log.AddSink(sink);
     }
 
-    public IReadOnlyList<(LogLevel Level, string Message)> Lines => sink.Lines;
-
     /// <summary>Warnings and errors: the lines a player or a developer is meant to notice.</summary>
     public IReadOnlyList<string> Complaints => sink.Lines.Where(l => l.Level != LogLevel.Info).Select(l => l.Message).ToList();
-
-    public IReadOnlyList<string> Errors => sink.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message).ToList();
 
     public void Dispose() => Log.RemoveSink(sink);
 }
