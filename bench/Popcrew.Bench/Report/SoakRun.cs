@@ -14,7 +14,7 @@ public static class SoakRun
     {
         string reportPath = Path.Combine(dataDir, "soak-report.json");
         var probe = new SoakProbe(attempts);
-        var log = new MemoryLogSink();
+        var log = new ComplaintSink();
         Log.AddSink(log);
         var clock = Stopwatch.StartNew();
         int exitCode;
@@ -35,8 +35,8 @@ public static class SoakRun
             probe.MemoryAfterTenth,
             probe.MemoryAfterLast,
             probe.ShownAtEnd,
-            log.Lines.Where(l => l.Level == LogLevel.Warning).Select(l => l.Message).ToList(),
-            log.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message).ToList(),
+            log.Warnings,
+            log.Errors,
             clock.Elapsed);
     }
 }

@@ -4,8 +4,9 @@ using Popcrew.Game.Core;
 namespace Popcrew.Game.LevelObjects;
 
 /// <summary>
-/// Slides its object back and forth along its own x axis between two local x bounds. The turn is
-/// decided after each move, so the object overshoots a bound by at most one frame's step.
+/// Slides its object back and forth along its own x axis between two local x bounds. A step that
+/// carries it past a bound is folded back from the bound, so the slider keeps the same timing at any
+/// frame rate (a plain turn after the move would lose the overshoot, more of it at low frame rates).
 /// </summary>
 public sealed class Prop_RandomMove : BaseBehaviour
 {
@@ -28,8 +29,22 @@ public sealed class Prop_RandomMove : BaseBehaviour
     {
         if (!isRandomMove) return;
         Transform.Position += Transform.TransformDirection(direction * (Scene.Time.DeltaTime * speed));
-        float x = Transform.LocalPosition.X;
-        if (x <= minX) direction = Vector3.UnitX;
-        if (x >= maxX) direction = -Vector3.UnitX;
+        var local = Transform.LocalPosition;
+        if (maxX <= minX)
+        {
+            // Crossed bounds leave no span to fold into: the slider just turns at each of them.
+            if (local.X <= minX) direction = Vector3.UnitX;
+            if (local.X >= maxX) direction = -Vector3.UnitX;
+        }
+        else if (local.X <= minX)
+        {
+            direction = Vector3.UnitX;
+            Transform.LocalPosition = local with { X = MathF.Min(minX + (minX - local.X), maxX) };
+        }
+        else if (local.X >= maxX)
+        {
+            direction = -Vector3.UnitX;
+            Transform.LocalPosition = local with { X = MathF.Max(maxX - (local.X - maxX), minX) };
+        }
     }
 }
