@@ -1,12 +1,15 @@
 using Popcrew.Backend;
 using Popcrew.Cli;
+using Popcrew.Engine.Analytics;
 using Popcrew.Engine.Logging;
 using Popcrew.Engine.Persistence;
 using Popcrew.Game.Bot;
 using Popcrew.Game.Content;
 using Popcrew.Game.Content.Levels;
 using Popcrew.Game.Core;
+using Popcrew.Game.Devtools;
 using Popcrew.Game.Headless;
+using Popcrew.Game.Phases;
 
 var command = GameCommandLine.Parse(args, out var commandError);
 
@@ -63,7 +66,17 @@ return DesktopWindow.Run(
     store,
     host =>
     {
+        if (store is FilePreferenceStore file)
+            AnalyticsService.For(host.Scene).Client = new FileAnalyticsClient(Path.Combine(file.Folder, AnalyticsEventsFile));
         GameBoot.Build(host, content);
+        if (command.Dev) DevtoolsBuilder.Build(host.Scene, host.Scene.GetSystem<IScreenCapture>());
         if (command.Bot) AutoPlayer.Attach(host);
     },
     seed: command.Seed);
+
+/// <summary>The executable's constants.</summary>
+internal static partial class Program
+{
+    /// <summary>Progression events of the window's game, one JSON line each, beside the preference file.</summary>
+    private const string AnalyticsEventsFile = "analytics-events.jsonl";
+}

@@ -6,6 +6,7 @@ using Popcrew.Game.Audio;
 using Popcrew.Game.Core;
 using Popcrew.Game.Money;
 using Popcrew.Game.Persistence;
+using Popcrew.Game.Phases;
 using Popcrew.Game.Pool;
 using Popcrew.Game.Run;
 using EngineCamera = Popcrew.Engine.Rendering.Camera;
@@ -40,6 +41,7 @@ public static class MainSceneBuilder
         ui.GameObject.SetActive(true);
         BuildFuncManagers(scene, tuning, content.PoolTemplates).SetActive(true);
         BuildLevelManager(scene, tuning, content.Levels, topBar).SetActive(true);
+        scene.CreateObject(nameof(MyAnalytics)).AddComponent<MyAnalytics>();
     }
 
     /// <summary>

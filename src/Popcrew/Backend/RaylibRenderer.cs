@@ -1,4 +1,5 @@
 using Popcrew.Engine.Hosting;
+using Popcrew.Engine.Input;
 using Popcrew.Engine.Phone;
 using Popcrew.Engine.Rendering;
 using Popcrew.Engine.Scene;
@@ -22,11 +23,20 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     private readonly LabelPainter labels;
     private readonly UiPainter ui;
     private readonly ViewShake shake = new();
+    private readonly DeveloperOverlay overlay;
 
     public RaylibRenderer()
     {
         labels = new LabelPainter(text);
         ui = new UiPainter(text);
+        overlay = new DeveloperOverlay(text);
+    }
+
+    /// <summary>Whether the developer overlay is drawn; F3 switches it.</summary>
+    public bool DeveloperOverlayVisible
+    {
+        get => overlay.Visible;
+        set => overlay.Visible = value;
     }
 
     public void Render(GameScene scene)
@@ -36,6 +46,8 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         DrawSky(camera?.Background ?? FallbackSky, screen.Width, screen.Height);
         if (camera != null) DrawWorld(scene, camera, screen.Width, screen.Height);
         ui.Draw(scene);
+        if (scene.Input.GetKeyDown(Key.F3)) overlay.Visible = !overlay.Visible;
+        if (overlay.Visible && camera != null) overlay.Draw(scene, camera);
     }
 
     public void Dispose()

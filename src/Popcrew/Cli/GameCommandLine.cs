@@ -9,7 +9,7 @@ namespace Popcrew.Cli;
 public sealed record GameCommandLine
 {
     public const string Usage =
-        "usage: Popcrew [--size WxH] [--fullscreen] [--bot] [--level N] [--data-dir DIR] [--seed S]\n" +
+        "usage: Popcrew [--size WxH] [--fullscreen] [--bot] [--level N] [--data-dir DIR] [--seed S] [--dev]\n" +
         "               [--screenshot FILE [--screenshot-at SECONDS]]\n" +
         "       Popcrew --headless [--bot] [--levels K] [--data-dir DIR] [--seed S] [--report FILE]\n" +
         "       Popcrew --validate-levels\n" +
@@ -22,6 +22,9 @@ public sealed record GameCommandLine
     public bool ValidateLevels { get; init; }
 
     public bool Bot { get; init; }
+
+    /// <summary>Developer tools in the window: the log switch with its store shortcuts, screenshots, a frame-rate label.</summary>
+    public bool Dev { get; init; }
 
     public int Levels { get; init; } = 1;
 
@@ -47,6 +50,7 @@ public sealed record GameCommandLine
                 case "--headless": result = result with { Headless = true }; break;
                 case "--validate-levels": result = result with { ValidateLevels = true }; break;
                 case "--bot": result = result with { Bot = true }; break;
+                case "--dev": result = result with { Dev = true }; break;
                 case "--levels":
                     if (!TryCount(args, ref i, out var levels, out error)) return null;
                     result = result with { Levels = levels };
