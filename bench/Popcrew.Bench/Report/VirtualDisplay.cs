@@ -12,11 +12,13 @@ public sealed class VirtualDisplay : IDisposable
     private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(10);
 
     private readonly Process? server;
+    private readonly int number;
 
-    private VirtualDisplay(string name, Process? server, string description)
+    private VirtualDisplay(string name, Process? server, int number, string description)
     {
         Name = name;
         this.server = server;
+        this.number = number;
         Description = description;
     }
 
@@ -31,7 +33,7 @@ public sealed class VirtualDisplay : IDisposable
         if (xvfb == null)
         {
             string? desktop = Environment.GetEnvironmentVariable("DISPLAY");
-            return string.IsNullOrEmpty(desktop) ? null : new VirtualDisplay(desktop, null, $"the desktop display {desktop}");
+            return string.IsNullOrEmpty(desktop) ? null : new VirtualDisplay(desktop, null, 0, $"the desktop display {desktop}");
         }
 
         for (int number = 97; number < 120; number++)
@@ -45,7 +47,7 @@ public sealed class VirtualDisplay : IDisposable
             process.BeginOutputReadLine();
             var waited = Stopwatch.StartNew();
             while (waited.Elapsed < StartTimeout && !process.HasExited && !File.Exists($"/tmp/.X11-unix/X{number}")) Thread.Sleep(20);
-            if (!process.HasExited && File.Exists($"/tmp/.X11-unix/X{number}")) return new VirtualDisplay(name, process, $"a virtual display (Xvfb {name}, 1280x1024x24, software rendering)");
+            if (!process.HasExited && File.Exists($"/tmp/.X11-unix/X{number}")) return new VirtualDisplay(name, process, number, $"a virtual display (Xvfb {name}, 1280x1024x24, software rendering)");
             if (!process.HasExited) process.Kill();
             process.Dispose();
         }
@@ -76,6 +78,10 @@ public sealed class VirtualDisplay : IDisposable
         }
 
         server.Dispose();
+
+        // Killed outright, the server leaves its lock and socket behind; no other server owns them.
+        File.Delete($"/tmp/.X{number}-lock");
+        File.Delete($"/tmp/.X11-unix/X{number}");
     }
 
     private static string? FindOnPath(string program) =>

@@ -32,6 +32,8 @@ internal static class ScriptedLevelPlay
         using var game = new FreshGame(frameTime: 1f / framesPerSecond, level: levelNumber);
         var watch = BulletPassWatch.Attach(game.Scene);
         var time = game.Scene.Time;
+        var level = FreshGame.Levels.currentLevel!;
+        var balloons = level.GetComponentsInChildren<Balloon>(includeInactive: true);
         int walletBefore = FreshGame.Wallet.Money;
         start(game);
         float startedAt = time.UnscaledTime;
@@ -40,9 +42,10 @@ internal static class ScriptedLevelPlay
         var state = FreshGame.Run.gameState;
         float seconds = time.UnscaledTime - startedAt;
         float endedAt = time.UnscaledTime;
-        while (time.UnscaledTime - endedAt < SettleSeconds) game.Host.Step();
 
-        var balloons = FreshGame.Levels.currentLevel!.GetComponentsInChildren<Balloon>(includeInactive: true);
+        // The automatic player moves on from the end panel; what it buys in the next shop is not this level's.
+        while (time.UnscaledTime - endedAt < SettleSeconds && ReferenceEquals(FreshGame.Levels.currentLevel, level)) game.Host.Step();
+
         return new LevelOutcome(state, balloons.Count(b => b.Num <= 0), balloons.Count, FreshGame.Wallet.Money - walletBefore, seconds, watch.Crossings, watch.Misses);
     }
 
