@@ -66,7 +66,7 @@ return DesktopWindow.Run(
     store,
     host =>
     {
-        if (store is FilePreferenceStore file)
+        if (store is FilePreferenceStore file && DataFolder.Create(file.Folder).IsUsable)
             AnalyticsService.For(host.Scene).Client = new FileAnalyticsClient(Path.Combine(file.Folder, AnalyticsEventsFile));
         GameBoot.Build(host, content);
         if (command.Dev) DevtoolsBuilder.Build(host.Scene, host.Scene.GetSystem<IScreenCapture>());

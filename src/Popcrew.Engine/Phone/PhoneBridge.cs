@@ -27,7 +27,7 @@ public sealed class PhoneBridge
     private static readonly object Unknown = new();
 
     /// <summary>Most calls <see cref="Calls"/> holds; older ones are dropped in halves.</summary>
-    public const int MaxRecordedCalls = 1024;
+    public const int MaxRecordedCalls = 128;
 
     private readonly List<PhoneCall> calls = new();
     private readonly HashSet<string> reportedUnknown = new();

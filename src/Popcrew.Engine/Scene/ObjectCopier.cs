@@ -158,7 +158,7 @@ internal sealed class ObjectCopier
         return result;
     }
 
-    private static FieldInfo[] FieldsOf(Type type, Type stopAt) => FieldCache.GetOrAdd(type, t =>
+    private static FieldInfo[] FieldsOf(Type type, Type stopAt) => FieldCache.GetOrAdd(type, static (t, stopAt) =>
     {
         var fields = new List<FieldInfo>();
         for (var current = t; current != null && current != stopAt && current != typeof(object); current = current.BaseType)
@@ -170,5 +170,5 @@ internal sealed class ObjectCopier
         }
 
         return fields.ToArray();
-    });
+    }, stopAt);
 }

@@ -55,6 +55,18 @@ public sealed class DataFolderTests : IDisposable
         Assert.Contains("/proc", line);
     }
 
+    [Fact]
+    public void The_windowed_game_on_a_read_only_folder_says_so_once_and_plays()
+    {
+        string shot = scratch.File("played.png");
+        using var game = GameProcess.RunInWindow("--bot", "--data-dir", "/proc", "--screenshot", shot, "--screenshot-at", "3");
+
+        Assert.Equal(0, game.ExitCode);
+        Assert.True(File.Exists(shot), "the game never reached its third second");
+        var aboutTheFolder = game.Errors.Where(l => l.Contains("/proc", StringComparison.Ordinal)).ToList();
+        Assert.True(aboutTheFolder.Count == 1, "the player is told more than once: " + string.Join(" | ", aboutTheFolder));
+    }
+
     private string PathFor(string kind)
     {
         switch (kind)

@@ -12,14 +12,18 @@ internal sealed class GameProcess : IDisposable
     private readonly ConcurrentQueue<string> output = new();
     private readonly ConcurrentQueue<string> errors = new();
 
-    private GameProcess(IEnumerable<string> args)
+    // A virtual display for the window, sized like the one the continuous integration script uses.
+    private static readonly string[] VirtualDisplay = { "-a", "-s", "-screen 0 1280x1024x24", "dotnet" };
+
+    private GameProcess(IEnumerable<string> args, string program = "dotnet", IEnumerable<string>? before = null)
     {
-        var start = new ProcessStartInfo("dotnet")
+        var start = new ProcessStartInfo(program)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        foreach (string arg in before ?? Array.Empty<string>()) start.ArgumentList.Add(arg);
         start.ArgumentList.Add(RepositoryPaths.Executable);
         foreach (string arg in args) start.ArgumentList.Add(arg);
         process = new Process { StartInfo = start };
@@ -44,6 +48,16 @@ internal sealed class GameProcess : IDisposable
     public static GameProcess Run(params string[] args)
     {
         var game = new GameProcess(args);
+        game.WaitForExit(DefaultTimeout);
+        return game;
+    }
+
+    /// <summary>Runs the windowed game to the end on a virtual display (xvfb-run, which the test machines need).</summary>
+    public static GameProcess RunInWindow(params string[] args)
+    {
+        if (!File.Exists("/usr/bin/xvfb-run"))
+            throw new InvalidOperationException("The window tests need xvfb-run: apt-get install xvfb xauth");
+        var game = new GameProcess(args, "xvfb-run", VirtualDisplay);
         game.WaitForExit(DefaultTimeout);
         return game;
     }
