@@ -28,7 +28,7 @@ public class AnimatorBenchmarks
             States =
             {
                 new AnimatorState { Clip = "Idle", Length = 1f, Loop = true },
-                new AnimatorState { Clip = "Walk", Length = 0.8f, Loop = true, Events = { new AnimationEventSpec { Time = 0.4f, Function = "Footstep" } } },
+                new AnimatorState { Clip = "Walk", Length = 0.8f, Loop = true, Events = { new AnimationEventBinding { Time = 0.4f, Function = "Footstep" } } },
                 new AnimatorState { Clip = "Dance", Length = 0.5f, Loop = true },
             },
             Transitions =

@@ -9,10 +9,9 @@ using Popcrew.Game.Content.Player;
 using Popcrew.Game.Core;
 using Popcrew.Game.LevelObjects;
 using Popcrew.Game.Player;
-using Popcrew.Game.Pool;
+using Popcrew.Game.Pooling;
 using Popcrew.Game.Run;
-using PoolDefinition = Popcrew.Game.Pool.Pool;
-using SceneCamera = Popcrew.Engine.Rendering.Camera;
+using Popcrew.Engine.Rendering;
 
 namespace Popcrew.Bench.Player;
 
@@ -43,15 +42,15 @@ public class CrewFiringBenchmarks
         pools.SetActive(false);
         pools.AddComponent<LPoolManager>().pools = new[]
         {
-            new PoolDefinition { template = BulletTemplates.CreateBullet(), size = 40 },
-            new PoolDefinition { template = GameObject.CreateTemplate(NameCode.RainbowBloon), size = 1 },
+            new Pool { template = BulletTemplates.CreateBullet(), size = 40 },
+            new Pool { template = GameObject.CreateTemplate(NameCode.RainbowBloon), size = 1 },
         };
         pools.SetActive(true);
 
         var eye = scene.CreateObject("Main Camera");
         eye.Transform.Position = new Vector3(0f, 3f, -4f);
         eye.Transform.LookAt(new Vector3(0f, 0f, 2f));
-        eye.AddComponent<SceneCamera>().IsMain = true;
+        eye.AddComponent<Camera>().IsMain = true;
 
         scene.Instantiate(Level());
         run.shootMode = Mode;

@@ -1,6 +1,6 @@
 using Popcrew.Bench.Physics;
 using Popcrew.Bench.Player;
-using Popcrew.Bench.Pool;
+using Popcrew.Bench.Pooling;
 using Popcrew.Bench.Scene;
 using Popcrew.Bench.Tweening;
 using Popcrew.Game.Run;

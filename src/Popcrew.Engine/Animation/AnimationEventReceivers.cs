@@ -15,7 +15,7 @@ internal static class AnimationEventReceivers
     private static readonly ConcurrentDictionary<(Type, string), Receiver?> Receivers = new();
 
     /// <summary>Calls the event's method on every live component of the object that has one; answers how many did.</summary>
-    public static int Dispatch(GameObject target, AnimationEventSpec animationEvent, Component sender)
+    public static int Dispatch(GameObject target, AnimationEventBinding animationEvent, Component sender)
     {
         int received = 0;
         var components = target.Components;
@@ -54,7 +54,7 @@ internal static class AnimationEventReceivers
 
     private static bool IsEventArgument(Type type) => type == typeof(string) || type == typeof(int) || type == typeof(float);
 
-    private static object?[] Arguments(Type? type, AnimationEventSpec animationEvent)
+    private static object?[] Arguments(Type? type, AnimationEventBinding animationEvent)
     {
         if (type == null) return Array.Empty<object?>();
         if (type == typeof(string)) return new object?[] { animationEvent.StringParameter };

@@ -14,5 +14,5 @@ public sealed class AnimatorState
     public ClipMotion Motion { get; set; }
 
     /// <summary>Raised in list order when several fall in one frame, so author them by time.</summary>
-    public List<AnimationEventSpec> Events { get; set; } = new();
+    public List<AnimationEventBinding> Events { get; set; } = new();
 }

@@ -5,7 +5,7 @@ using Popcrew.Engine.UI;
 using Popcrew.Game.Player;
 using Popcrew.Game.Run;
 using Popcrew.Game.UI;
-using EngineCamera = Popcrew.Engine.Rendering.Camera;
+using Popcrew.Engine.Rendering;
 
 namespace Popcrew.Game.Bot;
 
@@ -166,7 +166,7 @@ public sealed class AutoPlayer : ISceneSystem
     private void Steer(GameScene scene, UpgradeManager run)
     {
         survey.Refresh(LevelManager.Instance?.currentLevel);
-        if (survey.Crew is not { } crew || EngineCamera.Main(scene) is not { } camera) return;
+        if (survey.Crew is not { } crew || Camera.Main(scene) is not { } camera) return;
         if (!held)
         {
             if (!ScreenPoints.TryFree(scene, out var grip)) return;

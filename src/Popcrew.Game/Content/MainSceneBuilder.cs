@@ -7,10 +7,8 @@ using Popcrew.Game.Core;
 using Popcrew.Game.Money;
 using Popcrew.Game.Persistence;
 using Popcrew.Game.Phases;
-using Popcrew.Game.Pool;
+using Popcrew.Game.Pooling;
 using Popcrew.Game.Run;
-using EngineCamera = Popcrew.Engine.Rendering.Camera;
-using PoolDefinition = Popcrew.Game.Pool.Pool;
 
 namespace Popcrew.Game.Content;
 
@@ -66,7 +64,7 @@ public static class MainSceneBuilder
         var holder = scene.CreateObject(MainCameraName);
         holder.Transform.Position = new Vector3(0f, 6f, -7f);
         holder.Transform.EulerAnglesWorld = new Vector3(32f, 0f, 0f);
-        var camera = holder.AddComponent<EngineCamera>();
+        var camera = holder.AddComponent<Camera>();
         camera.IsMain = true;
         camera.Orthographic = true;
         camera.OrthographicSize = 5f;
@@ -115,11 +113,11 @@ public static class MainSceneBuilder
         return root;
     }
 
-    private static PoolDefinition[] Pools(Tuning tuning, PoolTemplates templates)
+    private static Pool[] Pools(Tuning tuning, PoolTemplates templates)
     {
         var byKey = templates.ByKey().ToDictionary(entry => entry.Key, entry => entry.Template);
         byKey[NameCode.PoolUIMoney] = MoneyIconTemplate.Build();
-        return PoolKeys.All.Select(key => new PoolDefinition
+        return PoolKeys.All.Select(key => new Pool
         {
             template = byKey[key],
             size = tuning.Pools[key].Size,

@@ -1,6 +1,6 @@
 using Popcrew.Engine.Hosting;
 using Popcrew.Game.Content;
-using Popcrew.Game.Pool;
+using Popcrew.Game.Pooling;
 
 namespace Popcrew.Game.Headless;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Popcrew.Engine.Scene;
 using Popcrew.Engine.Tweening;
 using Popcrew.Game.Core;
-using EngineCamera = Popcrew.Engine.Rendering.Camera;
+using Popcrew.Engine.Rendering;
 
 namespace Popcrew.Game.Hints;
 
@@ -30,7 +30,7 @@ public sealed class MsgTips : BaseBehaviour
     public void ShowMsgTips()
     {
         if (UI == null) return;
-        if (EngineCamera.Main(Scene) is { } camera) UI.Rotation = LookRotation.From(camera.Transform.Forward, Vector3.UnitY);
+        if (Camera.Main(Scene) is { } camera) UI.Rotation = LookRotation.From(camera.Transform.Forward, Vector3.UnitY);
         if (uiPos != null) UI.Position = uiPos.Position;
     }
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Popcrew.Engine.Scene;
 using Popcrew.Engine.UI;
-using EngineCamera = Popcrew.Engine.Rendering.Camera;
+using Popcrew.Engine.Rendering;
 
 namespace Popcrew.Game.Hints;
 
@@ -24,7 +24,7 @@ public sealed class WorldUIFollowObj : Component
         UI.Rotation = facing;
     }
 
-    protected override void Start() => camTrans = EngineCamera.Main(Scene)?.Transform;
+    protected override void Start() => camTrans = Camera.Main(Scene)?.Transform;
 
     protected override void FixedUpdate() => Show();
 }

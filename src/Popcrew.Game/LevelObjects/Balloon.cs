@@ -6,7 +6,7 @@ using Popcrew.Engine.Routines;
 using Popcrew.Engine.Scene;
 using Popcrew.Game.Audio;
 using Popcrew.Game.Core;
-using Popcrew.Game.Pool;
+using Popcrew.Game.Pooling;
 using Popcrew.Game.Run;
 
 namespace Popcrew.Game.LevelObjects;

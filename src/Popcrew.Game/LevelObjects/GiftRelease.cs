@@ -3,7 +3,7 @@ using System.Numerics;
 using Popcrew.Engine.Routines;
 using Popcrew.Engine.Scene;
 using Popcrew.Game.Core;
-using Popcrew.Game.Pool;
+using Popcrew.Game.Pooling;
 using Popcrew.Game.Run;
 
 namespace Popcrew.Game.LevelObjects;

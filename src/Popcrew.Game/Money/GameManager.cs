@@ -6,7 +6,7 @@ using Popcrew.Engine.Scene;
 using Popcrew.Engine.Tweening;
 using Popcrew.Engine.UI;
 using Popcrew.Game.Core;
-using Popcrew.Game.Pool;
+using Popcrew.Game.Pooling;
 using Popcrew.Game.UI;
 
 namespace Popcrew.Game.Money;

@@ -1,7 +1,7 @@
 using Popcrew.Engine.Analytics;
 using Popcrew.Engine.Logging;
 using Popcrew.Engine.Scene;
-using Popcrew.Game.Camera;
+using Popcrew.Game.Cameras;
 using Popcrew.Game.Persistence;
 
 namespace Popcrew.Game.Phases;

@@ -2,12 +2,12 @@ using System.Collections;
 using System.Numerics;
 using Popcrew.Engine.Motion;
 using Popcrew.Engine.Physics;
-using MainCamera = Popcrew.Engine.Rendering.Camera;
 using Popcrew.Engine.Routines;
 using Popcrew.Game.Audio;
 using Popcrew.Game.Core;
 using Popcrew.Game.Money;
 using Popcrew.Game.Run;
+using Popcrew.Engine.Rendering;
 
 namespace Popcrew.Game.Player;
 
@@ -108,7 +108,7 @@ public sealed class Move : SingletonManager<Move>
 
     private void Steer()
     {
-        if (MainCamera.Main(Scene) is not { } camera) return;
+        if (Camera.Main(Scene) is not { } camera) return;
         var input = Scene.Input;
         var screen = camera.WorldToScreenPoint(Transform.Position);
         if (input.GetMouseButtonDown(0))

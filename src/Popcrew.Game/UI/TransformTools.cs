@@ -1,6 +1,6 @@
 using System.Numerics;
 using Popcrew.Engine.UI;
-using EngineCamera = Popcrew.Engine.Rendering.Camera;
+using Popcrew.Engine.Rendering;
 
 namespace Popcrew.Game.UI;
 
@@ -15,7 +15,7 @@ public static class TransformTools
     {
         var ui = UIManager.instance ?? throw new InvalidOperationException("Cannot place a world point on the UI: no UIManager has been created yet.");
         var scene = ui.Scene;
-        var camera = EngineCamera.Main(scene) ?? throw new InvalidOperationException("Cannot place a world point on the UI: the scene has no main camera.");
+        var camera = Camera.Main(scene) ?? throw new InvalidOperationException("Cannot place a world point on the UI: the scene has no main camera.");
         var screenPoint = camera.WorldToScreenPoint(worldPos);
         float width = scene.Screen.Width;
         float height = scene.Screen.Height;

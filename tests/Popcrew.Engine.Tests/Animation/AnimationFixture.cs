@@ -34,7 +34,7 @@ internal static class AnimationFixture
     };
 
     /// <summary>A gift box: closed until the trigger "BoxAnimator", then a one-shot opening clip.</summary>
-    public static AnimatorController GiftBox(params AnimationEventSpec[] openEvents)
+    public static AnimatorController GiftBox(params AnimationEventBinding[] openEvents)
     {
         var open = new AnimatorState { Clip = "Open", Length = 0.5f, Motion = ClipMotion.OpenLid };
         open.Events.AddRange(openEvents);
@@ -49,6 +49,6 @@ internal static class AnimationFixture
 
     public static AnimatorCondition Bool(string name, ConditionMode mode) => new() { Parameter = name, Mode = mode };
 
-    public static AnimationEventSpec Event(float time, string function, int intArgument = 0) =>
+    public static AnimationEventBinding Event(float time, string function, int intArgument = 0) =>
         new() { Time = time, Function = function, IntParameter = intArgument };
 }

@@ -4,7 +4,7 @@ using Popcrew.Game.Audio;
 using Popcrew.Game.Content;
 using Popcrew.Game.Core;
 using Popcrew.Game.Persistence;
-using Popcrew.Game.Pool;
+using Popcrew.Game.Pooling;
 
 namespace Popcrew.Game.Tests.Content;
 

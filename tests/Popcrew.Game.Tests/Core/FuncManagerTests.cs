@@ -1,7 +1,7 @@
 using Popcrew.Engine.Logging;
 using Popcrew.Game.Core;
 using Popcrew.Game.Persistence;
-using Popcrew.Game.Pool;
+using Popcrew.Game.Pooling;
 
 namespace Popcrew.Game.Tests.Core;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Popcrew.Engine.Rendering;
 using Popcrew.Game.Hints;
 using Popcrew.Game.Tests.Core;
-using EngineCamera = Popcrew.Engine.Rendering.Camera;
 
 namespace Popcrew.Game.Tests.Hints;
 
@@ -45,7 +44,7 @@ public sealed class MsgTipsTests : IDisposable
     public void Enabling_shows_the_tip_which_then_stands_at_its_anchor_facing_the_way_the_camera_looks()
     {
         var camera = game.Scene.CreateObject("Main Camera");
-        camera.AddComponent<EngineCamera>().IsMain = true;
+        camera.AddComponent<Camera>().IsMain = true;
         camera.Transform.EulerAnglesWorld = new Vector3(30f, 45f, 0f);
 
         tips.GameObject.SetActive(true);

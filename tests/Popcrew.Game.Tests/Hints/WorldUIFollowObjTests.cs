@@ -1,7 +1,7 @@
 using System.Numerics;
 using Popcrew.Game.Hints;
 using Popcrew.Game.Tests.Core;
-using EngineCamera = Popcrew.Engine.Rendering.Camera;
+using Popcrew.Engine.Rendering;
 
 namespace Popcrew.Game.Tests.Hints;
 
@@ -15,7 +15,7 @@ public sealed class WorldUIFollowObjTests : IDisposable
     public void The_ui_object_keeps_to_its_anchor_and_faces_the_way_the_main_camera_looks()
     {
         var camera = game.Scene.CreateObject("Main Camera");
-        camera.AddComponent<EngineCamera>().IsMain = true;
+        camera.AddComponent<Camera>().IsMain = true;
         camera.Transform.EulerAnglesWorld = new Vector3(40f, 20f, 0f);
         var anchor = game.Scene.CreateObject("LabelAnchor").Transform;
         var label = game.Scene.CreateObject("Label").Transform;

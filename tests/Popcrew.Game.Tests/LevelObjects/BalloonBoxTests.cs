@@ -6,7 +6,7 @@ using Popcrew.Game.Content.LevelObjects;
 using Popcrew.Game.Core;
 using Popcrew.Game.LevelObjects;
 using Popcrew.Game.Player;
-using Popcrew.Game.Pool;
+using Popcrew.Game.Pooling;
 
 namespace Popcrew.Game.Tests.LevelObjects;
 

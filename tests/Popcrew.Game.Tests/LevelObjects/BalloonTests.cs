@@ -5,7 +5,7 @@ using Popcrew.Engine.Scene;
 using Popcrew.Game.Content.LevelObjects;
 using Popcrew.Game.Core;
 using Popcrew.Game.LevelObjects;
-using Popcrew.Game.Pool;
+using Popcrew.Game.Pooling;
 
 namespace Popcrew.Game.Tests.LevelObjects;
 

@@ -10,7 +10,7 @@ using Popcrew.Game.Core;
 using Popcrew.Game.LevelObjects;
 using Popcrew.Game.Money;
 using Popcrew.Game.Player;
-using Popcrew.Game.Pool;
+using Popcrew.Game.Pooling;
 using Popcrew.Game.Run;
 using Popcrew.Game.Tests.Content;
 using Popcrew.Game.Tests.Core;

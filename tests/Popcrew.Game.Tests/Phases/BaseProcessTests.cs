@@ -1,6 +1,6 @@
 using System.Numerics;
 using Popcrew.Engine.Rendering;
-using Popcrew.Game.Camera;
+using Popcrew.Game.Cameras;
 using Popcrew.Game.Persistence;
 using Popcrew.Game.Phases;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Popcrew.Game.Core;
 using Popcrew.Game.Player;
-using Popcrew.Game.Pool;
+using Popcrew.Game.Pooling;
 using Popcrew.Game.Run;
 
 namespace Popcrew.Game.Tests.Player;

@@ -8,11 +8,10 @@ using Popcrew.Game.Content.Player;
 using Popcrew.Game.Core;
 using Popcrew.Game.LevelObjects;
 using Popcrew.Game.Player;
-using Popcrew.Game.Pool;
+using Popcrew.Game.Pooling;
 using Popcrew.Game.Run;
 using Popcrew.Game.Tests.Core;
-using PoolDefinition = Popcrew.Game.Pool.Pool;
-using SceneCamera = Popcrew.Engine.Rendering.Camera;
+using Popcrew.Engine.Rendering;
 
 namespace Popcrew.Game.Tests.Player;
 
@@ -39,15 +38,15 @@ internal sealed class CrewFixture : IDisposable
         pools.SetActive(false);
         pools.AddComponent<LPoolManager>().pools = new[]
         {
-            new PoolDefinition { template = BulletTemplates.CreateBullet(), size = bulletCopies },
-            new PoolDefinition { template = GameObject.CreateTemplate(NameCode.RainbowBloon), size = 1 },
+            new Pool { template = BulletTemplates.CreateBullet(), size = bulletCopies },
+            new Pool { template = GameObject.CreateTemplate(NameCode.RainbowBloon), size = 1 },
         };
         pools.SetActive(true);
 
         var eye = Scene.CreateObject("Main Camera");
         eye.Transform.Position = new Vector3(0f, 3f, -4f);
         eye.Transform.LookAt(new Vector3(0f, 0f, 2f));
-        eye.AddComponent<SceneCamera>().IsMain = true;
+        eye.AddComponent<Camera>().IsMain = true;
     }
 
     public TestGame Game { get; } = new();
@@ -75,7 +74,7 @@ internal sealed class CrewFixture : IDisposable
     /// <summary>Bullets in the air now.</summary>
     public List<Bulet> Bullets => Scene.FindComponents<Bulet>();
 
-    public PoolDefinition BulletPool => LPoolManager.GetPool(NameCode.PoolBullet);
+    public Pool BulletPool => LPoolManager.GetPool(NameCode.PoolBullet);
 
     /// <summary>Lane bounds per crowd bucket: wider for every bucket but the first, as a growing crowd needs.</summary>
     public static MoveRange[] Ranges { get; } =

@@ -4,7 +4,7 @@ using Popcrew.Engine.Scene;
 using Popcrew.Game.Core;
 using Popcrew.Game.LevelObjects;
 using Popcrew.Game.Player;
-using Popcrew.Game.Pool;
+using Popcrew.Game.Pooling;
 using Popcrew.Game.Run;
 using Popcrew.Reliability.Tests.Support;
 

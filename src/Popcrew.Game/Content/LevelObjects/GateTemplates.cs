@@ -24,27 +24,27 @@ public static class GateTemplates
     /// <summary>
     /// A lone gate. Children: "Panel", "LeftPost", "RightPost", "Sign" (the <see cref="Prop_Door.operation"/>
     /// label), "Amount" (the <see cref="Prop_Door._num"/> label) and "Kind". Its trigger volume and
-    /// <see cref="Prop_Door"/> are on the gate itself, tagged after <paramref name="spec"/>'s run value.
+    /// <see cref="Prop_Door"/> are on the gate itself, tagged after <paramref name="design"/>'s run value.
     /// </summary>
-    public static GameObject Gate(GateSpec spec, float width = GateWidth)
+    public static GameObject Gate(GateDesign design, float width = GateWidth)
     {
         var gate = GameObject.CreateTemplate(GateName);
-        gate.Tag = TagFor(spec.Type);
+        gate.Tag = TagFor(design.Type);
         Volume(gate, new Vector3(width, GateHeight, 0.1f), new Vector3(0f, GateHeight * 0.5f, 0f), trigger: true);
 
-        bool adds = spec.Sign == Prop_Door.AddSign;
+        bool adds = design.Sign == Prop_Door.AddSign;
         Shape(gate, "Panel", new Vector3(0f, GateHeight * 0.5f, 0f), ShapeKind.Box, adds ? LevelPalette.GateAdd : LevelPalette.GateSubtract, new Vector3(width, GateHeight, 0.03f));
         var post = new Vector3(0.04f, GateHeight + 0.04f, 0.04f);
         Shape(gate, "LeftPost", new Vector3(-width * 0.5f, post.Y * 0.5f, 0f), ShapeKind.Cylinder, LevelPalette.GatePost, post);
         Shape(gate, "RightPost", new Vector3(width * 0.5f, post.Y * 0.5f, 0f), ShapeKind.Cylinder, LevelPalette.GatePost, post);
 
-        var sign = Label(gate, "Sign", new Vector3(-0.09f, GateHeight * 0.6f, -0.03f), spec.Sign, 0.2f, Color.White);
+        var sign = Label(gate, "Sign", new Vector3(-0.09f, GateHeight * 0.6f, -0.03f), design.Sign, 0.2f, Color.White);
         var amount = Label(gate, "Amount", new Vector3(0.06f, GateHeight * 0.6f, -0.03f), "", 0.2f, Color.White);
-        Label(gate, "Kind", new Vector3(0f, GateHeight * 0.3f, -0.03f), KindText(spec.Type), 0.075f, Color.White);
+        Label(gate, "Kind", new Vector3(0f, GateHeight * 0.3f, -0.03f), KindText(design.Type), 0.075f, Color.White);
 
         var door = gate.AddComponent<Prop_Door>();
-        door.upgradeType = spec.Type;
-        door.num = spec.Amount;
+        door.upgradeType = design.Type;
+        door.num = design.Amount;
         door.operation = sign;
         door._num = amount;
         return gate;
@@ -54,7 +54,7 @@ public static class GateTemplates
     /// Two gates side by side, "LeftGate" and "RightGate", <paramref name="gap"/> apart between their
     /// middles, each naming the other its twin: the crew gets one of them.
     /// </summary>
-    public static GameObject Pair(GateSpec left, GateSpec right, float gap = GateWidth + 0.04f)
+    public static GameObject Pair(GateDesign left, GateDesign right, float gap = GateWidth + 0.04f)
     {
         var pair = GameObject.CreateTemplate(PairName);
         var leftGate = Gate(left, gap - 0.04f);

@@ -34,7 +34,7 @@ public static class GiftBoxAnimation
                 Clip = Open,
                 Length = OpenSeconds,
                 Motion = ClipMotion.OpenLid,
-                Events = { new AnimationEventSpec { Time = OpenSeconds, Function = ReleaseEvent } },
+                Events = { new AnimationEventBinding { Time = OpenSeconds, Function = ReleaseEvent } },
             },
         },
         Transitions =

@@ -58,7 +58,7 @@ public static class LevelTemplateBuilder
         BalloonBoxThing box => Place(BalloonBox(box), thing, context),
         BareBoxThing box => BareBox(box, context),
         RollingBallThing ball => RollingBall(ball, context),
-        GateThing gate => Place(GateTemplates.Gate(new GateSpec(gate.Type, gate.Amount, gate.Sign), gate.Width), thing, context),
+        GateThing gate => Place(GateTemplates.Gate(new GateDesign(gate.Type, gate.Amount, gate.Sign), gate.Width), thing, context),
         PickupThing pickup => Place(Pickup(pickup.Type), thing, context, PickupHeight),
         SpanThing { Kind: ThingKind.Finish } finish => Place(CourseTemplates.FinishLine(finish.Width), thing, context),
         SpanThing checkpoint => Place(CourseTemplates.MultiplierCheckpoint(context.CheckpointCaption(checkpoint), checkpoint.Width), thing, context),

@@ -1,10 +1,9 @@
 using System.Numerics;
 using Popcrew.Engine.Scene;
-using Popcrew.Game.Pool;
+using Popcrew.Game.Pooling;
 using Popcrew.Game.Tests.Core;
-using PoolDefinition = Popcrew.Game.Pool.Pool;
 
-namespace Popcrew.Game.Tests.Pool;
+namespace Popcrew.Game.Tests.Pooling;
 
 /// <summary>A headless game whose scene builder hands small templates to an <see cref="LPoolManager"/>.</summary>
 internal sealed class PoolFixture : IDisposable
@@ -21,11 +20,11 @@ internal sealed class PoolFixture : IDisposable
         return template;
     }
 
-    public static PoolDefinition Define(string name, int size = 1, bool repeat = false, PoolType poolType = PoolType.Obj) =>
+    public static Pool Define(string name, int size = 1, bool repeat = false, PoolType poolType = PoolType.Obj) =>
         new() { template = Template(name), size = size, repeat = repeat, poolType = poolType };
 
     /// <summary>Fills the manager before its creation step, as the main scene's builder does.</summary>
-    public LPoolManager Build(params PoolDefinition[] pools)
+    public LPoolManager Build(params Pool[] pools)
     {
         var holder = Scene.CreateObject("FuncManager");
         holder.SetActive(false);

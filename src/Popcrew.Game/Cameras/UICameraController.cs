@@ -5,10 +5,10 @@ using Popcrew.Engine.UI;
 using Popcrew.Game.Audio;
 using Popcrew.Game.Core;
 using Popcrew.Game.Player;
-using Popcrew.Game.Pool;
-using EngineCamera = Popcrew.Engine.Rendering.Camera;
+using Popcrew.Game.Pooling;
+using Popcrew.Engine.Rendering;
 
-namespace Popcrew.Game.Camera;
+namespace Popcrew.Game.Cameras;
 
 /// <summary>
 /// Sits on the UI camera and converts points between it and the main camera through the screen;
@@ -16,7 +16,7 @@ namespace Popcrew.Game.Camera;
 /// </summary>
 public sealed class UICameraController : SingletonManager<UICameraController>
 {
-    public EngineCamera? UICamera;
+    public Camera? UICamera;
 
     /// <summary>The point one unit in front of the main camera under the screen spot where the UI camera sees <paramref name="uguiPos"/>.</summary>
     public Vector3 UguiInUICameraToWorldPointInMainCamera(Vector3 uguiPos)
@@ -55,10 +55,10 @@ public sealed class UICameraController : SingletonManager<UICameraController>
     protected override void Awake()
     {
         base.Awake();
-        UICamera = GetComponent<EngineCamera>();
+        UICamera = GetComponent<Camera>();
     }
 
-    private EngineCamera UiCamera => UICamera ?? throw new InvalidOperationException($"UICameraController on '{Name}' needs a camera on its own object.");
+    private Camera UiCamera => UICamera ?? throw new InvalidOperationException($"UICameraController on '{Name}' needs a camera on its own object.");
 
-    private EngineCamera MainCamera => EngineCamera.Main(Scene) ?? throw new InvalidOperationException("UICameraController: the scene has no main camera.");
+    private Camera MainCamera => Camera.Main(Scene) ?? throw new InvalidOperationException("UICameraController: the scene has no main camera.");
 }

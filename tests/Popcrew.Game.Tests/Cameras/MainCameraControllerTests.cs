@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Popcrew.Game.Tests.Camera;
+namespace Popcrew.Game.Tests.Cameras;
 
 public sealed class MainCameraControllerTests
 {

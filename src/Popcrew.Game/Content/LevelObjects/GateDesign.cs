@@ -6,4 +6,4 @@ namespace Popcrew.Game.Content.LevelObjects;
 /// One gate of a level: which run value it changes, by how much, and its sign, "+" to add and anything
 /// else (usually "-") to take away.
 /// </summary>
-public sealed record GateSpec(UpgradeType Type, float Amount, string Sign);
+public sealed record GateDesign(UpgradeType Type, float Amount, string Sign);

@@ -3,7 +3,7 @@ using Popcrew.Engine.Scene;
 using Popcrew.Engine.UI;
 using Popcrew.Game.Core;
 
-namespace Popcrew.Game.Pool;
+namespace Popcrew.Game.Pooling;
 
 /// <summary>
 /// Builds the scene's pools at creation and hands out their copies by key, the name of each pool's

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Popcrew.Engine.Scene;
 
-namespace Popcrew.Game.Pool;
+namespace Popcrew.Game.Pooling;
 
 /// <summary>
 /// Reusable copies of one template. A copy is free while it is inactive; users give it back by

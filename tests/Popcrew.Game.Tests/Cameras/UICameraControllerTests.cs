@@ -2,18 +2,18 @@ using System.Numerics;
 using Popcrew.Engine.Phone;
 using Popcrew.Engine.Scene;
 using Popcrew.Game.Audio;
-using Popcrew.Game.Camera;
-using Popcrew.Game.Pool;
+using Popcrew.Game.Cameras;
+using Popcrew.Game.Pooling;
 using Popcrew.Game.Tests.Core;
-using EngineCamera = Popcrew.Engine.Rendering.Camera;
+using Popcrew.Engine.Rendering;
 
-namespace Popcrew.Game.Tests.Camera;
+namespace Popcrew.Game.Tests.Cameras;
 
 public sealed class UICameraControllerTests : IDisposable
 {
     private readonly TestGame game = new();
     private readonly List<VibrationRequest> vibrations = new();
-    private readonly EngineCamera main;
+    private readonly Camera main;
     private readonly UICameraController controller;
 
     public UICameraControllerTests()
@@ -25,13 +25,13 @@ public sealed class UICameraControllerTests : IDisposable
 
         var mainObject = game.Scene.CreateObject("Main Camera");
         mainObject.Transform.Position = new Vector3(0f, 5f, -10f);
-        main = mainObject.AddComponent<EngineCamera>();
+        main = mainObject.AddComponent<Camera>();
         main.IsMain = true;
 
         // The UI camera looks at the UI from far off to the side, as UI cameras stand apart from the level.
         var uiObject = game.Scene.CreateObject("UICamera");
         uiObject.Transform.Position = new Vector3(1000f, 0f, 0f);
-        uiObject.AddComponent<EngineCamera>().Orthographic = true;
+        uiObject.AddComponent<Camera>().Orthographic = true;
         controller = uiObject.AddComponent<UICameraController>();
     }
 
@@ -41,7 +41,7 @@ public sealed class UICameraControllerTests : IDisposable
     public void The_controller_takes_the_camera_on_its_own_object_and_registers()
     {
         Assert.Same(controller, UICameraController.Instance);
-        Assert.Same(controller.GetComponent<EngineCamera>(), controller.UICamera);
+        Assert.Same(controller.GetComponent<Camera>(), controller.UICamera);
     }
 
     [Theory]
@@ -133,7 +133,7 @@ public sealed class UICameraControllerTests : IDisposable
         var holder = game.Scene.CreateObject("Pools");
         holder.SetActive(false);
         var manager = holder.AddComponent<LPoolManager>();
-        manager.pools = new[] { new Popcrew.Game.Pool.Pool { template = GameObject.CreateTemplate(name), size = 1 } };
+        manager.pools = new[] { new Popcrew.Game.Pooling.Pool { template = GameObject.CreateTemplate(name), size = 1 } };
         holder.SetActive(true);
         return holder;
     }

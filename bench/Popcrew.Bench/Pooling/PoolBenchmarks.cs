@@ -4,10 +4,9 @@ using Popcrew.Engine.Hosting;
 using Popcrew.Engine.Persistence;
 using Popcrew.Engine.Scene;
 using Popcrew.Game.Core;
-using Popcrew.Game.Pool;
-using PoolDefinition = Popcrew.Game.Pool.Pool;
+using Popcrew.Game.Pooling;
 
-namespace Popcrew.Bench.Pool;
+namespace Popcrew.Bench.Pooling;
 
 /// <summary>
 /// A shooter's volley out of a warmed-up bullet pool and back: in steady state the pool makes no
@@ -31,7 +30,7 @@ public class PoolBenchmarks
         template.AddComponent<BulletStandIn>();
         var holder = host.Scene.CreateObject("FuncManager");
         holder.SetActive(false);
-        holder.AddComponent<LPoolManager>().pools = new[] { new PoolDefinition { template = template, size = 8, repeat = Repeat } };
+        holder.AddComponent<LPoolManager>().pools = new[] { new Pool { template = template, size = 8, repeat = Repeat } };
         holder.SetActive(true);
         for (int i = 0; i < 100; i++) Volley();
     }

@@ -1,9 +1,9 @@
 using Popcrew.Engine.Scene;
 using Popcrew.Engine.UI;
 using Popcrew.Game.Core;
-using Popcrew.Game.Pool;
+using Popcrew.Game.Pooling;
 
-namespace Popcrew.Game.Tests.Pool;
+namespace Popcrew.Game.Tests.Pooling;
 
 public sealed class PoolCanvasTests : IDisposable
 {

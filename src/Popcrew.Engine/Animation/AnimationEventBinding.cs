@@ -4,7 +4,7 @@ namespace Popcrew.Engine.Animation;
 /// A call that a clip makes at a moment of its timeline: the named method of the components on the
 /// animated object, with no argument or with the one argument of the method's type.
 /// </summary>
-public sealed class AnimationEventSpec
+public sealed class AnimationEventBinding
 {
     /// <summary>Seconds from the start of the clip.</summary>
     public float Time { get; set; }

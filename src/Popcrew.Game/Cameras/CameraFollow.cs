@@ -1,7 +1,7 @@
 using System.Numerics;
 using Popcrew.Engine.Scene;
 
-namespace Popcrew.Game.Camera;
+namespace Popcrew.Game.Cameras;
 
 /// <summary>
 /// Trails <see cref="target"/> at a fixed horizontal distance and a smoothed height, swinging round

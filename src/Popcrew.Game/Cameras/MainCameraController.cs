@@ -4,7 +4,7 @@ using Popcrew.Engine.Scene;
 using Popcrew.Engine.Tweening;
 using Popcrew.Game.Core;
 
-namespace Popcrew.Game.Camera;
+namespace Popcrew.Game.Cameras;
 
 /// <summary>
 /// Sits on the main camera and adds one scripted move to the virtual camera's framing: the camera

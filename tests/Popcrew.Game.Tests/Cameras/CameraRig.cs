@@ -1,11 +1,10 @@
 using System.Numerics;
 using Popcrew.Engine.Rendering;
 using Popcrew.Engine.Scene;
-using Popcrew.Game.Camera;
+using Popcrew.Game.Cameras;
 using Popcrew.Game.Tests.Core;
-using EngineCamera = Popcrew.Engine.Rendering.Camera;
 
-namespace Popcrew.Game.Tests.Camera;
+namespace Popcrew.Game.Tests.Cameras;
 
 /// <summary>
 /// The main camera at (0, 10, -10) with its virtual camera on the same object (so the rig holds it
@@ -21,7 +20,7 @@ internal sealed class CameraRig : IDisposable
         Player = Game.Scene.CreateObject("Player").Transform;
         var cameraObject = Game.Scene.CreateObject("Main Camera");
         cameraObject.Transform.Position = CameraStart;
-        Camera = cameraObject.AddComponent<EngineCamera>();
+        Camera = cameraObject.AddComponent<Camera>();
         Camera.IsMain = true;
         Camera.Orthographic = true;
         VirtualCamera = cameraObject.AddComponent<VirtualCamera>();
@@ -36,7 +35,7 @@ internal sealed class CameraRig : IDisposable
 
     public Transform Player { get; }
 
-    public EngineCamera Camera { get; }
+    public Camera Camera { get; }
 
     public VirtualCamera VirtualCamera { get; }
 

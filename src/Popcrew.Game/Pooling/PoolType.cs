@@ -1,4 +1,4 @@
-namespace Popcrew.Game.Pool;
+namespace Popcrew.Game.Pooling;
 
 /// <summary>Where a pool keeps its copies: in the world, under the world canvas, or under the screen canvas.</summary>
 public enum PoolType

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Popcrew.Engine.Scene;
-using Popcrew.Game.Camera;
+using Popcrew.Game.Cameras;
 using Popcrew.Game.Tests.Core;
 
-namespace Popcrew.Game.Tests.Camera;
+namespace Popcrew.Game.Tests.Cameras;
 
 public sealed class CameraFollowTests : IDisposable
 {
