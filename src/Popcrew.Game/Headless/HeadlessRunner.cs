@@ -58,10 +58,16 @@ public static class HeadlessRunner
 
     private static HeadlessReport Play(HeadlessOptions options, GameContent content, TextWriter output)
     {
-        IPreferenceStore store = options.DataDir != null ? FilePreferenceStore.Open(options.DataDir) : new MemoryPreferenceStore();
+        using var file = options.DataDir != null ? FilePreferenceStore.Open(options.DataDir) : null;
+        IPreferenceStore store = file ?? (IPreferenceStore)new MemoryPreferenceStore();
         var host = new GameHost(store, new FixedFrameClock(FrameTime), seed: options.Seed);
         var session = new HeadlessSession(host, options.AttemptCapSeconds);
-        session.Tracker.Closed += attempt => output.WriteLine(Line(attempt));
+        // A line is printed once what the attempt stored is on disk: progress on the console is progress a kill cannot take back.
+        session.Tracker.Closed += attempt =>
+        {
+            file?.Flush();
+            output.WriteLine(Line(attempt));
+        };
         AutoPlayer? player = null;
         bool booted = session.Boot(content);
         if (booted && options.Bot)

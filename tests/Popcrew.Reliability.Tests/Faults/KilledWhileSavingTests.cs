@@ -40,8 +40,8 @@ public sealed partial class KilledWhileSavingTests : IDisposable
             }
 
             using var log = new CapturedLog();
-            var store = FilePreferenceStore.Open(data.Path);
-            int stored = store.GetInt(NameCode.LevelNum, 1);
+            int stored;
+            using (var store = FilePreferenceStore.Open(data.Path)) stored = store.GetInt(NameCode.LevelNum, 1);
 
             Assert.True(log.Complaints.Count == 0, $"launch {kill + 1} found a damaged store: {string.Join(" | ", log.Complaints)}");
             var leftovers = Directory.GetFiles(data.Path).Select(Path.GetFileName).Where(name => name!.StartsWith(FilePreferenceStore.FileName + ".", StringComparison.Ordinal));
