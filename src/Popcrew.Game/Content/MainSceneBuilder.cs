@@ -32,6 +32,7 @@ public static class MainSceneBuilder
     public static void Build(GameScene scene, GameContent content)
     {
         var tuning = content.Tuning;
+        StoredValueCheck.Apply(scene.Prefs, tuning);
         PhoneSystem.For(scene).Bridge.Profile = tuning.Device;
         BuildCameraAndSun(scene);
         BuildRunManagers(scene, tuning).SetActive(true);
