@@ -23,7 +23,7 @@ public class MovingPropTests
 
         props.Host.StepFrames(37);
 
-        float a = props.Scene.Time.Time * bobbingSpeed;
+        float a = (float)(props.Scene.Time.Time * bobbingSpeed);
         var expected = Start + new Vector3(0.1f * MathF.Sin(a), 0.2f * MathF.Cos(a) * MathF.Sin(a), 0.3f * MathF.Cos(a));
         Assert.True(Vector3.Distance(expected, item.Transform.Position) < 1e-4f, $"at {item.Transform.Position}, expected {expected}");
         Assert.Equal(Start, item.originalPos);
@@ -73,7 +73,7 @@ public class MovingPropTests
         props.Host.StepFrames(25);
 
         // Every physics step so far turned it by 90 degrees a second times the step.
-        float turned = 90f * props.Scene.Time.FixedTime * MathF.PI / 180f;
+        float turned = (float)(90 * props.Scene.Time.FixedTime * Math.PI / 180);
         Assert.True(turned > 0.5f, "the spinner should have turned for about half a second");
         var expected = Quaternion.CreateFromAxisAngle(new Vector3(x, y, z), turned);
         Assert.True(MathF.Abs(Quaternion.Dot(expected, spinner.Transform.LocalRotation)) > 0.9999f, $"rotation {spinner.Transform.LocalRotation}, expected {expected}");
