@@ -121,6 +121,29 @@ public class MovingPropTests
         Assert.InRange(highest, 1f - step, 1f + step);
     }
 
+    [Theory]
+    [InlineData(-3f, 1, -2.96f)]
+    [InlineData(-3f, 25, -2f)]
+    [InlineData(-3f, 50, -1f)]
+    [InlineData(-3f, 51, -0.96f)]
+    [InlineData(3f, 1, 2.96f)]
+    [InlineData(3f, 75, 0f)]
+    [InlineData(0f, 1, 0.04f)]
+    [InlineData(0.99f, 1, 0.97f)]
+    public void A_slider_outside_its_bounds_heads_for_them_at_its_own_speed_one_step_a_frame(float startX, int frames, float expectedX)
+    {
+        using var props = new PropFixture();
+        var slider = props.Add<Prop_RandomMove>(new Vector3(startX, 0f, 0f));
+        slider.minX = -1f;
+        slider.maxX = 1f;
+        slider.speed = 2f;
+        slider.isRandomMove = true;
+
+        props.Host.StepFrames(frames);
+
+        Assert.Equal(expectedX, slider.Transform.LocalPosition.X, 3);
+    }
+
     [Fact]
     public void A_slider_with_its_bounds_crossed_turns_back_and_forth_about_the_upper_bound()
     {
