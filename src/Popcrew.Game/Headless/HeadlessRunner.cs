@@ -77,7 +77,7 @@ public static class HeadlessRunner
         }
 
         session.Tracker.Flush();
-        bool stalled = booted && options.Bot && session.Tracker.Attempts.Count < options.Levels;
+        bool stalled = session.Stalled || (booted && options.Bot && session.Tracker.Attempts.Count < options.Levels);
         return session.Report(options.Seed, FrameTime, options.Bot, player?.Purchases ?? 0, stalled);
     }
 
