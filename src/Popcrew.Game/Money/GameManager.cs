@@ -88,7 +88,7 @@ public sealed class GameManager : SingletonManager<GameManager>
 
     protected override void Update()
     {
-        float now = Scene.Time.Time;
+        double now = Scene.Time.Time;
         for (int i = 0; i < pickups.Count; i++)
         {
             var pickup = pickups[i];

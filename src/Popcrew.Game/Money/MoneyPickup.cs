@@ -28,9 +28,9 @@ internal sealed class MoneyPickup
     private int price;
     private bool hide;
     private bool shown;
-    private float nextAt;
+    private double nextAt;
 
-    public void Begin(Component by, Transform at, int count, bool hideAt, int pay, float now)
+    public void Begin(Component by, Transform at, int count, bool hideAt, int pay, double now)
     {
         owner = by;
         pos = at;
@@ -43,7 +43,7 @@ internal sealed class MoneyPickup
     }
 
     /// <summary>Runs what is due at <paramref name="now"/>; answers false once the pickup is over.</summary>
-    public bool Step(GameManager wallet, float now)
+    public bool Step(GameManager wallet, double now)
     {
         if (owner is not { IsAlive: true } by || !by.GameObject.ActiveInHierarchy) return Abandon();
         while (now >= nextAt)

@@ -102,7 +102,7 @@ public sealed class LPoolManager : BaseFuncManager
 
     protected override void Update()
     {
-        float now = Scene.Time.Time;
+        double now = Scene.Time.Time;
         for (int i = timed.Count - 1; i >= 0; i--)
         {
             var entry = timed[i];
@@ -113,7 +113,7 @@ public sealed class LPoolManager : BaseFuncManager
         }
     }
 
-    private readonly record struct TimedCopy(GameObject Copy, GameObject? AlsoHide, float EndsAt);
+    private readonly record struct TimedCopy(GameObject Copy, GameObject? AlsoHide, double EndsAt);
 
     private Transform ContainerParent(Pool pool, string key, Canvas? worldCanvas, Canvas? overlayCanvas) => pool.poolType switch
     {
