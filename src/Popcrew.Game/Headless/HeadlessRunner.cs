@@ -60,6 +60,7 @@ public static class HeadlessRunner
     {
         using var file = options.DataDir != null ? FilePreferenceStore.Open(options.DataDir) : null;
         IPreferenceStore store = file ?? (IPreferenceStore)new MemoryPreferenceStore();
+        if (options.Level is { } level) store.SetInt(NameCode.LevelNum, level);
         var host = new GameHost(store, new FixedFrameClock(FrameTime), seed: options.Seed);
         var session = new HeadlessSession(host, options.AttemptCapSeconds);
         // A line is printed once what the attempt stored is on disk: progress on the console is progress a kill cannot take back.
@@ -82,7 +83,7 @@ public static class HeadlessRunner
         }
 
         session.Tracker.Flush();
-        bool stalled = booted && options.Bot && session.Tracker.Attempts.Count < options.Levels;
+        bool stalled = session.Stalled || (booted && options.Bot && session.Tracker.Attempts.Count < options.Levels);
         return session.Report(options.Seed, FrameTime, options.Bot, player?.Purchases ?? 0, stalled);
     }
 
