@@ -13,6 +13,7 @@ internal sealed class BackgroundFileWriter : IDisposable
     private readonly Thread thread;
     private readonly ManualResetEventSlim hurry = new(false);
     private KeyValuePair<string, object>[]? pending;
+    private ITimer? due;
     private long submitted;
     private long written;
     private bool stopping;
@@ -35,6 +36,8 @@ internal sealed class BackgroundFileWriter : IDisposable
     {
         lock (gate)
         {
+            // The delay runs from the first change a file will hold, timed here rather than when the writer wakes.
+            if (pending is null) StartDelay();
             pending = snapshot;
             submitted++;
             Monitor.PulseAll(gate);
@@ -65,7 +68,8 @@ internal sealed class BackgroundFileWriter : IDisposable
         }
         hurry.Set();
         if (Thread.CurrentThread != thread) thread.Join();
-        hurry.Dispose();
+        // The event is left to the collector: a timer callback already on its way may still set it.
+        due?.Dispose();
     }
 
     private void Run()
@@ -78,7 +82,8 @@ internal sealed class BackgroundFileWriter : IDisposable
                 if (pending is null) return;
             }
 
-            WaitOutTheDelay();
+            // Changes that follow within the delay ride along in the same file write.
+            hurry.Wait();
 
             KeyValuePair<string, object>[] snapshot;
             long taken;
@@ -88,6 +93,8 @@ internal sealed class BackgroundFileWriter : IDisposable
                 taken = submitted;
                 pending = null;
                 hurry.Reset();
+                due?.Dispose();
+                due = null;
             }
 
             write(snapshot);
@@ -100,11 +107,14 @@ internal sealed class BackgroundFileWriter : IDisposable
         }
     }
 
-    // Changes that follow within the delay ride along in the same file write.
-    private void WaitOutTheDelay()
+    private void StartDelay()
     {
-        if (Delay <= TimeSpan.Zero) return;
-        using var timer = time.CreateTimer(static state => ((ManualResetEventSlim)state!).Set(), hurry, Delay, Timeout.InfiniteTimeSpan);
-        hurry.Wait();
+        if (Delay <= TimeSpan.Zero)
+        {
+            hurry.Set();
+            return;
+        }
+
+        due = time.CreateTimer(static state => ((ManualResetEventSlim)state!).Set(), hurry, Delay, Timeout.InfiniteTimeSpan);
     }
 }

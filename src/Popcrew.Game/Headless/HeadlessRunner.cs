@@ -50,6 +50,11 @@ public static class HeadlessRunner
             PrintSummary(report, output);
             return report.ExitCode;
         }
+        catch (DataFolderInUseException e)
+        {
+            output.WriteLine(e.Message);
+            return 2;
+        }
         finally
         {
             SingletonRegistry.ResetAll();
@@ -58,7 +63,9 @@ public static class HeadlessRunner
 
     private static HeadlessReport Play(HeadlessOptions options, GameContent content, TextWriter output)
     {
-        using var file = options.DataDir != null ? FilePreferenceStore.Open(options.DataDir) : null;
+        using var file = options.HeldFolder != null ? FilePreferenceStore.Open(options.HeldFolder)
+            : options.DataDir != null ? FilePreferenceStore.Open(options.DataDir)
+            : null;
         IPreferenceStore store = file ?? (IPreferenceStore)new MemoryPreferenceStore();
         if (options.Level is { } level) store.SetInt(NameCode.LevelNum, level);
         var host = new GameHost(store, new FixedFrameClock(FrameTime), seed: options.Seed);

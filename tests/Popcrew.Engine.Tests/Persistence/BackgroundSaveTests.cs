@@ -38,6 +38,28 @@ public sealed class BackgroundSaveTests : IDisposable
     }
 
     [Fact]
+    public void Under_a_steady_stream_of_changes_the_file_a_kill_would_leave_is_never_more_than_the_delay_behind()
+    {
+        // A change every 30 ms, as coins land; a writer that waited for a quiet moment would never write.
+        var step = TimeSpan.FromMilliseconds(30);
+        using var store = FilePreferenceStore.Open(folder.Path, Delay, time);
+        var changedAt = new List<TimeSpan>();
+        for (int coin = 1; coin <= 40; coin++)
+        {
+            store.SetInt("Money", coin);
+            changedAt.Add(step * (coin - 1));
+            time.Advance(step);
+            var now = step * coin;
+            int due = changedAt.Count(at => at + Delay <= now);
+            if (due == 0) continue;
+            WaitUntil(() => File.Exists(folder.PrefsFile) && Saved().GetInt("Money") >= due);
+            Assert.True(Saved().GetInt("Money") >= due, $"at {now.TotalMilliseconds} ms the file holds {Saved().GetInt("Money")} coins; every change up to coin {due} is older than the delay");
+        }
+
+        Assert.True(FilePreferenceStore.SaveDelay <= TimeSpan.FromMilliseconds(200) - TimeSpan.FromMilliseconds(50), "the shipped delay leaves too little of the 200 ms for the write itself");
+    }
+
+    [Fact]
     public void Every_change_of_one_frame_lands_in_the_same_file_write_and_a_frame_in_progress_is_never_written()
     {
         using var store = FilePreferenceStore.Open(folder.Path, Delay, time);
@@ -120,10 +142,12 @@ public sealed class BackgroundSaveTests : IDisposable
         return new MemoryPreferenceStore(contents.Values);
     }
 
+    private static void WaitForFiles(FilePreferenceStore store, long files) => WaitUntil(() => store.FilesWritten >= files);
+
     // The writer runs on its own thread; the wait is for it to be scheduled, never a measure of it.
-    private static void WaitForFiles(FilePreferenceStore store, long files)
+    private static void WaitUntil(Func<bool> done)
     {
         var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(30);
-        while (store.FilesWritten < files && DateTime.UtcNow < deadline) Thread.Sleep(1);
+        while (!done() && DateTime.UtcNow < deadline) Thread.Sleep(1);
     }
 }

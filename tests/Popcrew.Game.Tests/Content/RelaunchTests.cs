@@ -66,6 +66,8 @@ public sealed class RelaunchTests : IDisposable
         using (var first = new BootedGame(FilePreferenceStore.Open(folder)))
         {
             Finish(first);
+            // The panel arrives before its button takes taps.
+            first.StepSeconds(2f);
             first.Tap(first.Ui.nextLevelBtn!);
 
             Assert.Equal(2, first.LevelFlow.levelNum);
