@@ -29,6 +29,9 @@ public sealed class Balloon : BaseBehaviour, ITriggerEnterHandler
     /// <summary>The counter the balloon starts with.</summary>
     public int SetNum;
 
+    /// <summary>Shown for a moment at a hit that leaves the balloon standing.</summary>
+    public GameObject? hitFlash;
+
     /// <summary>Whether a bullet has burst it in this level copy.</summary>
     public bool Popped { get; private set; }
 
@@ -55,7 +58,12 @@ public sealed class Balloon : BaseBehaviour, ITriggerEnterHandler
         UpdateDemage();
 
         // A bullet that leaves the balloon standing flies on and may hit the one behind.
-        if (Num > 0) return;
+        if (Num > 0)
+        {
+            Flash();
+            return;
+        }
+
         Burst(other.GameObject);
     }
 
@@ -91,6 +99,14 @@ public sealed class Balloon : BaseBehaviour, ITriggerEnterHandler
         bullet.SetActive(false);
         if (Transform.ChildCount > 0) Transform.GetChild(0).GameObject.SetActive(false);
         StartRoutine(Stop(Transform));
+    }
+
+    // Switched off and on again, so a quick second hit flashes and sounds anew.
+    private void Flash()
+    {
+        if (hitFlash == null) return;
+        hitFlash.SetActive(false);
+        hitFlash.SetActive(true);
     }
 
     private WorldLabel? CounterLabel() => GetComponentInChildren<WorldLabel>();

@@ -1,3 +1,4 @@
+using Popcrew.Engine.Audio;
 using Popcrew.Engine.Rendering;
 using Popcrew.Engine.Scene;
 
@@ -7,6 +8,7 @@ namespace Popcrew.Game.LevelObjects;
 /// Plays every particle burst of a pooled effect once it has been placed. A pool switches its copy on
 /// before it moves it to where it is wanted, so a burst played when the copy is switched on would go
 /// off where the copy last stood; this waits for the next after-all step, when the copy is in place.
+/// Its sounds start with the bursts, so a copy made for the pool at start is never heard.
 /// </summary>
 public sealed class BurstOnRelease : Component
 {
@@ -19,5 +21,6 @@ public sealed class BurstOnRelease : Component
         if (!waiting) return;
         waiting = false;
         foreach (var burst in GetComponentsInChildren<ParticleBurst>()) burst.Play();
+        foreach (var sound in GetComponentsInChildren<AudioSource>()) sound.Play();
     }
 }

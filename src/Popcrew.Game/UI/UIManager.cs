@@ -3,6 +3,7 @@ using Popcrew.Engine.Logging;
 using Popcrew.Engine.Scene;
 using Popcrew.Engine.Tweening;
 using Popcrew.Engine.UI;
+using Popcrew.Game.Audio;
 using Popcrew.Game.Core;
 
 namespace Popcrew.Game.UI;
@@ -36,6 +37,9 @@ public sealed class UIManager : BaseBehaviour
     public Vector3 startScale_MoneyIcon;
 
     public RichText? ShowNum_Earning;
+
+    /// <summary>Rings for each coin that lands in the wallet.</summary>
+    public CoinChime? coinChime;
 
     static UIManager()
     {
@@ -97,6 +101,7 @@ public sealed class UIManager : BaseBehaviour
     /// </summary>
     public void MoneyIconChangeScale()
     {
+        coinChime?.Land();
         var icon = this.Must(moneyIcon);
         if (icon.IsTweening()) return;
         var rest = startScale_MoneyIcon;
