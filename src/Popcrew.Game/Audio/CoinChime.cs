@@ -15,16 +15,16 @@ public sealed class CoinChime : BaseBehaviour
     /// <summary>Longest pause, in real seconds, between two coins of one run.</summary>
     public float runGap = 0.35f;
 
-    private float lastLanding = float.NegativeInfinity;
+    private double lastLanding = double.NegativeInfinity;
     private int step = -1;
 
     /// <summary>The step the next landing will ring.</summary>
-    public int NextStep(float now) => now - lastLanding <= runGap ? Math.Min(step + 1, steps.Count - 1) : 0;
+    public int NextStep(double now) => now - lastLanding <= runGap ? Math.Min(step + 1, steps.Count - 1) : 0;
 
     public void Land()
     {
         if (steps.Count == 0) return;
-        float now = Scene.Time.UnscaledTime;
+        double now = Scene.Time.UnscaledTime;
         step = NextStep(now);
         lastLanding = now;
         steps[step].Play();

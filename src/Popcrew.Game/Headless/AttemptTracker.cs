@@ -22,13 +22,13 @@ internal sealed class AttemptTracker
     private readonly List<Balloon> balloons = new();
     private GameObject? level;
     private int number;
-    private float startedAt;
+    private double startedAt;
     private int walletAtStart;
     private int balloonsTotal;
     private AttemptOutcome? outcome;
     private float seconds;
     private int burst;
-    private float endedAt;
+    private double endedAt;
 
     public AttemptTracker(float capSeconds)
     {
@@ -43,7 +43,7 @@ internal sealed class AttemptTracker
     public void Observe(GameScene scene)
     {
         if (UpgradeManager.Instance is not { } run || LevelManager.Instance is not { } levels) return;
-        float now = scene.Time.Time;
+        double now = scene.Time.Time;
         if (level == null)
         {
             if (run.gameState == GameState.Playing && levels.currentLevel is { } copy) Begin(copy, levels.LevelNum, now);
@@ -66,7 +66,7 @@ internal sealed class AttemptTracker
         if (outcome != null) Close();
     }
 
-    private void Begin(GameObject copy, int levelNum, float now)
+    private void Begin(GameObject copy, int levelNum, double now)
     {
         level = copy;
         number = levelNum;
@@ -78,11 +78,11 @@ internal sealed class AttemptTracker
         balloonsTotal = balloons.Count;
     }
 
-    private void End(AttemptOutcome how, float now)
+    private void End(AttemptOutcome how, double now)
     {
         outcome = how;
         endedAt = now;
-        seconds = now - startedAt;
+        seconds = (float)(now - startedAt);
         burst = 0;
         foreach (var balloon in balloons)
         {
@@ -91,7 +91,7 @@ internal sealed class AttemptTracker
     }
 
     /// <summary>Fails the run as a hazard would: the crew goes home, the restart panel comes up and the player retries.</summary>
-    private void TimeOut(float now)
+    private void TimeOut(double now)
     {
         End(AttemptOutcome.TimedOut, now);
         var crew = level!.GetComponentInChildren<Move>()

@@ -14,13 +14,19 @@ public sealed class BurstOnRelease : Component
 {
     private bool waiting;
 
+    // A pooled effect keeps its children, so its bursts and sounds are looked up once.
+    private List<ParticleBurst>? bursts;
+    private List<AudioSource>? sounds;
+
     protected override void OnEnable() => waiting = true;
 
     protected override void LateUpdate()
     {
         if (!waiting) return;
         waiting = false;
-        foreach (var burst in GetComponentsInChildren<ParticleBurst>()) burst.Play();
-        foreach (var sound in GetComponentsInChildren<AudioSource>()) sound.Play();
+        bursts ??= GetComponentsInChildren<ParticleBurst>();
+        sounds ??= GetComponentsInChildren<AudioSource>();
+        for (int i = 0; i < bursts.Count; i++) bursts[i].Play();
+        for (int i = 0; i < sounds.Count; i++) sounds[i].Play();
     }
 }

@@ -4,6 +4,7 @@ using Popcrew.Engine.Input;
 using Popcrew.Engine.Physics;
 using Popcrew.Engine.Scene;
 using Popcrew.Game.Core;
+using Popcrew.Game.Devtools;
 using Popcrew.Game.Pooling;
 using Popcrew.Game.Run;
 using Popcrew.Game.UI;
@@ -95,9 +96,10 @@ public sealed partial class PlayerController : BaseBehaviour, ITriggerEnterHandl
         else run.isDOmoveIKPartner = true;
     }
 
-    /// <summary>Developer keys: K for two bullets a volley, J for three.</summary>
+    /// <summary>Developer keys, in a developer's session only: K for two bullets a volley, J for three.</summary>
     public void UpShootMode()
     {
+        if (!DebugManager.DevSession) return;
         var input = Scene.Input;
         if (input.GetKeyDown(Key.K)) ForceShootMode(ShootMode.ShootModeTwo);
         if (input.GetKeyDown(Key.J)) ForceShootMode(ShootMode.ShootModeThree);

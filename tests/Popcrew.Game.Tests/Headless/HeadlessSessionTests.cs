@@ -50,6 +50,25 @@ public sealed class HeadlessSessionTests : IDisposable
     }
 
     [Fact]
+    public void A_frame_loop_whose_game_time_stops_advancing_is_caught_as_stalled()
+    {
+        // Frames so short that adding one to the clock leaves it where it was.
+        var host = new GameHost(new MemoryPreferenceStore(), new FixedFrameClock(HeadlessRunner.FrameTime));
+        var session = new HeadlessSession(host, 120f);
+        session.Boot(GameBoot.LoadContent(ShippedContent.Folder));
+        session.RunUntil(() => false, 60);
+        Assert.False(session.Stalled);
+        host.Clock = new FixedFrameClock(1e-30f);
+
+        session.RunUntil(() => false, 1_000_000);
+
+        Assert.True(session.Stalled);
+        var report = session.Report(1, HeadlessRunner.FrameTime, bot: true, purchases: 0, stalled: session.Stalled);
+        Assert.InRange(report.Frames, 60 + 600, 60 + 601);
+        Assert.Equal(1, report.ExitCode);
+    }
+
+    [Fact]
     public void An_attempt_past_the_time_cap_is_failed_by_the_game_itself_and_the_crew_goes_home()
     {
         var host = new GameHost(new MemoryPreferenceStore(), new FixedFrameClock(HeadlessRunner.FrameTime));
