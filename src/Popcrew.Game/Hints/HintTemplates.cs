@@ -8,7 +8,7 @@ namespace Popcrew.Game.Hints;
 /// <summary>Builds the two start-of-level hints on the screen canvas, as the UI root expects to find them.</summary>
 public static class HintTemplates
 {
-    public const string HandSprite = "hand";
+    public const string HandSprite = "finger";
     public const string FingerSprite = "finger";
 
     private static readonly Color PromptRim = Color.FromHex("#14203A");
@@ -25,7 +25,7 @@ public static class HintTemplates
     /// <summary>"TapToSatrt" under <paramref name="canvas"/>, holding the swinging hand and the "Drag to play" line above it.</summary>
     public static GameObject BuildTapToStart(GameScene scene, Transform canvas)
     {
-        var holder = Rect(scene, "TapToSatrt", canvas, new Vector2(0f, -250f), new Vector2(400f, 200f));
+        var holder = Rect(scene, "TapToSatrt", canvas, new Vector2(0f, 40f), new Vector2(400f, 200f));
         var hand = Rect(scene, "Hand", holder.Transform, Vector2.Zero, new Vector2(160f, 160f));
         hand.AddComponent<Image>().Sprite = HandSprite;
         hand.GetComponent<Image>()!.RaycastTarget = false;

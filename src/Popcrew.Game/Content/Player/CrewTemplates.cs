@@ -18,7 +18,7 @@ public static class CrewTemplates
     public const string CrewName = "Crew";
 
     // Over the shooters' heads, clear of their bullets.
-    private const float CounterHeight = 0.75f;
+    private const float CounterHeight = 0.62f;
 
     /// <summary>
     /// Builds the crew of one level:
