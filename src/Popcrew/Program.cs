@@ -10,6 +10,7 @@ using Popcrew.Game.Core;
 using Popcrew.Game.Devtools;
 using Popcrew.Game.Headless;
 using Popcrew.Game.Phases;
+using Popcrew.Preview;
 
 var command = GameCommandLine.Parse(args, out var commandError);
 
@@ -28,6 +29,8 @@ if (command.Help)
     Console.Out.WriteLine(GameCommandLine.Usage);
     return 0;
 }
+
+if (command.PreviewLevel != null) return LevelPreview.Run(command.PreviewLevel, command.OutPath!, Console.Out);
 
 if (command.ValidateLevels) return LevelValidator.ValidateAll(Path.Combine(command.ContentDir, LevelLoader.FolderName), Console.Out);
 

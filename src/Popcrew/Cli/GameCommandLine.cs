@@ -13,6 +13,7 @@ public sealed record GameCommandLine
         "               [--screenshot FILE [--screenshot-at SECONDS]]\n" +
         "       Popcrew --headless [--bot] [--levels K] [--data-dir DIR] [--seed S] [--report FILE]\n" +
         "       Popcrew --validate-levels\n" +
+        "       Popcrew --preview-level FILE --out PNG\n" +
         "options common to every mode: --content DIR (the folder with tuning.json and levels/)";
 
     public bool Help { get; init; }
@@ -25,6 +26,11 @@ public sealed record GameCommandLine
 
     /// <summary>Developer tools in the window: the log switch with its store shortcuts, screenshots, a frame-rate label.</summary>
     public bool Dev { get; init; }
+
+    /// <summary>A level file to draw as a map, with <see cref="OutPath"/> the PNG to write.</summary>
+    public string? PreviewLevel { get; init; }
+
+    public string? OutPath { get; init; }
 
     public int Levels { get; init; } = 1;
 
@@ -67,6 +73,14 @@ public sealed record GameCommandLine
                     if (!TryText(args, ref i, out var report, out error)) return null;
                     result = result with { ReportPath = Path.GetFullPath(report) };
                     break;
+                case "--preview-level":
+                    if (!TryText(args, ref i, out var preview, out error)) return null;
+                    result = result with { PreviewLevel = preview };
+                    break;
+                case "--out":
+                    if (!TryText(args, ref i, out var output, out error)) return null;
+                    result = result with { OutPath = output };
+                    break;
                 case "--content":
                     if (!TryText(args, ref i, out var content, out error)) return null;
                     result = result with { ContentDir = Path.GetFullPath(content) };
@@ -80,6 +94,12 @@ public sealed record GameCommandLine
                     error = $"unknown option '{args[i]}'";
                     return null;
             }
+        }
+
+        if (result.PreviewLevel != null && result.OutPath == null)
+        {
+            error = "--preview-level needs --out PNG, the picture to write";
+            return null;
         }
 
         return result;
