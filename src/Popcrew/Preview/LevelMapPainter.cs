@@ -27,14 +27,13 @@ internal sealed class LevelMapPainter
 
     public MapCanvas Paint(LevelFile level)
     {
-        var placement = new PathPlacement(level.Path);
-        var map = new MapProjection(level, placement, Margin + LabelColumn + Gutter, Header + AlongScale, TrackPixels, AlongScale);
+        var map = Projection(level);
         var lanes = LaneRow.Of(level);
         float laneTop = map.Bottom + AlongScale + 36f;
         float scaleTop = laneTop + lanes.Count * MapStyle.LaneRow + 26f;
         var canvas = new MapCanvas((int)MathF.Ceiling(map.TrackRight + Gutter + LabelColumn + Margin), (int)MathF.Ceiling(scaleTop + 70f), Paper);
 
-        DrawHeader(canvas, level, placement);
+        DrawHeader(canvas, level, map.Placement);
         DrawGround(canvas, map, level);
         DrawRuler(canvas, map);
         DrawPath(canvas, map);
@@ -46,6 +45,10 @@ internal sealed class LevelMapPainter
         DrawScale(canvas, map, scaleTop);
         return canvas;
     }
+
+    /// <summary>Where the ground of <paramref name="level"/> lands on its map.</summary>
+    public static MapProjection Projection(LevelFile level) =>
+        new(level, new PathPlacement(level.Path), Margin + LabelColumn + Gutter, Header + AlongScale, TrackPixels, AlongScale);
 
     private void DrawHeader(MapCanvas canvas, LevelFile level, PathPlacement placement)
     {
