@@ -5,6 +5,7 @@ using Popcrew.Engine.Logging;
 using Popcrew.Engine.Persistence;
 using Popcrew.Game.Bot;
 using Popcrew.Game.Content;
+using Popcrew.Game.Content.Watch;
 using Popcrew.Game.Content.Levels;
 using Popcrew.Game.Core;
 using Popcrew.Game.Devtools;
@@ -80,6 +81,7 @@ return DesktopWindow.Run(
         if (store is FilePreferenceStore file && DataFolder.Create(file.Folder).IsUsable)
             AnalyticsService.For(host.Scene).Client = new FileAnalyticsClient(Path.Combine(file.Folder, AnalyticsEventsFile));
         GameBoot.Build(host, content);
+        if (command.Get(GameOptions.Watch)) WatchBanner.Attach(host.Scene, contentDir);
         if (command.Get(GameOptions.Dev)) DevtoolsBuilder.Build(host.Scene, host.Scene.GetSystem<IScreenCapture>(), chosenFolder);
         if (command.Get(GameOptions.Bot)) AutoPlayer.Attach(host);
     },
