@@ -1,4 +1,5 @@
 using Popcrew.Game.Content.Levels;
+using Popcrew.Game.Tests.Levels;
 using Popcrew.Preview;
 using Raylib_cs;
 
@@ -7,20 +8,14 @@ namespace Popcrew.Backend.Tests.Preview;
 public sealed class LevelPreviewTests
 {
     [Theory]
-    [InlineData("{ \"name\": ")]
-    [InlineData("things[2].kind=lava")]
-    [InlineData("things[0].twin=g9")]
-    [InlineData("finish removed")]
-    public void A_broken_file_gets_the_lines_of_validate_levels_and_no_picture(string fault)
+    [InlineData(null, "{ \"name\": ")]
+    [InlineData("things[2].kind", "\"lava\"")]
+    [InlineData("things[0].twin", "\"g9\"")]
+    [InlineData("things[4]", null)]
+    public void A_broken_file_gets_the_lines_of_validate_levels_and_no_picture(string? path, string? value)
     {
         using var folder = new PreviewFolder();
-        string json = fault switch
-        {
-            "things[2].kind=lava" => PreviewFolder.Small.Replace("\"bareBox\"", "\"lava\"", StringComparison.Ordinal),
-            "things[0].twin=g9" => PreviewFolder.Small.Replace("\"twin\": \"g2\"", "\"twin\": \"g9\"", StringComparison.Ordinal),
-            "finish removed" => PreviewFolder.Small.Replace(",\n    { \"kind\": \"finish\", \"at\": 19, \"width\": 2 }", "", StringComparison.Ordinal),
-            _ => fault,
-        };
+        string json = path == null ? value! : LevelJson.Edit(PreviewFolder.Small, path, value);
         string file = folder.Write("level01.json", json);
         var validated = new StringWriter();
         var previewed = new StringWriter();
