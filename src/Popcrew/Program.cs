@@ -27,8 +27,10 @@ if (command.ShowsVersion)
     return 0;
 }
 
-// A headless run's output is its one line per level; the game's developer lines would drown it.
-Log.AddSink(new ConsoleLogSink(command.Headless ? LogLevel.Warning : LogLevel.Info));
+// The console is the player's and the headless run's report: the log goes to its file, and only warnings
+// and errors come through unless a developer asks for the whole log.
+bool wholeLog = command.Get(GameOptions.Verbose) || command.Get(GameOptions.Dev);
+Log.AddSink(new ConsoleLogSink(wholeLog ? LogLevel.Info : LogLevel.Warning));
 string contentDir = command.ContentDir;
 if (command.PreviewsLevel) return LevelPreview.Run(command.Get(GameOptions.PreviewLevel)!, command.Get(GameOptions.Out)!, Console.Out);
 if (command.ValidateLevels) return LevelValidator.ValidateAll(Path.Combine(contentDir, LevelLoader.FolderName), Console.Out);
@@ -36,7 +38,10 @@ if (command.ValidateLevels) return LevelValidator.ValidateAll(Path.Combine(conte
 string? chosenFolder = command.Get(GameOptions.DataDir);
 if (command.Headless)
 {
+    string? reportPath = command.Get(GameOptions.Report);
+    if (reportPath != null && ReportTarget.Refuse(reportPath) is { } reportError) return Refuse(reportError);
     if (chosenFolder != null && SaveLocation.RefuseChosen(chosenFolder) is { } folderError) return Refuse(folderError);
+    if (chosenFolder != null) KeepLogIn(chosenFolder);
     return HeadlessRunner.Run(
         new HeadlessOptions
         {
@@ -44,7 +49,7 @@ if (command.Headless)
             Level = command.Get(GameOptions.Level),
             DataDir = chosenFolder,
             Seed = command.Get(GameOptions.Seed) ?? 1,
-            ReportPath = command.Get(GameOptions.Report),
+            ReportPath = reportPath,
             ContentDir = contentDir,
             Bot = command.Get(GameOptions.Bot),
         },
@@ -71,6 +76,8 @@ catch (ContentException ex)
 
 if (chosenFolder != null && SaveLocation.RefuseChosen(chosenFolder) is { } chosenError) return Refuse(chosenError);
 var store = SaveLocation.OpenStore(chosenFolder);
+string? savedIn = store is FilePreferenceStore file && DataFolder.Create(file.Folder).IsUsable ? file.Folder : null;
+if (savedIn != null) KeepLogIn(savedIn);
 if (command.Get(GameOptions.Level) is { } level) store.SetInt(NameCode.LevelNum, level);
 
 return DesktopWindow.Run(
@@ -78,8 +85,7 @@ return DesktopWindow.Run(
     store,
     host =>
     {
-        if (store is FilePreferenceStore file && DataFolder.Create(file.Folder).IsUsable)
-            AnalyticsService.For(host.Scene).Client = new FileAnalyticsClient(Path.Combine(file.Folder, AnalyticsEventsFile));
+        if (savedIn != null) AnalyticsService.For(host.Scene).Client = new FileAnalyticsClient(Path.Combine(savedIn, AnalyticsEventsFile));
         GameBoot.Build(host, content);
         if (command.Get(GameOptions.Watch)) WatchBanner.Attach(host.Scene, contentDir);
         if (command.Get(GameOptions.Dev)) DevtoolsBuilder.Build(host.Scene, host.Scene.GetSystem<IScreenCapture>(), chosenFolder);
@@ -92,6 +98,12 @@ internal static partial class Program
 {
     /// <summary>Progression events of the window's game, one JSON line each, beside the preference file.</summary>
     private const string AnalyticsEventsFile = "analytics-events.jsonl";
+
+    /// <summary>Sends the log to popcrew.log beside the save; a folder that cannot hold it was already reported as unusable.</summary>
+    private static void KeepLogIn(string folder)
+    {
+        if (FileLogSink.Open(folder) is { } sink) Log.AddSink(sink);
+    }
 
     /// <summary>A start that cannot go ahead as asked: one line on the error stream, and nothing read or written.</summary>
     private static int Refuse(string reason)

@@ -72,7 +72,12 @@ public static class GameOptions
 
     public static readonly Option<bool> Dev = Declare(RunMode.Window, new Option<bool>("--dev")
     {
-        Description = "Developer tools in the window: the log switch with its store shortcuts, screenshots, a frame-rate label.",
+        Description = "Developer tools in the window: the log on the console, the log switch with its store shortcuts, screenshots, a frame-rate label.",
+    });
+
+    public static readonly Option<bool> Verbose = Declare(RunMode.Play, new Option<bool>("--verbose")
+    {
+        Description = "Print the whole log on the console, not only warnings and errors (it always goes to popcrew.log in the data folder).",
     });
 
     public static readonly Option<(int Width, int Height)?> Size = Declare(RunMode.Window, new Option<(int Width, int Height)?>("--size")
