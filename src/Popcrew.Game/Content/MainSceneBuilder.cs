@@ -43,6 +43,14 @@ public static class MainSceneBuilder
         scene.CreateObject(nameof(MyAnalytics)).AddComponent<MyAnalytics>();
     }
 
+    /// <summary>What every level template is given before it is played: a multiplier holder, its camera rig and its track.</summary>
+    public static void PrepareLevel(GameObject levelTemplate)
+    {
+        GiveMultiplier(levelTemplate);
+        LevelCameraRig.Give(levelTemplate);
+        LevelTrack.Give(levelTemplate);
+    }
+
     /// <summary>
     /// Gives every level template its own multiplier holder, unless its author placed one: the holder
     /// restarts at 1 when its level copy is made, so each level starts with the multiplier at 1.
@@ -56,8 +64,8 @@ public static class MainSceneBuilder
     }
 
     /// <summary>
-    /// The main camera, behind the start of the track and above it, looking down it through an
-    /// orthographic lens; a level's virtual camera takes it over while that level is in play. The sun
+    /// The main camera, behind the start of the track and above it, looking down it through a
+    /// perspective lens; a level's virtual camera takes it over while that level is in play. The sun
     /// lights the tops of things and a little of their front.
     /// </summary>
     private static void BuildCameraAndSun(GameScene scene)
@@ -67,11 +75,8 @@ public static class MainSceneBuilder
         holder.Transform.EulerAnglesWorld = new Vector3(32f, 0f, 0f);
         var camera = holder.AddComponent<Camera>();
         camera.IsMain = true;
-        camera.Orthographic = true;
-        camera.OrthographicSize = 5f;
-
-        // An orthographic lens may clip behind itself, so nothing right under the camera is cut away.
-        camera.NearClip = -3f;
+        camera.FieldOfView = LevelCameraRig.FieldOfView;
+        camera.NearClip = 0.1f;
 
         var sun = scene.CreateObject(SunName).AddComponent<DirectionalLight>();
         sun.Direction = new Vector3(-0.45f, -1f, 0.55f);
@@ -134,12 +139,7 @@ public static class MainSceneBuilder
         var holder = scene.CreateObject(nameof(LevelManager));
         holder.SetActive(false);
         var manager = holder.AddComponent<LevelManager>();
-        foreach (var level in levels)
-        {
-            GiveMultiplier(level);
-            LevelCameraRig.Give(level);
-            LevelTrack.Give(level);
-        }
+        foreach (var level in levels) PrepareLevel(level);
 
         manager.levels = levels.ToList();
         manager.levelNumText = topBar.LevelLabel;

@@ -88,7 +88,7 @@ public sealed class TuningLoaderTests
     }
 
     /// <summary>The shipped file with one value replaced (or removed, for a null replacement).</summary>
-    private static string Mutated(string path, string? replacement)
+    internal static string Mutated(string path, string? replacement)
     {
         var root = JsonNode.Parse(File.ReadAllText(ShippedContent.TuningFile))!;
         var keys = path.Split('.');
