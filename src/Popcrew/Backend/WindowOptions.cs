@@ -3,8 +3,8 @@ using System.Globalization;
 namespace Popcrew.Backend;
 
 /// <summary>
-/// How the desktop window opens: its size, title, frame-rate cap, full screen, and an optional screenshot
-/// taken after some seconds of play, after which the window closes on its own.
+/// How the desktop window opens: its size, place, title, frame-rate cap, full screen, and an optional
+/// screenshot taken after some seconds of play, after which the window closes on its own.
 /// </summary>
 public sealed record WindowOptions
 {
@@ -15,10 +15,19 @@ public sealed record WindowOptions
 
     public int Height { get; init; } = 960;
 
+    /// <summary>Whether the size was given on the command line, which then wins over the remembered window.</summary>
+    public bool SizeGiven { get; init; }
+
+    /// <summary>Top-left corner on the desktop, or null to let the platform place the window.</summary>
+    public (int X, int Y)? Position { get; init; }
+
     public string Title { get; init; } = "Popcrew";
 
-    /// <summary>Frames per second the loop waits for; 0 runs as fast as the machine allows.</summary>
-    public int TargetFps { get; init; } = 60;
+    /// <summary>
+    /// Frames per second the loop is capped at; null follows the monitor with vsync, 0 runs as fast as the
+    /// machine allows (no vsync either).
+    /// </summary>
+    public int? TargetFps { get; init; }
 
     public bool Fullscreen { get; init; }
 
@@ -50,7 +59,7 @@ public sealed record WindowOptions
                         return null;
                     }
 
-                    options = options with { Width = width, Height = height };
+                    options = options with { Width = width, Height = height, SizeGiven = true };
                     break;
                 case "--screenshot":
                     if (!TryValue(args, ref i, out var file, ref error)) return null;
@@ -80,6 +89,25 @@ public sealed record WindowOptions
         }
 
         return options;
+    }
+
+    /// <summary>
+    /// These options over the window the player left last time: its size and full screen, unless the command
+    /// line named them (a size given opens a window of that size, not full screen, unless --fullscreen too),
+    /// and its place on the desktop.
+    /// </summary>
+    public WindowOptions Over(WindowPlacement? remembered)
+    {
+        if (remembered == null) return this;
+        var position = remembered is { X: { } x, Y: { } y } ? (x, y) : Position;
+        if (SizeGiven) return this with { Position = position };
+        return this with
+        {
+            Width = remembered.Width,
+            Height = remembered.Height,
+            Position = position,
+            Fullscreen = Fullscreen || remembered.Fullscreen,
+        };
     }
 
     private static bool TryValue(string[] args, ref int i, out string value, ref string? error)

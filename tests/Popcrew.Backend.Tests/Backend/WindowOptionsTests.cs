@@ -11,7 +11,7 @@ public class WindowOptionsTests
 
         Assert.Null(error);
         Assert.NotNull(options);
-        Assert.Equal((540, 960, "Popcrew", 60), (options.Width, options.Height, options.Title, options.TargetFps));
+        Assert.Equal((540, 960, "Popcrew", null), (options.Width, options.Height, options.Title, options.TargetFps));
         Assert.Null(options.ScreenshotPath);
         Assert.False(options.Fullscreen);
     }
