@@ -22,7 +22,7 @@ public sealed class PanelKeys : Component
         if (pauseMenu is { } menu && (menu.IsPaused || menu.KeysTakenInFrame == Scene.Time.FrameCount)) return;
         if (UIManager.instance is not { } ui || UpgradeManager.Instance is not { } run) return;
         if (Press(ui.LevelCompleted, ui.nextLevelBtn) || Press(ui.RestartPanel, ui.restartBtn)) return;
-        if (run.gameState == GameState.Ready) PlayerController.StartRun(run);
+        if (run.gameState == GameState.Ready) RunOutcome.Begin();
     }
 
     private static bool Press(Transform? panel, Button? button) =>

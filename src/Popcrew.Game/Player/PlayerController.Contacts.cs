@@ -1,4 +1,3 @@
-using Popcrew.Engine.Logging;
 using Popcrew.Engine.Physics;
 using Popcrew.Game.Audio;
 using Popcrew.Game.Core;
@@ -30,12 +29,8 @@ public sealed partial class PlayerController
                 touched.SetActive(false);
                 break;
             case NameCode.Box:
-                VibratorManager.Trigger(1);
-                SendCrewHome();
                 touched.SetActive(false);
-                Run.gameState = GameState.Failed;
-                LevelManager.Instance?.EndGame();
-                Log.Info("游戏失败");
+                RunOutcome.Fail(CrewRoot, Hazard.CauseOf(touched));
                 break;
             case NameCode.FallRate:
                 Run.UpgradeData(2f, UpgradeType.FireRate, false);
@@ -68,22 +63,18 @@ public sealed partial class PlayerController
         Run.UpgradeData(value, door.upgradeType, false);
     }
 
-    /// <summary>The money flies to the wallet as a routine of this shooter, worth more past each checkpoint.</summary>
+    /// <summary>The money flies to the wallet on behalf of this shooter, worth more past each checkpoint.</summary>
     private void PickUpMoney(Engine.Scene.Transform money)
     {
         if (GameManager.Instance is not { } game) return;
         int ratio = MoneyRatio.Instance?.num ?? 1;
-        StartRoutine(game.PickMoney(money, 1, false, ratio * Run.moneyValue_BeSave));
+        game.PickMoney(this, money, 1, false, ratio * Run.moneyValue_BeSave);
     }
 
     private void CrossFinishLine(Engine.Scene.GameObject line)
     {
         line.Transform.Parent?.GameObject.SetActive(false);
         Transform.Rotation = FacingBack;
-        VibratorManager.Trigger(1);
-        var run = Run;
-        run.gameState = GameState.Finish;
-        run.SpeedMove = 0f;
-        StartRoutine(Stop());
+        RunOutcome.Finish(this, CrewRoot);
     }
 }

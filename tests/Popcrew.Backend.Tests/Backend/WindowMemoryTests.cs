@@ -1,4 +1,5 @@
 using Popcrew.Backend;
+using Popcrew.Cli;
 using Popcrew.Engine.Logging;
 
 namespace Popcrew.Backend.Tests.Backend;
@@ -93,7 +94,7 @@ public sealed class WindowMemoryTests : IDisposable
     [InlineData("--size 400x700 --fullscreen", 400, 700, true, 10)]
     public void The_command_line_wins_over_the_remembered_window_for_what_it_names(string commandLine, int width, int height, bool fullscreen, int x)
     {
-        var options = WindowOptions.Parse(commandLine.Split(' ', StringSplitOptions.RemoveEmptyEntries), out _)!;
+        var options = GameCommandLine.Parse(commandLine.Split(" ", StringSplitOptions.RemoveEmptyEntries)).Window;
 
         var chosen = options.Over(new WindowPlacement(900, 1600, 10, 20, Fullscreen: true));
 

@@ -25,6 +25,7 @@ public sealed class PanelKeysTests
         int level = levels.LevelNum;
         game.Run.gameState = GameState.Finish;
         levels.EndGame();
+        game.Host.StepSeconds(3f);
         game.Press(key);
         Assert.False(game.Ui.LevelCompleted!.GameObject.ActiveInHierarchy);
         Assert.Equal(level + 1, levels.LevelNum);

@@ -30,7 +30,7 @@ public sealed class PauseTests
         game.Press(Key.Escape);
         var atPause = game.World();
         Assert.Contains(atPause, thing => thing.Contains(" balloon ", StringComparison.Ordinal));
-        float gameTime = game.Scene.Time.Time;
+        double gameTime = game.Scene.Time.Time;
 
         // A player mashing the keys and dragging beside the panel changes nothing either.
         game.Host.Scripted.HoldKey(Key.Right, true);
