@@ -27,12 +27,13 @@ public static class DesktopWindow
     /// <paramref name="buildScene"/> fill its scene, then runs until the window closes, the game quits, the
     /// screenshot of <paramref name="options"/> is written, or <paramref name="afterFrame"/> answers false.
     /// Answers the process exit code: 0, <see cref="NoDisplayExitCode"/> or <see cref="ScreenshotFailedExitCode"/>.
-    /// A <paramref name="seed"/> makes the scene's random source repeat from run to run. The window is
-    /// remembered beside a file store's preferences, unless the command line gave its size or full screen.
+    /// A <paramref name="seed"/> makes the scene's random source repeat from run to run. With a usable
+    /// <paramref name="dataFolder"/> the window opens as the player left it and is remembered there on the way
+    /// out, unless the command line gave its size or full screen.
     /// </summary>
-    public static int Run(WindowOptions options, IPreferenceStore store, Action<GameHost> buildScene, Func<GameHost, bool>? afterFrame = null, int? seed = null)
+    public static int Run(WindowOptions options, IPreferenceStore store, Action<GameHost> buildScene, Func<GameHost, bool>? afterFrame = null, int? seed = null, string? dataFolder = null)
     {
-        string? memory = store is FilePreferenceStore file ? Path.Combine(file.Folder, WindowMemory.FileName) : null;
+        string? memory = dataFolder == null ? null : Path.Combine(dataFolder, WindowMemory.FileName);
         var chosen = memory == null ? options : options.Over(WindowMemory.Load(memory));
         if (!Open(chosen)) return NoDisplayExitCode;
         var placement = new PlacementTracker(chosen);
