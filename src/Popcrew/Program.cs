@@ -5,11 +5,13 @@ using Popcrew.Engine.Logging;
 using Popcrew.Engine.Persistence;
 using Popcrew.Game.Bot;
 using Popcrew.Game.Content;
+using Popcrew.Game.Content.Watch;
 using Popcrew.Game.Content.Levels;
 using Popcrew.Game.Core;
 using Popcrew.Game.Devtools;
 using Popcrew.Game.Headless;
 using Popcrew.Game.Phases;
+using Popcrew.Preview;
 
 var command = GameCommandLine.Parse(args);
 if (command.Error is { } usageError) return Refuse(usageError);
@@ -30,6 +32,7 @@ if (command.ShowsVersion)
 bool wholeLog = command.Get(GameOptions.Verbose) || command.Get(GameOptions.Dev);
 Log.AddSink(new ConsoleLogSink(wholeLog ? LogLevel.Info : LogLevel.Warning));
 string contentDir = command.ContentDir;
+if (command.PreviewsLevel) return LevelPreview.Run(command.Get(GameOptions.PreviewLevel)!, command.Get(GameOptions.Out)!, Console.Out);
 if (command.ValidateLevels) return LevelValidator.ValidateAll(Path.Combine(contentDir, LevelLoader.FolderName), Console.Out);
 
 string? chosenFolder = command.Get(GameOptions.DataDir);
@@ -84,6 +87,7 @@ return DesktopWindow.Run(
     {
         if (savedIn != null) AnalyticsService.For(host.Scene).Client = new FileAnalyticsClient(Path.Combine(savedIn, AnalyticsEventsFile));
         GameBoot.Build(host, content);
+        if (command.Get(GameOptions.Watch)) WatchBanner.Attach(host.Scene, contentDir);
         if (command.Get(GameOptions.Dev)) DevtoolsBuilder.Build(host.Scene, host.Scene.GetSystem<IScreenCapture>(), chosenFolder);
         if (command.Get(GameOptions.Bot)) AutoPlayer.Attach(host);
     },

@@ -44,6 +44,14 @@ public static class MainSceneBuilder
         PausePanelBuilder.Build(scene, tuning.PausedVolume);
     }
 
+    /// <summary>What every level template is given before it is played: a multiplier holder, its camera rig and its track.</summary>
+    public static void PrepareLevel(GameObject levelTemplate)
+    {
+        GiveMultiplier(levelTemplate);
+        LevelCameraRig.Give(levelTemplate);
+        LevelTrack.Give(levelTemplate);
+    }
+
     /// <summary>
     /// Gives every level template its own multiplier holder, unless its author placed one: the holder
     /// restarts at 1 when its level copy is made, so each level starts with the multiplier at 1.
@@ -137,12 +145,7 @@ public static class MainSceneBuilder
         var holder = scene.CreateObject(nameof(LevelManager));
         holder.SetActive(false);
         var manager = holder.AddComponent<LevelManager>();
-        foreach (var level in levels)
-        {
-            GiveMultiplier(level);
-            LevelCameraRig.Give(level);
-            LevelTrack.Give(level);
-        }
+        foreach (var level in levels) PrepareLevel(level);
 
         manager.levels = levels.ToList();
         manager.levelNumText = topBar.LevelLabel;

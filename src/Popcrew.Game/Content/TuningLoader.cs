@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Popcrew.Engine.Phone;
+using Popcrew.Game.Content.Levels;
 
 namespace Popcrew.Game.Content;
 
@@ -59,6 +60,7 @@ public static class TuningLoader
 
     private static Tuning Read(JsonFields root)
     {
+        root.OptionalWord(LevelFileReader.SchemaKey);
         var run = ReadRun(root.Object("run"));
         var steering = root.Object("steering");
         float playerSpeedX = steering.PositiveNumber("playerSpeedX");

@@ -47,17 +47,19 @@ public sealed class Move : SingletonManager<Move>
     /// <summary>Chooses the lane bounds for a crowd counter; a bucket with no authored entry keeps the bounds in force.</summary>
     public void UpdateMoveRange(int roleCount)
     {
-        int key = roleCount switch
-        {
-            1 or 2 => 2,
-            >= 3 and <= 5 => 3,
-            >= 6 and <= 9 => 4,
-            _ => 1,
-        };
-        if (!moveRange_Dic.TryGetValue(key, out var range)) return;
+        if (!moveRange_Dic.TryGetValue(MoveRangeKey(roleCount), out var range)) return;
         BoundaryMinX = range.offestMinX;
         BoundaryMaxX = range.offestMaxX;
     }
+
+    /// <summary>The key of the lane table (1 to 4, entry key - 1 of a level's "moveRanges") for a crowd counter.</summary>
+    public static int MoveRangeKey(int roleCount) => roleCount switch
+    {
+        1 or 2 => 2,
+        >= 3 and <= 5 => 3,
+        >= 6 and <= 9 => 4,
+        _ => 1,
+    };
 
     /// <summary>The follower reached a control point: whichever it is, the run is over.</summary>
     public void Oncpreached(int controlPoint) => RunOutcome.Finish(this, Transform.Parent ?? Transform);

@@ -75,6 +75,24 @@ public sealed class LevelManager : SingletonManager<LevelManager>
         ResetRunAndPanels(ui);
     }
 
+    /// <summary>
+    /// A level file saved while the game watches its files: <paramref name="template"/> takes the place of
+    /// template <paramref name="index"/> and is played from its start at once. The level number stays when
+    /// that template is the one in play, and becomes the template's own otherwise.
+    /// </summary>
+    public void ReplaceTemplate(int index, GameObject template)
+    {
+        var ui = Ui;
+        if (TemplateOfCurrentCopy() != index) levelNum = index + 1;
+        levels[index] = template;
+        ui.Must(ui.RestartPanel).GameObject.SetActive(false);
+        ui.Must(ui.LevelCompleted).GameObject.SetActive(false);
+        Scene.Destroy(currentLevel);
+        currentLevel = CopyTemplate(index);
+        this.Must(levelNumText).Text = LevelLabel(levelNum);
+        ResetRunAndPanels(ui);
+    }
+
     /// <summary>Shows the panels for the run state the run has just entered.</summary>
     public void EndGame()
     {

@@ -41,6 +41,8 @@ public sealed class GameCommandLine
 
     public bool ValidateLevels => Mode == RunMode.ValidateLevels;
 
+    public bool PreviewsLevel => Mode == RunMode.PreviewLevel;
+
     /// <summary>How the window opens, from --size, --fullscreen, --fps, --screenshot and --screenshot-at.</summary>
     public WindowOptions Window => Error == null ? WindowFrom(parsed) : throw new InvalidOperationException($"the command line was refused: {Error}");
 
@@ -110,6 +112,7 @@ public sealed class GameCommandLine
     {
         bool headless = parsed.GetValue(GameOptions.Headless);
         bool validate = parsed.GetValue(GameOptions.ValidateLevels);
+        if (parsed.GetValue(GameOptions.PreviewLevel) != null) return RunMode.PreviewLevel;
         return validate ? RunMode.ValidateLevels : headless ? RunMode.Headless : RunMode.Window;
     }
 
@@ -117,6 +120,8 @@ public sealed class GameCommandLine
     {
         if (parsed.GetValue(GameOptions.Headless) && parsed.GetValue(GameOptions.ValidateLevels))
             return "--headless and --validate-levels are two different runs; give one of them";
+        if (mode == RunMode.PreviewLevel && parsed.GetValue(GameOptions.Out) == null)
+            return "--preview-level needs --out PNG to say where the map goes";
         foreach (var (option, modes) in GameOptions.All)
         {
             if ((modes & mode) != 0 || parsed.GetResult(option) is not { Implicit: false }) continue;
@@ -136,6 +141,7 @@ public sealed class GameCommandLine
         RunMode.Window => "the game in a window",
         RunMode.Headless => "a --headless run",
         RunMode.ValidateLevels => "--validate-levels",
+        RunMode.PreviewLevel => "--preview-level",
         _ => "a run of the game, in a window or --headless",
     };
 }

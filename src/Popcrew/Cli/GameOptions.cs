@@ -113,6 +113,26 @@ public static class GameOptions
         CustomParser = result => OptionValues.Seconds(result),
     });
 
+    public static readonly Option<string?> PreviewLevel = Declare(RunMode.PreviewLevel, new Option<string?>("--preview-level")
+    {
+        Description = "Draw a top-down map of the level file FILE into the PNG named by --out and exit; a bad file gets the lines of --validate-levels.",
+        HelpName = "FILE",
+        CustomParser = OptionValues.FullPath("a level file"),
+    });
+
+    public static readonly Option<string?> Out = Declare(RunMode.PreviewLevel, new Option<string?>("--out")
+    {
+        Description = "The PNG that --preview-level writes.",
+        HelpName = "PNG",
+        CustomParser = OptionValues.FullPath("a file name"),
+    });
+
+    public static readonly Option<bool> Watch = Declare(RunMode.Window, new Option<bool>("--watch")
+    {
+        Description = "Reload a level file when it is saved and restart that level in place; a file that does not validate "
+            + "shows its first error on screen and the last good version keeps playing.",
+    });
+
     /// <summary>Every declared option with the runs that read it, in the order --help lists them.</summary>
     public static IReadOnlyList<(Option Option, RunMode Modes)> All => declared;
 

@@ -112,6 +112,10 @@ public class GameCommandLineTests
     [InlineData("--validate-levels --bot", "--bot", "--validate-levels")]
     [InlineData("--headless --validate-levels", "--headless", "--validate-levels")]
     [InlineData("--version --bot", "--version", "")]
+    [InlineData("--preview-level level01.json", "--preview-level", "--out")]
+    [InlineData("--preview-level level01.json --out map.png --bot", "--bot", "--preview-level")]
+    [InlineData("--out map.png", "--out", "--preview-level")]
+    [InlineData("--headless --watch", "--watch", "window")]
     public void A_command_line_that_cannot_be_used_is_refused_in_one_line_naming_the_option(string commandLine, string named, string alsoSays)
     {
         var command = Parse(commandLine);
