@@ -33,6 +33,7 @@ public static class MainSceneBuilder
     public static void Build(GameScene scene, GameContent content)
     {
         var tuning = content.Tuning;
+        StoredValueCheck.Apply(scene.Prefs, tuning);
         PhoneSystem.For(scene).Bridge.Profile = tuning.Device;
         BuildCameraAndSun(scene);
         BuildRunManagers(scene, tuning).SetActive(true);
@@ -65,8 +66,8 @@ public static class MainSceneBuilder
     }
 
     /// <summary>
-    /// The main camera, behind the start of the track and above it, looking down it through an
-    /// orthographic lens; a level's virtual camera takes it over while that level is in play. The sun
+    /// The main camera, behind the start of the track and above it, looking down it through a
+    /// perspective lens; a level's virtual camera takes it over while that level is in play. The sun
     /// lights the tops of things and a little of their front.
     /// </summary>
     private static void BuildCameraAndSun(GameScene scene)
@@ -76,11 +77,8 @@ public static class MainSceneBuilder
         holder.Transform.EulerAnglesWorld = new Vector3(32f, 0f, 0f);
         var camera = holder.AddComponent<Camera>();
         camera.IsMain = true;
-        camera.Orthographic = true;
-        camera.OrthographicSize = 5f;
-
-        // An orthographic lens may clip behind itself, so nothing right under the camera is cut away.
-        camera.NearClip = -3f;
+        camera.FieldOfView = LevelCameraRig.FieldOfView;
+        camera.NearClip = 0.1f;
 
         var sun = scene.CreateObject(SunName).AddComponent<DirectionalLight>();
         sun.Direction = new Vector3(-0.45f, -1f, 0.55f);

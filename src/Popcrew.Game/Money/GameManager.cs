@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Popcrew.Engine.Logging;
 using Popcrew.Engine.Scene;
@@ -32,10 +31,10 @@ public sealed class GameManager : SingletonManager<GameManager>
 
     public int Money => money;
 
-    /// <summary>Adds <paramref name="value"/> (negative to spend; no floor), shows it and saves it.</summary>
+    /// <summary>Adds <paramref name="value"/> (negative to spend; no floor, stopping at the int limits), shows it and saves it.</summary>
     public void UpdateMoney(int value)
     {
-        money += value;
+        money = Coins.Add(money, value);
         ShowMoney();
         Scene.Prefs.SetInt(NameCode.Money, money);
     }
@@ -73,7 +72,7 @@ public sealed class GameManager : SingletonManager<GameManager>
     private void ShowMoney()
     {
         var ui = UIManager.instance ?? throw new InvalidOperationException("The wallet has no label: no UIManager in the scene.");
-        ui.Must(ui.money).Text = money.ToString(CultureInfo.InvariantCulture);
+        ui.Must(ui.money).Text = ShortNumber.Format(money);
     }
 
     /// <summary>Where flights land: UI layout ignores transform positions, so flights move between canvas positions.</summary>

@@ -38,6 +38,9 @@ public sealed class Move : SingletonManager<Move>
 
     public Dictionary<int, MoveRange> moveRange_Dic = new();
 
+    /// <summary>The confetti and fanfare over the crew at the finish.</summary>
+    public Celebration? celebration;
+
     /// <summary>A drag is in progress.</summary>
     public bool move;
 
