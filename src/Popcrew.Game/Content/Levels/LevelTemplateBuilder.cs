@@ -99,6 +99,7 @@ public static class LevelTemplateBuilder
             turn.direction = spin.Axis;
             turn.speed = spin.Speed;
             bare.AddComponent<Hazard>().cause = FailCause.SpinningBar;
+            PropTemplates.WarningStripes(bare);
         }
 
         return Place(bare, box, context);
