@@ -98,7 +98,8 @@ return DesktopWindow.Run(
         if (command.Get(GameOptions.Dev)) DevtoolsBuilder.Build(host.Scene, host.Scene.GetSystem<IScreenCapture>(), chosenFolder);
         if (command.Get(GameOptions.Bot)) AutoPlayer.Attach(host);
     },
-    seed: command.Get(GameOptions.Seed));
+    seed: command.Get(GameOptions.Seed),
+    dataFolder: savedIn);
 
 /// <summary>The executable's constants.</summary>
 internal static partial class Program

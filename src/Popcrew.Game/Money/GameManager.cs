@@ -21,6 +21,9 @@ public sealed class GameManager : SingletonManager<GameManager>
     /// <summary>Steering responsiveness; the crew's mover copies it on its first frame.</summary>
     public float playerSpeedX;
 
+    /// <summary>Sideways speed of the crew, in world units per second, while an arrow key or A/D is held.</summary>
+    public float keyboardSpeedX;
+
     /// <summary>The money icon every flight lands on.</summary>
     public Transform? UI;
 
