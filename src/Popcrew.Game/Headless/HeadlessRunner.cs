@@ -59,6 +59,7 @@ public static class HeadlessRunner
     private static HeadlessReport Play(HeadlessOptions options, GameContent content, TextWriter output)
     {
         IPreferenceStore store = options.DataDir != null ? FilePreferenceStore.Open(options.DataDir) : new MemoryPreferenceStore();
+        if (options.Level is { } level) store.SetInt(NameCode.LevelNum, level);
         var host = new GameHost(store, new FixedFrameClock(FrameTime), seed: options.Seed);
         var session = new HeadlessSession(host, options.AttemptCapSeconds);
         session.Tracker.Closed += attempt => output.WriteLine(Line(attempt));

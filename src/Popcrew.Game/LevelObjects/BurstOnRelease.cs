@@ -12,12 +12,16 @@ public sealed class BurstOnRelease : Component
 {
     private bool waiting;
 
+    // A pooled effect keeps its children, so its bursts are looked up once.
+    private List<ParticleBurst>? bursts;
+
     protected override void OnEnable() => waiting = true;
 
     protected override void LateUpdate()
     {
         if (!waiting) return;
         waiting = false;
-        foreach (var burst in GetComponentsInChildren<ParticleBurst>()) burst.Play();
+        bursts ??= GetComponentsInChildren<ParticleBurst>();
+        for (int i = 0; i < bursts.Count; i++) bursts[i].Play();
     }
 }

@@ -3,6 +3,7 @@ using Popcrew.Engine.Logging;
 using Popcrew.Engine.Scene;
 using Popcrew.Engine.UI;
 using Popcrew.Game.Core;
+using Popcrew.Game.Pooling;
 using Popcrew.Game.UI;
 
 namespace Popcrew.Game.Run;
@@ -57,7 +58,7 @@ public sealed class LevelManager : SingletonManager<LevelManager>
         var ui = Ui;
         ui.Must(ui.RestartPanel).GameObject.SetActive(false);
         int index = TemplateOfCurrentCopy();
-        Scene.Destroy(currentLevel);
+        DiscardCurrentLevel();
         currentLevel = CopyTemplate(index);
         ResetRunAndPanels(ui);
     }
@@ -69,7 +70,7 @@ public sealed class LevelManager : SingletonManager<LevelManager>
         ui.Must(ui.LevelCompleted).GameObject.SetActive(false);
         levelNum++;
         Scene.Prefs.SetInt(NameCode.LevelNum, levelNum);
-        Scene.Destroy(currentLevel);
+        DiscardCurrentLevel();
         LoadLevel();
         ResetRunAndPanels(ui);
     }
@@ -148,6 +149,14 @@ public sealed class LevelManager : SingletonManager<LevelManager>
 
     /// <summary>Levels past the end of the list are drawn anew at every load.</summary>
     private int IndexForLevel(int n) => n > levels.Count ? Scene.Random.Range(0, levels.Count) : n - 1;
+
+    /// <summary>The pooled pickups and effects left in the level go home first, to be handed out again.</summary>
+    private void DiscardCurrentLevel()
+    {
+        if (currentLevel == null) return;
+        LPoolManager.TakeBackFrom(currentLevel.Transform);
+        Scene.Destroy(currentLevel);
+    }
 
     private GameObject CopyTemplate(int index)
     {

@@ -94,7 +94,8 @@ public static class DesktopWindow
                     return ScreenshotFailedExitCode;
                 }
 
-                Log.Info($"Screenshot written to {path}");
+                // The run's answer to whoever asked for the picture, like a headless run's lines: not a log line.
+                Console.Out.WriteLine($"Screenshot written to {path}");
                 return 0;
             }
 
