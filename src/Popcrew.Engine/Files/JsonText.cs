@@ -17,6 +17,8 @@ public static class JsonText
 
     private const int FoundLength = 24;
 
+    private const int MaxReasonLength = 160;
+
     public static readonly JsonDocumentOptions Options = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
 
     /// <summary>Parses <paramref name="text"/>; on a syntax error answers where it is and what was found there.</summary>
@@ -167,7 +169,13 @@ public static class JsonText
         int path = message.IndexOf(" Path: ", StringComparison.Ordinal);
         if (path >= 0) message = message[..path];
         var sentences = message.Split(". ").Where(s => !s.Contains("reader options", StringComparison.OrdinalIgnoreCase) && !s.Contains("JsonReaderOptions", StringComparison.Ordinal));
-        return string.Join(". ", sentences).TrimEnd(' ', '|').TrimEnd();
+        string reason = string.Join(". ", sentences).TrimEnd(' ', '|').TrimEnd();
+
+        // The parser quotes what it choked on, which may run over many lines of the file: keep one short line.
+        var shown = new StringBuilder();
+        Escape(reason.AsSpan(0, Math.Min(reason.Length, MaxReasonLength)), shown, quotes: false);
+        if (reason.Length > MaxReasonLength) shown.Append("...");
+        return shown.ToString();
     }
 
     private static void Escape(ReadOnlySpan<char> text, StringBuilder into, bool quotes)

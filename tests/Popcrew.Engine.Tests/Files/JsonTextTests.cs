@@ -20,6 +20,17 @@ public sealed class JsonTextTests
     }
 
     [Fact]
+    public void A_bad_literal_that_runs_over_lines_is_told_on_one_short_line()
+    {
+        string json = "{ \"repeat\": fals" + string.Concat(Enumerable.Repeat("x\n", 500)) + " }";
+
+        Assert.False(JsonText.TryParse(json, out _, out var error));
+
+        Assert.DoesNotContain('\n', error.ToString());
+        Assert.True(error.ToString().Length < 300, error.ToString());
+    }
+
+    [Fact]
     public void Comments_and_trailing_commas_are_welcome()
     {
         Assert.True(JsonText.TryParse("// levels\n{ \"a\": [1, 2,], /* kept */ \"b\": 3, }", out var document, out _));
