@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Popcrew.Engine.Phone;
+using Popcrew.Game.Content.Levels;
 
 namespace Popcrew.Game.Content;
 
@@ -37,10 +38,16 @@ public static class TuningLoader
 
     private static Tuning Read(JsonFields root)
     {
+        root.OptionalWord(LevelFileReader.SchemaKey);
         var run = ReadRun(root.Object("run"));
         var steering = root.Object("steering");
         float playerSpeedX = steering.Number("playerSpeedX", ContentLimits.MinDistanceOrSpeed, ContentLimits.MaxDistanceOrSpeed);
+        float keyboardSpeedX = steering.Number("keyboardSpeedX", ContentLimits.MinDistanceOrSpeed, ContentLimits.MaxDistanceOrSpeed);
         steering.RejectUnknown();
+        var pause = root.Object("pause");
+        // A share of the full volume.
+        float pausedVolume = pause.Number("musicVolume", 0f, 1f);
+        pause.RejectUnknown();
         var levels = root.Object("levels");
         bool isUsePre = levels.Flag("isUsePre");
         levels.RejectUnknown();
@@ -48,7 +55,7 @@ public static class TuningLoader
         var pools = ReadPools(root.Object("pools"));
         var device = ReadDevice(root.Object("device"));
         root.RejectUnknown();
-        return new Tuning(run, playerSpeedX, isUsePre, upgrade, pools, device);
+        return new Tuning(run, playerSpeedX, keyboardSpeedX, pausedVolume, isUsePre, upgrade, pools, device);
     }
 
     private static RunTuning ReadRun(JsonFields run)

@@ -3,6 +3,7 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using Popcrew.Engine.Phone;
 using Popcrew.Game.Content;
+using Popcrew.Game.Pause;
 using Popcrew.Game.Pooling;
 
 namespace Popcrew.Game.Tests.Content;
@@ -10,7 +11,8 @@ namespace Popcrew.Game.Tests.Content;
 /// <summary>
 /// Every value of the tuning file changes the game: the shipped file with each value moved off both its
 /// shipped value and the component's default is booted, and each value is found where the game reads it.
-/// A value added to the file without a consumer in the table below fails here.
+/// A value added to the file without a consumer in the table below fails here. "$schema" only points an
+/// editor at the file's schema.
 /// </summary>
 public sealed class TuningReachesTheGameTests
 {
@@ -25,6 +27,8 @@ public sealed class TuningReachesTheGameTests
         ["run.moneyValue_BeSave"] = g => g.Run.moneyValue_BeSave,
         ["run.BuletSpeed"] = g => g.Run.BuletSpeed,
         ["steering.playerSpeedX"] = g => g.Wallet.playerSpeedX,
+        ["steering.keyboardSpeedX"] = g => g.Wallet.keyboardSpeedX,
+        ["pause.musicVolume"] = g => g.Scene.FindComponent<PauseMenu>(includeInactive: true)!.pausedVolume,
         ["levels.isUsePre"] = g => g.LevelFlow.isUsePre,
         ["upgrade.range.step"] = g => g.Shop.glowvalue_Range,
         ["upgrade.range.maxLevel"] = g => g.Shop.maxrangeLeve1,
@@ -45,6 +49,7 @@ public sealed class TuningReachesTheGameTests
         var root = JsonNode.Parse(File.ReadAllText(ShippedContent.TuningFile), documentOptions: new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip })!;
         var moved = new Dictionary<string, JsonValue>();
         MoveEveryValue(root, "", moved);
+        moved.Remove("$schema");
 
         using var game = new BootedGame(tuning: TuningLoader.Parse(root.ToJsonString(), "content/tuning.json"));
 

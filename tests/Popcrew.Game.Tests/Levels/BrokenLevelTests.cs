@@ -21,7 +21,7 @@ public sealed class BrokenLevelTests
     [InlineData("things[3].at", "0", "$.things[3].at: the finish must lie beyond the start, from 1 m to the path's length 20 m, found 0")]
     [InlineData("things[2].x", "0.9", "$.things[2].x: the bareBox stands off the road: x must be from -0.83 to 0.83 (the lane, its margin and kerbs), found 0.9")]
     [InlineData("things[0].x", "-3", "$.things[0].x: the gate stands off the road")]
-    [InlineData("things[3].x", "1e20", "$.things[3].x: the finish stands off the road")]
+    [InlineData("things[3].x", "3", "$.things[3].x: the finish stands off the road")]
     [InlineData("path[1]", "[0, 0, 2800000]", "$.path[1][2]: must be from -5000 to 5000, found 2800000")]
     [InlineData("path[1]", "[0, -10000000, 20]", "$.path[1][1]: must be from -5000 to 5000, found -10000000")]
     [InlineData("path", "[[0, 0, -4000], [0, 0, 0], [0, 0, 4000]]", "$.path: is 8000 m long; a level's path may be at most 5000 m")]

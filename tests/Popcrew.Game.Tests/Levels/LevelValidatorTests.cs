@@ -21,7 +21,6 @@ public sealed class LevelValidatorTests : IDisposable
         Assert.Equal(0, exit);
         Assert.Equal(new[]
         {
-            "content/tuning.json: ok",
             "content/levels/level01.json: ok, \"One\", 20 m, 1 thing",
             "content/levels/level02.json: ok, \"Two\", 30 m, 1 thing",
             "2 level files are good.",
@@ -40,7 +39,7 @@ public sealed class LevelValidatorTests : IDisposable
 
         Assert.Equal(1, exit);
         var lines = Lines(output);
-        Assert.Equal("content/levels/level01.json: ok, \"One\", 20 m, 1 thing", lines[1]);
+        Assert.Equal("content/levels/level01.json: ok, \"One\", 20 m, 1 thing", lines[0]);
         Assert.Contains("content/levels/level02.json: $.things[1].twin: no thing with id \"g7\"", lines);
         Assert.DoesNotContain(lines, line => line.Contains("level03.json", StringComparison.Ordinal));
     }

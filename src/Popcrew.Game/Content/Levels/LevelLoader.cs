@@ -13,6 +13,9 @@ public static class LevelLoader
 
     public const string FilePattern = "*.json";
 
+    /// <summary>Schemas for code editors sit beside the levels; they are not levels themselves.</summary>
+    public const string SchemaSuffix = ".schema.json";
+
     /// <summary>The templates of <c>content/levels</c>; the shape <see cref="GameContent.Load"/> asks for.</summary>
     /// <exception cref="ContentException">A file is bad, two files name the same template, or there are none.</exception>
     public static IReadOnlyList<GameObject> LoadAll(string contentDir)
@@ -66,7 +69,8 @@ public static class LevelLoader
     private static bool IsLevelFile(string path)
     {
         string name = Path.GetFileName(path);
-        return name.Length > 0 && name[0] is not ('.' or '#' or '~') && !name.EndsWith('~');
+        return name.Length > 0 && name[0] is not ('.' or '#' or '~') && !name.EndsWith('~')
+            && !name.EndsWith(SchemaSuffix, StringComparison.OrdinalIgnoreCase);
     }
 
     /// <summary>

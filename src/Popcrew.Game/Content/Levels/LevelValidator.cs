@@ -1,11 +1,12 @@
 using System.Globalization;
+using Popcrew.Engine.Scene;
 
 namespace Popcrew.Game.Content.Levels;
 
 /// <summary>
 /// The level designers' check (<c>--validate-levels</c>): reads the tuning file of the content folder as
-/// the game does, then reads and builds every level file in play order, one line per good file, and
-/// stops at the first bad one with its problems.
+/// the game does (only its problems are printed), then reads and builds every level file in play order,
+/// one line per good file, and stops at the first bad file with its problems.
 /// </summary>
 public static class LevelValidator
 {
@@ -27,7 +28,6 @@ public static class LevelValidator
             return 1;
         }
 
-        output.WriteLine($"{tuningShown}: ok");
         var problems = new List<string>();
         var files = LevelLoader.FilesIn(levelsDir, problems);
         if (Refused(problems, output)) return 1;
@@ -38,8 +38,7 @@ public static class LevelValidator
             LevelFile level;
             try
             {
-                level = LevelFileReader.Load(path, LevelLoader.ShownName(levelsDir, path));
-                LevelTemplateBuilder.Build(level);
+                level = ReadAndBuild(levelsDir, path).Level;
             }
             catch (ContentException ex)
             {
@@ -49,13 +48,24 @@ public static class LevelValidator
 
             good.Add(level);
             if (Refused(LevelLoader.SharedNames(good).ToList(), output)) return 1;
-            output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{level.ShownAs}: ok, \"{level.Name}\", {new PathPlacement(level.Path).Length:0.#} m, {Count(level.Things.Count, "thing")}"));
+            output.WriteLine(Good(level));
         }
 
         output.WriteLine(good.Count == 1 ? "1 level file is good." : $"{good.Count} level files are good.");
         return 0;
     }
+
+    /// <summary>Reads the level file at <paramref name="path"/> of <paramref name="levelsDir"/> and builds its template, as a load of the game would.</summary>
+    /// <exception cref="ContentException">Every problem of the file, one line each.</exception>
+    public static (LevelFile Level, GameObject Template) ReadAndBuild(string levelsDir, string path)
+    {
+        var level = LevelFileReader.Load(path, LevelLoader.ShownName(levelsDir, path));
+        return (level, LevelTemplateBuilder.Build(level));
+    }
+
+    /// <summary>The line for a good file: its name, length and number of things.</summary>
+    public static string Good(LevelFile level) => string.Create(CultureInfo.InvariantCulture,
+        $"{level.ShownAs}: ok, \"{level.Name}\", {new PathPlacement(level.Path).Length:0.#} m, {Count(level.Things.Count, "thing")}");
 
     private static string Count(int n, string noun) => n == 1 ? $"1 {noun}" : $"{n} {noun}s";
 
