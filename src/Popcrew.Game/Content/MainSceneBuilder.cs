@@ -103,6 +103,7 @@ public static class MainSceneBuilder
         run.BuletSpeed = values.BuletSpeed;
 
         scene.CreateObject(nameof(GameManager), root.Transform).AddComponent<GameManager>().playerSpeedX = tuning.PlayerSpeedX;
+        scene.CreateObject(nameof(ProcessManager), root.Transform).AddComponent<ProcessManager>();
         return root;
     }
 
