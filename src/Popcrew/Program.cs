@@ -38,9 +38,12 @@ if (command.ValidateLevels) return LevelValidator.ValidateAll(Path.Combine(conte
 string? chosenFolder = command.Get(GameOptions.DataDir);
 if (command.Headless)
 {
+    // The folder is claimed first: a second game on it must stop before it reads or writes anything.
+    string folderError = "";
+    using var headlessFolder = chosenFolder != null ? SaveLocation.ClaimChosen(chosenFolder, out folderError) : null;
+    if (chosenFolder != null && headlessFolder == null) return Refuse(folderError);
     string? reportPath = command.Get(GameOptions.Report);
     if (reportPath != null && ReportTarget.Refuse(reportPath) is { } reportError) return Refuse(reportError);
-    if (chosenFolder != null && SaveLocation.RefuseChosen(chosenFolder) is { } folderError) return Refuse(folderError);
     if (chosenFolder != null) KeepLogIn(chosenFolder);
     return HeadlessRunner.Run(
         new HeadlessOptions
@@ -48,6 +51,7 @@ if (command.Headless)
             Levels = command.Get(GameOptions.Levels),
             Level = command.Get(GameOptions.Level),
             DataDir = chosenFolder,
+            HeldFolder = headlessFolder,
             Seed = command.Get(GameOptions.Seed) ?? 1,
             ReportPath = reportPath,
             ContentDir = contentDir,
@@ -74,10 +78,13 @@ catch (ContentException ex)
     return 1;
 }
 
-if (chosenFolder != null && SaveLocation.RefuseChosen(chosenFolder) is { } chosenError) return Refuse(chosenError);
-var store = SaveLocation.OpenStore(chosenFolder);
-string? savedIn = store is FilePreferenceStore file && DataFolder.Create(file.Folder).IsUsable ? file.Folder : null;
-if (savedIn != null) KeepLogIn(savedIn);
+var held = chosenFolder != null ? SaveLocation.ClaimChosen(chosenFolder, out string chosenError) : SaveLocation.ClaimUsual(out chosenError);
+if (held == null && chosenError.Length > 0) return Refuse(chosenError);
+// Closing the store at the end waits for the last save and then releases the folder.
+using var saved = held != null ? FilePreferenceStore.Open(held) : null;
+IPreferenceStore store = saved ?? (IPreferenceStore)new MemoryPreferenceStore();
+string? savedIn = saved is { IsSaving: true } ? saved.Folder : null;
+if (held != null) KeepLogIn(held.Folder);
 if (command.Get(GameOptions.Level) is { } level) store.SetInt(NameCode.LevelNum, level);
 
 return DesktopWindow.Run(
@@ -91,7 +98,8 @@ return DesktopWindow.Run(
         if (command.Get(GameOptions.Dev)) DevtoolsBuilder.Build(host.Scene, host.Scene.GetSystem<IScreenCapture>(), chosenFolder);
         if (command.Get(GameOptions.Bot)) AutoPlayer.Attach(host);
     },
-    seed: command.Get(GameOptions.Seed));
+    seed: command.Get(GameOptions.Seed),
+    dataFolder: savedIn);
 
 /// <summary>The executable's constants.</summary>
 internal static partial class Program

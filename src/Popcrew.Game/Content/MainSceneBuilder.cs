@@ -5,6 +5,7 @@ using Popcrew.Engine.Scene;
 using Popcrew.Game.Audio;
 using Popcrew.Game.Core;
 using Popcrew.Game.Money;
+using Popcrew.Game.Pause;
 using Popcrew.Game.Persistence;
 using Popcrew.Game.Phases;
 using Popcrew.Game.Pooling;
@@ -32,6 +33,7 @@ public static class MainSceneBuilder
     public static void Build(GameScene scene, GameContent content)
     {
         var tuning = content.Tuning;
+        StoredValueCheck.Apply(scene.Prefs, tuning);
         PhoneSystem.For(scene).Bridge.Profile = tuning.Device;
         BuildCameraAndSun(scene);
         BuildRunManagers(scene, tuning).SetActive(true);
@@ -40,6 +42,7 @@ public static class MainSceneBuilder
         BuildFuncManagers(scene, tuning, content.PoolTemplates).SetActive(true);
         BuildLevelManager(scene, tuning, content.Levels, topBar).SetActive(true);
         scene.CreateObject(nameof(MyAnalytics)).AddComponent<MyAnalytics>();
+        PausePanelBuilder.Build(scene, tuning.PausedVolume);
     }
 
     /// <summary>What every level template is given before it is played: a multiplier holder, its camera rig and its track.</summary>
@@ -102,7 +105,9 @@ public static class MainSceneBuilder
         run.moneyValue_BeSave = values.MoneyValue_BeSave;
         run.BuletSpeed = values.BuletSpeed;
 
-        scene.CreateObject(nameof(GameManager), root.Transform).AddComponent<GameManager>().playerSpeedX = tuning.PlayerSpeedX;
+        var game = scene.CreateObject(nameof(GameManager), root.Transform).AddComponent<GameManager>();
+        game.playerSpeedX = tuning.PlayerSpeedX;
+        game.keyboardSpeedX = tuning.KeyboardSpeedX;
         scene.CreateObject(nameof(ProcessManager), root.Transform).AddComponent<ProcessManager>();
         return root;
     }

@@ -64,7 +64,12 @@ public static class TuningLoader
         var run = ReadRun(root.Object("run"));
         var steering = root.Object("steering");
         float playerSpeedX = steering.PositiveNumber("playerSpeedX");
+        float keyboardSpeedX = steering.PositiveNumber("keyboardSpeedX");
         steering.RejectUnknown();
+        var pause = root.Object("pause");
+        float pausedVolume = pause.Number("musicVolume");
+        if (pausedVolume is < 0f or > 1f) pause.Report("musicVolume", "must be from 0 to 1 (a share of the full volume)");
+        pause.RejectUnknown();
         var levels = root.Object("levels");
         bool isUsePre = levels.Flag("isUsePre");
         levels.RejectUnknown();
@@ -72,7 +77,7 @@ public static class TuningLoader
         var pools = ReadPools(root.Object("pools"));
         var device = ReadDevice(root.Object("device"));
         root.RejectUnknown();
-        return new Tuning(run, playerSpeedX, isUsePre, upgrade, pools, device);
+        return new Tuning(run, playerSpeedX, keyboardSpeedX, pausedVolume, isUsePre, upgrade, pools, device);
     }
 
     private static RunTuning ReadRun(JsonFields run)

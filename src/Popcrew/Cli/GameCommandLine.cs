@@ -43,7 +43,7 @@ public sealed class GameCommandLine
 
     public bool PreviewsLevel => Mode == RunMode.PreviewLevel;
 
-    /// <summary>How the window opens, from --size, --fullscreen, --screenshot and --screenshot-at.</summary>
+    /// <summary>How the window opens, from --size, --fullscreen, --fps, --screenshot and --screenshot-at.</summary>
     public WindowOptions Window => Error == null ? WindowFrom(parsed) : throw new InvalidOperationException($"the command line was refused: {Error}");
 
     private static RootCommand Root { get; } = BuildRoot();
@@ -74,8 +74,9 @@ public sealed class GameCommandLine
         {
             Fullscreen = parsed.GetValue(GameOptions.Fullscreen),
             ScreenshotPath = parsed.GetValue(GameOptions.Screenshot),
+            TargetFps = parsed.GetValue(GameOptions.Fps),
         };
-        if (parsed.GetValue(GameOptions.Size) is var (width, height)) options = options with { Width = width, Height = height };
+        if (parsed.GetValue(GameOptions.Size) is var (width, height)) options = options with { Width = width, Height = height, SizeGiven = true };
         if (parsed.GetValue(GameOptions.ScreenshotAt) is { } seconds) options = options with { ScreenshotAtSeconds = seconds };
         return options;
     }

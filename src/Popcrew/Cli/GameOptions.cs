@@ -82,14 +82,21 @@ public static class GameOptions
 
     public static readonly Option<(int Width, int Height)?> Size = Declare(RunMode.Window, new Option<(int Width, int Height)?>("--size")
     {
-        Description = "Open the window WIDTHxHEIGHT pixels large (540x960 by default).",
+        Description = "Open the window WIDTHxHEIGHT pixels large for this launch (by default as it was left, first 540x960).",
         HelpName = "WxH",
         CustomParser = result => OptionValues.Size(result),
     });
 
     public static readonly Option<bool> Fullscreen = Declare(RunMode.Window, new Option<bool>("--fullscreen")
     {
-        Description = "Start in full screen (F11 switches).",
+        Description = "Start in full screen (F11 or Alt+Enter switches).",
+    });
+
+    public static readonly Option<int?> Fps = Declare(RunMode.Window, new Option<int?>("--fps")
+    {
+        Description = "Cap the frame rate at N frames per second, for slow machines (by default vsync follows the monitor).",
+        HelpName = "N",
+        CustomParser = OptionValues.OptionalWholeNumber(1),
     });
 
     public static readonly Option<string?> Screenshot = Declare(RunMode.Window, new Option<string?>("--screenshot")
