@@ -108,7 +108,6 @@ public static class MainSceneBuilder
         var game = scene.CreateObject(nameof(GameManager), root.Transform).AddComponent<GameManager>();
         game.playerSpeedX = tuning.PlayerSpeedX;
         game.keyboardSpeedX = tuning.KeyboardSpeedX;
-        scene.CreateObject(nameof(ProcessManager), root.Transform).AddComponent<ProcessManager>();
         return root;
     }
 

@@ -4,7 +4,4 @@ namespace Popcrew.Game.Phases;
 public enum EnumProcess
 {
     None = 0,
-
-    /// <summary>Playing a level copy.</summary>
-    Level = 10,
 }

@@ -10,14 +10,10 @@ public sealed class ProcessManager : SingletonManager<ProcessManager>
 
     public BaseProcess? currentProcess;
 
-    /// <summary>
-    /// Adds a phase; a second phase under a taken identifier is ignored, unless the first has gone with the
-    /// level copy it belonged to, when the new copy's phase takes its place.
-    /// </summary>
+    /// <summary>Adds a phase; a second phase under a taken identifier is ignored.</summary>
     public void RegisterProcess(EnumProcess stateId, BaseProcess t)
     {
         if (processMap == null) return;
-        if (processMap.TryGetValue((int)stateId, out var taken) && !taken.IsAlive) processMap.Remove((int)stateId);
         if (!processMap.TryAdd((int)stateId, t)) Log.Warning("processMap have the same key:" + stateId);
     }
 

@@ -6,7 +6,7 @@ using Popcrew.Game.Content.LevelObjects;
 using Popcrew.Game.Content.Player;
 using Popcrew.Game.Core;
 using Popcrew.Game.LevelObjects;
-using Popcrew.Game.Phases;
+using Popcrew.Game.Hints;
 using Popcrew.Game.Player;
 
 namespace Popcrew.Game.Content.Levels;
@@ -48,13 +48,11 @@ public static class LevelTemplateBuilder
         return root;
     }
 
-    /// <summary>The level's phase lists its guide markers, so each shows until the player has walked through it once.</summary>
+    /// <summary>The level lists its guide markers, so each shows until the player has walked through it once.</summary>
     private static void ShowMarkersOnce(GameObject root)
     {
-        var phase = root.AddComponent<LevelPhase>();
-        phase.processID = EnumProcess.Level;
-        phase.progression01 = root.Name;
-        foreach (var marker in root.GetComponentsInChildren<ArrowMark>(includeInactive: true)) phase.showObjs.Add(marker.GameObject);
+        var markers = root.AddComponent<LevelMarkers>();
+        foreach (var marker in root.GetComponentsInChildren<ArrowMark>(includeInactive: true)) markers.showObjs.Add(marker.GameObject);
     }
 
     /// <summary>The crew ends its run at the last control point: the follower reports that one only.</summary>
