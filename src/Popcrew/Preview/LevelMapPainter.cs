@@ -236,9 +236,12 @@ internal sealed class LevelMapPainter
     private void DrawLabel(MapCanvas canvas, PlacedLabel label)
     {
         var note = label.Note;
-        float headlineX = label.Left ? label.Edge - text.Measure(note.Headline) : label.Edge;
+
+        // A headline too long for its column is set in the small letters rather than cut.
+        var headlineFont = text.Measure(note.Headline) <= LabelColumn ? text : small;
+        float headlineX = label.Left ? label.Edge - headlineFont.Measure(note.Headline) : label.Edge;
         float detailX = label.Left ? label.Edge - small.Measure(note.Detail) : label.Edge;
-        text.Draw(canvas, note.Headline, headlineX, label.Top, Deep(ColourOf(note.Thing)));
+        headlineFont.Draw(canvas, note.Headline, headlineX, label.Top, Deep(ColourOf(note.Thing)));
         small.Draw(canvas, note.Detail, detailX, label.Top + text.Pixels + 2f, Muted);
     }
 

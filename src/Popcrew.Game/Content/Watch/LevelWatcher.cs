@@ -29,7 +29,7 @@ public sealed class LevelWatcher : Component
     private readonly Dictionary<string, Stamp> pending = new();
     private readonly SortedDictionary<string, string> firstProblems = new(StringComparer.Ordinal);
     private IReadOnlyList<string> files = Array.Empty<string>();
-    private List<LevelFile> lastGood = new();
+    private List<LevelFile?> lastGood = new();
     private float untilPoll;
 
     /// <summary>The problem the banner shows, or null while it is hidden.</summary>
@@ -65,8 +65,12 @@ public sealed class LevelWatcher : Component
     protected override void Start()
     {
         files = LevelLoader.FilesIn(levelsDir, new List<string>());
-        foreach (string file in files) stamps[file] = Stamp.Of(file);
-        lastGood = LevelLoader.ReadAll(levelsDir).ToList();
+        foreach (string file in files)
+        {
+            stamps[file] = Stamp.Of(file);
+            lastGood.Add(TryRead(file));
+        }
+
         ShowBanner();
     }
 
@@ -86,7 +90,7 @@ public sealed class LevelWatcher : Component
         {
             var (level, template) = LevelValidator.ReadAndBuild(levelsDir, file);
             var after = lastGood.Select((old, i) => i == index ? level : old).ToList();
-            var clashes = LevelLoader.SharedNames(after).ToList();
+            var clashes = LevelLoader.SharedNames(after.OfType<LevelFile>().ToList()).ToList();
             if (clashes.Count > 0) throw new ContentException(clashes);
 
             MainSceneBuilder.PrepareLevel(template);
@@ -102,6 +106,20 @@ public sealed class LevelWatcher : Component
         }
 
         ShowBanner();
+    }
+
+    /// <summary>The file as the game loaded it; one changed since then shows its problem at once.</summary>
+    private LevelFile? TryRead(string file)
+    {
+        try
+        {
+            return LevelFileReader.Load(file, LevelLoader.ShownName(levelsDir, file));
+        }
+        catch (ContentException ex)
+        {
+            firstProblems[file] = ex.Problems[0];
+            return null;
+        }
     }
 
     private int IndexOf(string file)
