@@ -5,10 +5,15 @@ namespace Popcrew.Backend;
 /// <summary>The icon of <see cref="IconArt"/> as a raylib image: on the window, or written as a PNG for a package.</summary>
 public static class GameIcon
 {
+    /// <summary>Pixels of the window's icon: title bars and task switchers show it small, so it is painted quickly at start.</summary>
+    public const int WindowIconSize = 64;
+
+    private const int WindowIconSamples = 2;
+
     /// <summary>Shows the icon in the window's title bar and task switcher; the window must be open.</summary>
     public static void ShowOnWindow()
     {
-        var image = ToImage();
+        var image = ToImage(WindowIconSize, WindowIconSamples);
         Raylib.SetWindowIcon(image);
         Raylib.UnloadImage(image);
     }
@@ -16,7 +21,7 @@ public static class GameIcon
     /// <summary>Writes the icon, <see cref="IconArt.Size"/> pixels square, as a PNG; needs no window.</summary>
     public static bool WritePng(string path)
     {
-        var image = ToImage();
+        var image = ToImage(IconArt.Size, IconArt.FineSamples);
         try
         {
             return Raylib.ExportImage(image, path);
@@ -27,10 +32,10 @@ public static class GameIcon
         }
     }
 
-    private static unsafe Image ToImage()
+    private static unsafe Image ToImage(int size, int samplesPerSide)
     {
-        byte[] pixels = IconArt.Paint();
-        var image = Raylib.GenImageColor(IconArt.Size, IconArt.Size, Color.Blank);
+        byte[] pixels = IconArt.Paint(size, samplesPerSide);
+        var image = Raylib.GenImageColor(size, size, Color.Blank);
         fixed (byte* source = pixels) Buffer.MemoryCopy(source, image.Data, pixels.Length, pixels.Length);
         return image;
     }

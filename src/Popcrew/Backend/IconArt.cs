@@ -13,7 +13,8 @@ public static class IconArt
 {
     public const int Size = 256;
 
-    private const int SamplesPerSide = 4;
+    /// <summary>Samples per pixel side for the packaged icon: smooth edges even when a desktop shows it large.</summary>
+    public const int FineSamples = 4;
 
     private static readonly EngineColor Sky = EngineColor.FromHex("#7FD3F7");
     private static readonly EngineColor SkyLow = EngineColor.FromHex("#BDEBFF");
@@ -28,8 +29,11 @@ public static class IconArt
         (new Vector2(0.50f, 0.27f), 0.165f, LevelPalette.Balloons[0]),
     };
 
-    /// <summary>The icon, <paramref name="size"/> pixels square, as rows of R, G, B, A bytes from the top.</summary>
-    public static byte[] Paint(int size = Size)
+    /// <summary>
+    /// The icon, <paramref name="size"/> pixels square, as rows of R, G, B, A bytes from the top, each pixel
+    /// the average of <paramref name="samplesPerSide"/>² samples.
+    /// </summary>
+    public static byte[] Paint(int size = Size, int samplesPerSide = FineSamples)
     {
         var pixels = new byte[size * size * 4];
         for (int y = 0; y < size; y++)
@@ -37,16 +41,16 @@ public static class IconArt
             for (int x = 0; x < size; x++)
             {
                 var sum = Vector4.Zero;
-                for (int sy = 0; sy < SamplesPerSide; sy++)
+                for (int sy = 0; sy < samplesPerSide; sy++)
                 {
-                    for (int sx = 0; sx < SamplesPerSide; sx++)
+                    for (int sx = 0; sx < samplesPerSide; sx++)
                     {
-                        var p = new Vector2((x + (sx + 0.5f) / SamplesPerSide) / size, (y + (sy + 0.5f) / SamplesPerSide) / size);
+                        var p = new Vector2((x + (sx + 0.5f) / samplesPerSide) / size, (y + (sy + 0.5f) / samplesPerSide) / size);
                         sum += Premultiplied(Sample(p));
                     }
                 }
 
-                var average = sum / (SamplesPerSide * SamplesPerSide);
+                var average = sum / (samplesPerSide * samplesPerSide);
                 int i = (y * size + x) * 4;
                 float alpha = average.W;
                 pixels[i] = Byte(alpha > 0f ? average.X / alpha : 0f);
