@@ -83,7 +83,8 @@ public sealed class ControlBox : BaseBehaviour
         iscomper = true;
         var body = Transform.GetChild(1).GameObject.GetComponent<BoxCollider>();
         if (body != null) body.Enabled = false;
-        var landing = BesideTheCrew(Transform.Position) with { Y = GiftRestY };
+        var crew = LevelManager.Instance?.CurrentLevel?.GetComponentInChildren<Move>()?.Transform;
+        var landing = (crew != null ? BesideTheCrew(Transform.Position, crew) : Transform.Position) with { Y = GiftRestY };
         Transform.MoveTo(landing, GiftDropSeconds)
             .SetEase(Ease.Linear)
             .OnComplete(() => aim?.SetTrigger(NameCode.BoxAnimator));
@@ -91,16 +92,16 @@ public sealed class ControlBox : BaseBehaviour
 
     /// <summary>
     /// Where a box dropping at <paramref name="at"/> comes down: straight below, unless that is on the crew
-    /// walking under it, in which case it lands just clear of the crew on the side it was already on.
+    /// root <paramref name="crew"/> walking under it, in which case it lands just clear of the crew on the
+    /// side it was already on.
     /// </summary>
-    public static Vector3 BesideTheCrew(Vector3 at)
+    public static Vector3 BesideTheCrew(Vector3 at, Transform crew)
     {
-        if (LevelManager.Instance?.CurrentLevel?.GetComponentInChildren<Move>() is not { } crew) return at;
-        var crewAt = crew.Transform.Position;
-        var right = crew.Transform.Right;
+        var crewAt = crew.Position;
+        var right = crew.Right;
         var away = at - crewAt;
         float aside = Vector3.Dot(away, right);
-        float ahead = Vector3.Dot(away, crew.Transform.Forward);
+        float ahead = Vector3.Dot(away, crew.Forward);
         if (MathF.Abs(ahead) > CrewReach || MathF.Abs(aside) >= CrewClearance) return at;
         float side = aside >= 0f ? 1f : -1f;
         return at + right * (side * CrewClearance - aside);

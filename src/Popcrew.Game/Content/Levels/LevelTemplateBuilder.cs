@@ -6,6 +6,7 @@ using Popcrew.Game.Content.LevelObjects;
 using Popcrew.Game.Content.Player;
 using Popcrew.Game.Core;
 using Popcrew.Game.LevelObjects;
+using Popcrew.Game.Hints;
 using Popcrew.Game.Player;
 
 namespace Popcrew.Game.Content.Levels;
@@ -43,7 +44,15 @@ public static class LevelTemplateBuilder
         }
 
         LinkTwins(level, gates);
+        ShowMarkersOnce(root);
         return root;
+    }
+
+    /// <summary>The level lists its guide markers, so each shows until the player has walked through it once.</summary>
+    private static void ShowMarkersOnce(GameObject root)
+    {
+        var markers = root.AddComponent<LevelMarkers>();
+        foreach (var marker in root.GetComponentsInChildren<ArrowMark>(includeInactive: true)) markers.showObjs.Add(marker.GameObject);
     }
 
     /// <summary>The crew ends its run at the last control point: the follower reports that one only.</summary>
