@@ -34,6 +34,9 @@ internal sealed class HeadlessSession
 
     public bool GaveUp => exceptions >= MaxExceptions;
 
+    /// <summary>Exceptions that escaped the game so far.</summary>
+    public int Exceptions => exceptions;
+
     /// <summary>Builds the main scene; answers false when that threw, and the game is then not run.</summary>
     public bool Boot(GameContent content)
     {
