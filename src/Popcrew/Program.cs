@@ -11,46 +11,54 @@ using Popcrew.Game.Devtools;
 using Popcrew.Game.Headless;
 using Popcrew.Game.Phases;
 
-var command = GameCommandLine.Parse(args, out var commandError);
-
-// A headless run's output is its one line per level; the game's developer lines would drown it.
-Log.AddSink(new ConsoleLogSink(command?.Headless == true ? LogLevel.Warning : LogLevel.Info));
-var window = WindowOptions.Parse(args, out var windowError);
-if (command == null || window == null)
+var command = GameCommandLine.Parse(args);
+if (command.Error is { } usageError) return Refuse(usageError);
+if (command.ShowsHelp)
 {
-    Console.Error.WriteLine($"Popcrew: {commandError ?? windowError}");
-    Console.Error.WriteLine(GameCommandLine.Usage);
-    return 64;
-}
-
-if (command.Help)
-{
-    Console.Out.WriteLine(GameCommandLine.Usage);
+    GameCommandLine.WriteHelp(Console.Out);
     return 0;
 }
 
-if (command.ValidateLevels) return LevelValidator.ValidateAll(Path.Combine(command.ContentDir, LevelLoader.FolderName), Console.Out);
+if (command.ShowsVersion)
+{
+    Console.Out.WriteLine(GameVersion.Current);
+    return 0;
+}
 
+// A headless run's output is its one line per level; the game's developer lines would drown it.
+Log.AddSink(new ConsoleLogSink(command.Headless ? LogLevel.Warning : LogLevel.Info));
+string contentDir = command.ContentDir;
+if (command.ValidateLevels) return LevelValidator.ValidateAll(Path.Combine(contentDir, LevelLoader.FolderName), Console.Out);
+
+string? chosenFolder = command.Get(GameOptions.DataDir);
 if (command.Headless)
 {
-    var dataDir = DataFolder.Resolve(args);
+    if (chosenFolder != null && SaveLocation.RefuseChosen(chosenFolder) is { } folderError) return Refuse(folderError);
     return HeadlessRunner.Run(
         new HeadlessOptions
         {
-            Levels = command.Levels,
-            DataDir = args.Contains("--data-dir") ? dataDir.Path : null,
-            Seed = command.Seed ?? 1,
-            ReportPath = command.ReportPath,
-            ContentDir = command.ContentDir,
-            Bot = command.Bot,
+            Levels = command.Get(GameOptions.Levels),
+            Level = command.Get(GameOptions.Level),
+            DataDir = chosenFolder,
+            Seed = command.Get(GameOptions.Seed) ?? 1,
+            ReportPath = command.Get(GameOptions.Report),
+            ContentDir = contentDir,
+            Bot = command.Get(GameOptions.Bot),
         },
         Console.Out);
+}
+
+// Nothing is made on disk for a game that cannot show its window.
+if (!DisplayProbe.HasDisplay())
+{
+    Console.Error.WriteLine(DisplayProbe.NoDisplayMessage);
+    return DesktopWindow.NoDisplayExitCode;
 }
 
 GameContent content;
 try
 {
-    content = GameBoot.LoadContent(command.ContentDir);
+    content = GameBoot.LoadContent(contentDir);
 }
 catch (ContentException ex)
 {
@@ -58,25 +66,33 @@ catch (ContentException ex)
     return 1;
 }
 
-var store = SaveLocation.OpenStore(args);
-if (command.Level is { } level) store.SetInt(NameCode.LevelNum, level);
+if (chosenFolder != null && SaveLocation.RefuseChosen(chosenFolder) is { } chosenError) return Refuse(chosenError);
+var store = SaveLocation.OpenStore(chosenFolder);
+if (command.Get(GameOptions.Level) is { } level) store.SetInt(NameCode.LevelNum, level);
 
 return DesktopWindow.Run(
-    window,
+    command.Window,
     store,
     host =>
     {
         if (store is FilePreferenceStore file && DataFolder.Create(file.Folder).IsUsable)
             AnalyticsService.For(host.Scene).Client = new FileAnalyticsClient(Path.Combine(file.Folder, AnalyticsEventsFile));
         GameBoot.Build(host, content);
-        if (command.Dev) DevtoolsBuilder.Build(host.Scene, host.Scene.GetSystem<IScreenCapture>());
-        if (command.Bot) AutoPlayer.Attach(host);
+        if (command.Get(GameOptions.Dev)) DevtoolsBuilder.Build(host.Scene, host.Scene.GetSystem<IScreenCapture>(), chosenFolder);
+        if (command.Get(GameOptions.Bot)) AutoPlayer.Attach(host);
     },
-    seed: command.Seed);
+    seed: command.Get(GameOptions.Seed));
 
 /// <summary>The executable's constants.</summary>
 internal static partial class Program
 {
     /// <summary>Progression events of the window's game, one JSON line each, beside the preference file.</summary>
     private const string AnalyticsEventsFile = "analytics-events.jsonl";
+
+    /// <summary>A start that cannot go ahead as asked: one line on the error stream, and nothing read or written.</summary>
+    private static int Refuse(string reason)
+    {
+        Console.Error.WriteLine($"Popcrew: {reason}");
+        return GameCommandLine.UsageExitCode;
+    }
 }

@@ -10,7 +10,7 @@ public sealed class AimHands : Component, IAnimatorIKHandler
     public void OnAnimatorIK(int layerIndex)
     {
         if (GetComponent<Animator>() is not { } animator) return;
-        float pump = 0.12f * MathF.Sin(Scene.Time.Time * 9f);
+        float pump = 0.12f * (float)Math.Sin(Scene.Time.Time * 9);
         var body = Transform;
         animator.SetIKPosition(AvatarGoal.LeftHand, body.TransformPoint(new Vector3(-0.22f, 1.05f, 0.55f + pump)));
         animator.SetIKPosition(AvatarGoal.RightHand, body.TransformPoint(new Vector3(0.22f, 1.05f, 0.55f - pump)));

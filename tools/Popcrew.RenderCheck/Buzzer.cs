@@ -6,7 +6,7 @@ namespace Popcrew.RenderCheck;
 /// <summary>Asks the phone for a short buzz every second and a half, so the view's shake can be watched.</summary>
 public sealed class Buzzer : Component
 {
-    private float next = 0.5f;
+    private double next = 0.5;
 
     protected override void Update()
     {

@@ -8,7 +8,7 @@ public sealed class CoinChirper : Component
 {
     private static readonly AudioClip Chirp = AudioClip.Tone("coin", WaveShape.Square, 880f, 0.12f, endFrequency: 1760f);
 
-    private float next;
+    private double next;
 
     protected override void Update()
     {

@@ -1,5 +1,6 @@
-using System.Globalization;
+using System.CommandLine;
 using Popcrew.Backend;
+using Popcrew.Cli;
 using Popcrew.Engine.Logging;
 using Popcrew.Engine.Persistence;
 using Popcrew.RenderCheck;
@@ -8,46 +9,30 @@ using Popcrew.RenderCheck;
 // (--frames N [--report FILE]) of the scene renderer (--world-only leaves the UI and sound out, to draw
 // just what the bare loop draws) or of a bare raylib loop with the same shapes (--bare). --ortho looks
 // through an orthographic camera like the game's.
-var options = WindowOptions.Parse(args, out var error);
-int frames = 0;
-string? reportPath = null;
-bool bare = false;
-bool worldOnly = false;
-bool orthographic = false;
-for (int i = 0; error == null && i < args.Length; i++)
+var bareOption = new Option<bool>("--bare") { Description = "Time a bare raylib loop that draws the same shapes." };
+var worldOnlyOption = new Option<bool>("--world-only") { Description = "Leave the UI and sound out of the scene, to draw just what the bare loop draws." };
+var orthoOption = new Option<bool>("--ortho") { Description = "Look through an orthographic camera like the game's." };
+var framesOption = new Option<int>("--frames") { Description = "Time N frames and print one line of frame times.", HelpName = "N", CustomParser = OptionValues.WholeNumber(1) };
+var reportOption = new Option<string?>("--report") { Description = "Also write the frame-time line to FILE.", HelpName = "FILE", CustomParser = OptionValues.FullPath("a file name") };
+var root = new RootCommand("Draws a gallery of every drawable kind, or times the renderer.")
 {
-    switch (args[i])
-    {
-        case "--bare":
-            bare = true;
-            break;
-        case "--world-only":
-            worldOnly = true;
-            break;
-        case "--ortho":
-            orthographic = true;
-            break;
-        case "--frames" when i + 1 < args.Length && int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out frames) && frames > 0:
-            i++;
-            break;
-        case "--frames":
-            error = "--frames expects a whole number of frames above zero.";
-            break;
-        case "--report" when i + 1 < args.Length:
-            reportPath = Path.GetFullPath(args[++i]);
-            break;
-        case "--report":
-            error = "--report needs a file name.";
-            break;
-    }
+    GameOptions.Size, GameOptions.Screenshot, GameOptions.ScreenshotAt, bareOption, worldOnlyOption, orthoOption, framesOption, reportOption,
+};
+var parsed = root.Parse(args);
+if (parsed.Errors.Count > 0)
+{
+    Console.Error.WriteLine($"Popcrew.RenderCheck: {parsed.Errors[0].Message}");
+    return GameCommandLine.UsageExitCode;
 }
 
-if (options == null || error != null)
-{
-    Console.Error.WriteLine(error);
-    Console.Error.WriteLine("usage: Popcrew.RenderCheck [--size WxH] [--screenshot FILE [--screenshot-at SECONDS]] [--ortho] [--bare | --world-only] [--frames N [--report FILE]]");
-    return 64;
-}
+if (parsed.Action != null) return parsed.Invoke();
+
+var options = GameCommandLine.WindowFrom(parsed);
+int frames = parsed.GetValue(framesOption);
+string? reportPath = parsed.GetValue(reportOption);
+bool bare = parsed.GetValue(bareOption);
+bool worldOnly = parsed.GetValue(worldOnlyOption);
+bool orthographic = parsed.GetValue(orthoOption);
 
 Log.AddSink(new ConsoleLogSink());
 FrameTimes? times = null;

@@ -1,32 +1,22 @@
 namespace Popcrew.Engine.Persistence;
 
 /// <summary>
-/// Finds and prepares the folder that holds the player's saved data: the folder given with
-/// <c>--data-dir DIR</c>, else <c>$XDG_DATA_HOME/Popcrew</c>, else <c>~/.local/share/Popcrew</c>.
+/// Finds and prepares the folder that holds the player's saved data. The executable passes the folder the
+/// player named, if any; otherwise it is <c>$XDG_DATA_HOME/Popcrew</c>, else <c>~/.local/share/Popcrew</c>.
 /// </summary>
 public static class DataFolder
 {
-    public const string DataDirOption = "--data-dir";
     public const string GameFolderName = "Popcrew";
 
-    /// <summary>Works out the folder from the command line and the process environment.</summary>
-    public static DataFolderResult Resolve(IReadOnlyList<string> args) =>
-        Resolve(args, Environment.GetEnvironmentVariable);
+    /// <summary>The player's usual data folder, from the process environment.</summary>
+    public static DataFolderResult Default() => Default(Environment.GetEnvironmentVariable);
 
     /// <summary>
-    /// Works out the folder without touching the disk. The environment comes in as a lookup so
+    /// Works out the usual folder without touching the disk. The environment comes in as a lookup so
     /// that the answer can be checked without changing the process environment.
     /// </summary>
-    public static DataFolderResult Resolve(IReadOnlyList<string> args, Func<string, string?> environment)
+    public static DataFolderResult Default(Func<string, string?> environment)
     {
-        for (int i = 0; i < args.Count; i++)
-        {
-            if (args[i] != DataDirOption) continue;
-            if (i + 1 >= args.Count || string.IsNullOrWhiteSpace(args[i + 1]))
-                return DataFolderResult.Unusable("", $"{DataDirOption} needs a folder after it");
-            return DataFolderResult.Usable(System.IO.Path.GetFullPath(args[i + 1]));
-        }
-
         // A relative XDG_DATA_HOME is invalid by the XDG rules and is ignored, like an empty one.
         string? xdgDataHome = environment("XDG_DATA_HOME");
         if (!string.IsNullOrEmpty(xdgDataHome) && System.IO.Path.IsPathRooted(xdgDataHome))
@@ -36,7 +26,7 @@ public static class DataFolder
         if (!string.IsNullOrEmpty(home))
             return DataFolderResult.Usable(System.IO.Path.Combine(home, ".local", "share", GameFolderName));
 
-        return DataFolderResult.Unusable("", $"no data folder: HOME and XDG_DATA_HOME are both unset; pass {DataDirOption} DIR");
+        return DataFolderResult.Unusable("", "no data folder: HOME and XDG_DATA_HOME are both unset; pass --data-dir DIR");
     }
 
     /// <summary>

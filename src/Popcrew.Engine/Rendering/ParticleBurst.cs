@@ -12,7 +12,7 @@ namespace Popcrew.Engine.Rendering;
 public sealed class ParticleBurst : Component
 {
     private readonly List<ParticleBurstInstance> bursts = new();
-    private float lastPlayTime = float.NegativeInfinity;
+    private double lastPlayTime = double.NegativeInfinity;
 
     public Color Color { get; set; } = Color.White;
 
@@ -44,7 +44,7 @@ public sealed class ParticleBurst : Component
     /// <summary>Starts a burst now; the seed comes from the scene's random source so seeded runs repeat.</summary>
     public void Play()
     {
-        float now = Scene.Time.Time;
+        double now = Scene.Time.Time;
         lastPlayTime = now;
         bursts.Add(new ParticleBurstInstance(Transform.Position, now, Scene.Random.Range(0, int.MaxValue)));
     }
@@ -52,9 +52,9 @@ public sealed class ParticleBurst : Component
     public void Clear() => bursts.Clear();
 
     /// <summary>Particle <paramref name="index"/> of <paramref name="burst"/> at game time <paramref name="time"/>; Alpha 0 once dead.</summary>
-    public ParticleSample Sample(in ParticleBurstInstance burst, int index, float time)
+    public ParticleSample Sample(in ParticleBurstInstance burst, int index, double time)
     {
-        float age = time - burst.StartTime;
+        float age = (float)(time - burst.StartTime);
         if (age < 0f || age >= Lifetime || Lifetime <= 0f) return new ParticleSample(burst.Origin, 0f, 0f);
         uint hash = Mix((uint)burst.Seed ^ Mix((uint)index + 0x9E3779B9u));
         float z = Unit(ref hash) * 2f - 1f;
@@ -76,7 +76,7 @@ public sealed class ParticleBurst : Component
 
     protected internal override void Update()
     {
-        float now = Scene.Time.Time;
+        double now = Scene.Time.Time;
         for (int i = bursts.Count - 1; i >= 0; i--)
         {
             if (now - bursts[i].StartTime >= Lifetime) bursts.RemoveAt(i);

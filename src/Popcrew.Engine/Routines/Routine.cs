@@ -11,7 +11,7 @@ namespace Popcrew.Engine.Routines;
 public sealed class Routine
 {
     private readonly Stack<IEnumerator> stack = new();
-    private float resumeAt;
+    private double resumeAt;
     private bool resumeOnRealTime;
     private Routine? waitingFor;
 
@@ -35,13 +35,13 @@ public sealed class Routine
     }
 
     /// <summary>Advances the routine if what it waits for is over; returns false once it has ended.</summary>
-    internal bool Advance(float gameTime, float realTime)
+    internal bool Advance(double gameTime, double realTime)
     {
         if (!IsRunning) return false;
         if (waitingFor is { IsRunning: true }) return true;
         waitingFor = null;
         if ((resumeOnRealTime ? realTime : gameTime) < resumeAt) return true;
-        resumeAt = 0f;
+        resumeAt = 0;
 
         while (stack.Count > 0)
         {

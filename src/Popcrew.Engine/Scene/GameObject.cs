@@ -168,15 +168,39 @@ public sealed class GameObject
     {
         bool now = activeSelf && IsAlive && (Transform.Parent?.GameObject.ActiveInHierarchy ?? true);
         if (now == ActiveInHierarchy) return;
-        ActiveInHierarchy = now;
-        if (Scene != null)
+        if (now)
         {
-            if (now) Scene.ActivateComponents(this);
-            else Scene.DeactivateComponents(this);
+            // The whole subtree reads as active before any of its steps run, so a parent's creation step
+            // that gathers its active children finds them.
+            MarkSubtreeActive();
+            RunActivationSteps();
+            return;
         }
 
+        ActiveInHierarchy = false;
+        Scene?.DeactivateComponents(this);
         var children = Transform.Children;
         for (int i = 0; i < children.Count; i++) children[i].GameObject.RefreshActive();
+    }
+
+    private void MarkSubtreeActive()
+    {
+        ActiveInHierarchy = true;
+        var children = Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var child = children[i].GameObject;
+            if (child.activeSelf && child.IsAlive && !child.ActiveInHierarchy) child.MarkSubtreeActive();
+        }
+    }
+
+    /// <summary>Creation and enable steps, parents before children; a step may switch a later part off again.</summary>
+    private void RunActivationSteps()
+    {
+        if (!ActiveInHierarchy || !IsAlive) return;
+        Scene?.ActivateComponents(this);
+        var children = Transform.Children;
+        for (int i = 0; i < children.Count; i++) children[i].GameObject.RunActivationSteps();
     }
 
     /// <summary>Sets the flag of a freshly copied subtree without running steps; the scene runs them after.</summary>

@@ -3,7 +3,8 @@ namespace Popcrew.Engine.Timing;
 /// <summary>
 /// The clocks of one scene: game time (scaled), unscaled time, the frame time and the fixed
 /// physics step. Inside a physics step <see cref="DeltaTime"/> and <see cref="Time"/> answer
-/// with the fixed step's values, so code reads the right one wherever it runs.
+/// with the fixed step's values, so code reads the right one wherever it runs. The clocks are kept in
+/// double precision: a float clock stops advancing by a 1/60 s frame after about six days of game time.
 /// </summary>
 public sealed class GameTime
 {
@@ -11,25 +12,27 @@ public sealed class GameTime
     public const float FixedStep = 0.02f;
 
     private float timeScale = 1f;
-    private float frameTime;
+    private double frameTime;
     private float frameDelta;
-    private float fixedTime;
+
+    // Counted rather than summed, so the physics clock cannot drift from the steps it has run.
+    private long fixedSteps;
 
     /// <summary>Longest frame the scene accepts; a longer stall is clamped so physics never spirals.</summary>
     public float MaximumDeltaTime { get; set; } = 1f / 3f;
 
     public float FixedDeltaTime => FixedStep;
 
-    public float Time => InFixedStep ? fixedTime : frameTime;
+    public double Time => InFixedStep ? FixedTime : frameTime;
 
     public float DeltaTime => InFixedStep ? FixedStep : frameDelta;
 
-    public float UnscaledTime { get; private set; }
+    public double UnscaledTime { get; private set; }
 
     public float UnscaledDeltaTime { get; private set; }
 
     /// <summary>Game time of the last physics step.</summary>
-    public float FixedTime => fixedTime;
+    public double FixedTime => fixedSteps * (double)FixedStep;
 
     public long FrameCount { get; private set; }
 
@@ -57,12 +60,20 @@ public sealed class GameTime
         frameTime += frameDelta;
     }
 
+    /// <summary>Moves every clock to <paramref name="seconds"/>, as if a session had run that long; tests of long sessions start here.</summary>
+    internal void StartAt(double seconds)
+    {
+        frameTime = seconds;
+        UnscaledTime = seconds;
+        fixedSteps = (long)Math.Floor(seconds / FixedStep);
+    }
+
     /// <summary>Whether another physics step is due to catch up with the frame's game time.</summary>
-    internal bool FixedStepDue => fixedTime + FixedStep <= frameTime + 1e-5f;
+    internal bool FixedStepDue => (fixedSteps + 1) * (double)FixedStep <= frameTime + 1e-5;
 
     internal void EnterFixedStep()
     {
-        fixedTime += FixedStep;
+        fixedSteps++;
         InFixedStep = true;
     }
 

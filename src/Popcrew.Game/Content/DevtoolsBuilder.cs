@@ -15,14 +15,18 @@ public static class DevtoolsBuilder
 {
     public const string DevtoolsName = "Devtools";
 
-    /// <summary>Adds the tools to a built main scene; <paramref name="capture"/> writes the screenshots.</summary>
-    public static void Build(GameScene scene, IScreenCapture? capture)
+    /// <summary>
+    /// Adds the tools to a built main scene; <paramref name="capture"/> writes the screenshots, filed under
+    /// <paramref name="dataFolder"/> when the game keeps its data somewhere else than the usual folder.
+    /// </summary>
+    public static void Build(GameScene scene, IScreenCapture? capture, string? dataFolder = null)
     {
         var holder = scene.CreateObject(DevtoolsName);
         holder.AddComponent<DebugManager>();
         var shots = holder.AddComponent<ScreenShot>();
         shots.usingSingleScreenShot = true;
         if (capture != null) shots.capture = capture;
+        if (dataFolder != null) shots.dataPath = ScreenShot.DataPathIn(dataFolder);
 
         if (UIManager.instance is not { } ui) return;
         var label = UiKit.Rect(scene, "FPS", ui.Transform, new Vector2(24f, 24f), new Vector2(260f, 60f))

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Popcrew.Engine.Rendering;
 using Popcrew.Engine.Scene;
 using Popcrew.Engine.UI;
 using Popcrew.Game.Core;
@@ -33,9 +34,11 @@ internal static class UiRootBuilder
         var fingerTips = HintTemplates.BuildFingerTips(scene, root.Transform);
         var tapToStart = HintTemplates.BuildTapToStart(scene, root.Transform);
         var restart = EndPanelBuilder.Build(scene, root.Transform, nameof(UIManager.RestartPanel),
-            "LEVEL FAILED", "Steer clear of the\nempty crates!", UiPalette.Failure, nameof(UIManager.restartBtn), "RETRY");
+            "LEVEL FAILED", "", UiPalette.Failure, nameof(UIManager.restartBtn), "RETRY");
+        restart.Panel.GameObject.AddComponent<FailedPanel>().cause = restart.Message;
         var completed = EndPanelBuilder.Build(scene, root.Transform, nameof(UIManager.LevelCompleted),
-            "LEVEL COMPLETE!", "Spend your coins\non upgrades!", UiPalette.Gold, nameof(UIManager.nextLevelBtn), "NEXT");
+            "LEVEL COMPLETE!", "", UiPalette.Gold, nameof(UIManager.nextLevelBtn), "NEXT");
+        AddTally(scene, completed);
 
         var ui = root.AddComponent<UIManager>();
         ui.money = topBar.MoneyLabel;
@@ -49,5 +52,21 @@ internal static class UiRootBuilder
         ui.LevelCompleted = completed.Panel;
         ui.nextLevelBtn = completed.Button;
         return ui;
+    }
+
+    /// <summary>The completed panel's tally: the coins of the level beside a coin, the balloons popped below.</summary>
+    private static void AddTally(GameScene scene, EndPanel completed)
+    {
+        var window = completed.Window;
+        var coinRow = UiKit.Rect(scene, "CoinsEarned", window, new Vector2(0f, 70f), new Vector2(520f, 110f));
+        UiKit.Rect(scene, "Coin", coinRow.Transform, new Vector2(-150f, 0f), new Vector2(100f, 100f)).Picture("coin", Color.White, catchesTaps: false);
+        var coins = UiKit.Rect(scene, "Count", coinRow.Transform, new Vector2(60f, 0f), new Vector2(300f, 110f)).Headline("+0", 84f, UiPalette.Gold);
+        var balloons = UiKit.Rect(scene, "BalloonsPopped", window, new Vector2(0f, -45f), new Vector2(700f, 80f)).Label("", 50f, Color.White);
+        var tally = completed.Panel.GameObject.AddComponent<CompletedPanel>();
+        tally.coins = coins;
+        tally.balloons = balloons;
+        tally.next = completed.Button;
+        tally.nextLit = UiPalette.Go;
+        tally.nextDim = UiPalette.Idle;
     }
 }

@@ -8,10 +8,23 @@ namespace Popcrew.Game.Devtools;
 /// <summary>
 /// The developers' switch for all log output, and two keys on the saved data: D forgets everything
 /// saved, B saves a wallet of 2000 for the next launch. The running game keeps what it holds in memory.
+/// Only a `--dev` session has one, so the other developer keys ask it whether they may act.
 /// </summary>
 public sealed class DebugManager : Component
 {
+    private static DebugManager? current;
+
     public bool logEnabled = true;
+
+    static DebugManager()
+    {
+        SingletonRegistry.Register(static () => current = null);
+    }
+
+    /// <summary>True in a developer's session; a player's game has no developer keys.</summary>
+    public static bool DevSession => current is { IsAlive: true };
+
+    protected override void Awake() => current = this;
 
     protected override void Start() => Log.Enabled = logEnabled;
 

@@ -18,7 +18,8 @@ public sealed class ScreenShot : Component
 
     /// <summary>
     /// Where screenshots are filed: its "/Assets" becomes "/{product}_Screenshot/{size}". By default
-    /// that is the player's data folder, so shots land in "Popcrew_Screenshot/540x960" beside the saves.
+    /// that is the player's usual data folder, so shots land in "Popcrew_Screenshot/540x960" beside the saves;
+    /// a game on another data folder points it there.
     /// </summary>
     public string dataPath = DefaultDataPath();
 
@@ -48,10 +49,12 @@ public sealed class ScreenShot : Component
         if (input.GetKeyDown(Key.A)) Scene.Time.TimeScale = 1f;
     }
 
+    /// <summary>The <see cref="dataPath"/> that files screenshots beside the saves in <paramref name="dataFolder"/>.</summary>
+    public static string DataPathIn(string dataFolder) => dataFolder.Replace('\\', '/').TrimEnd('/') + "/Assets";
+
     private static string DefaultDataPath()
     {
-        var folder = DataFolder.Resolve(Environment.GetCommandLineArgs().Skip(1).ToArray());
-        string root = folder.IsUsable ? folder.Path : Environment.CurrentDirectory;
-        return root.Replace('\\', '/').TrimEnd('/') + "/Assets";
+        var folder = DataFolder.Default();
+        return DataPathIn(folder.IsUsable ? folder.Path : Environment.CurrentDirectory);
     }
 }

@@ -1,6 +1,7 @@
 using Popcrew.Engine.Scene;
 using Popcrew.Game.LevelObjects;
 using Popcrew.Game.Money;
+using Popcrew.Game.Player;
 using Popcrew.Game.Run;
 
 namespace Popcrew.Game.Headless;
@@ -9,7 +10,8 @@ namespace Popcrew.Game.Headless;
 /// Watches a running game frame by frame and writes down each attempt: it begins at the start tap, its
 /// outcome is the first finish or failure, and it is closed when the level copy is replaced (restart or
 /// next level), so money still flying to the wallet at the finish is counted. An attempt that runs past
-/// the time cap is failed the way a bare box fails it, and the player then retries as usual.
+/// the time cap is failed through the game's own fail step, as a hazard fails it, and the player then
+/// retries as usual; apart from that the tracker only watches.
 /// </summary>
 internal sealed class AttemptTracker
 {
@@ -20,13 +22,13 @@ internal sealed class AttemptTracker
     private readonly List<Balloon> balloons = new();
     private GameObject? level;
     private int number;
-    private float startedAt;
+    private double startedAt;
     private int walletAtStart;
     private int balloonsTotal;
     private AttemptOutcome? outcome;
     private float seconds;
     private int burst;
-    private float endedAt;
+    private double endedAt;
 
     public AttemptTracker(float capSeconds)
     {
@@ -41,7 +43,7 @@ internal sealed class AttemptTracker
     public void Observe(GameScene scene)
     {
         if (UpgradeManager.Instance is not { } run || LevelManager.Instance is not { } levels) return;
-        float now = scene.Time.Time;
+        double now = scene.Time.Time;
         if (level == null)
         {
             if (run.gameState == GameState.Playing && levels.currentLevel is { } copy) Begin(copy, levels.LevelNum, now);
@@ -51,7 +53,7 @@ internal sealed class AttemptTracker
         if (outcome == null)
         {
             if (run.gameState is GameState.Finish or GameState.Failed) End(run.gameState == GameState.Finish ? AttemptOutcome.Finished : AttemptOutcome.Failed, now);
-            else if (now - startedAt > capSeconds) TimeOut(run, levels, now);
+            else if (now - startedAt > capSeconds) TimeOut(now);
             return;
         }
 
@@ -64,7 +66,7 @@ internal sealed class AttemptTracker
         if (outcome != null) Close();
     }
 
-    private void Begin(GameObject copy, int levelNum, float now)
+    private void Begin(GameObject copy, int levelNum, double now)
     {
         level = copy;
         number = levelNum;
@@ -76,11 +78,11 @@ internal sealed class AttemptTracker
         balloonsTotal = balloons.Count;
     }
 
-    private void End(AttemptOutcome how, float now)
+    private void End(AttemptOutcome how, double now)
     {
         outcome = how;
         endedAt = now;
-        seconds = now - startedAt;
+        seconds = (float)(now - startedAt);
         burst = 0;
         foreach (var balloon in balloons)
         {
@@ -88,12 +90,13 @@ internal sealed class AttemptTracker
         }
     }
 
-    /// <summary>Fails the run as a bare box would: the restart panel comes up and the player retries.</summary>
-    private void TimeOut(UpgradeManager run, LevelManager levels, float now)
+    /// <summary>Fails the run as a hazard would: the crew goes home, the restart panel comes up and the player retries.</summary>
+    private void TimeOut(double now)
     {
         End(AttemptOutcome.TimedOut, now);
-        run.gameState = GameState.Failed;
-        levels.EndGame();
+        var crew = level!.GetComponentInChildren<Move>()
+            ?? throw new InvalidOperationException($"The level copy '{level.Name}' has no crew to fail.");
+        RunOutcome.Fail(crew.Transform, FailCause.OutOfTime);
     }
 
     private void Close()

@@ -9,6 +9,9 @@ public sealed record HeadlessOptions
     /// <summary>The folder of the preference store; none keeps the preferences in memory, so a run never touches a player's save.</summary>
     public string? DataDir { get; init; }
 
+    /// <summary>Level of the first attempt, stored as the level reached; none starts at the stored level (1 in memory).</summary>
+    public int? Level { get; init; }
+
     /// <summary>Seeds the game's random source, so a run can be repeated frame for frame.</summary>
     public int Seed { get; init; } = 1;
 

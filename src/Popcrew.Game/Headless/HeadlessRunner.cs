@@ -59,6 +59,7 @@ public static class HeadlessRunner
     private static HeadlessReport Play(HeadlessOptions options, GameContent content, TextWriter output)
     {
         IPreferenceStore store = options.DataDir != null ? FilePreferenceStore.Open(options.DataDir) : new MemoryPreferenceStore();
+        if (options.Level is { } level) store.SetInt(NameCode.LevelNum, level);
         var host = new GameHost(store, new FixedFrameClock(FrameTime), seed: options.Seed);
         var session = new HeadlessSession(host, options.AttemptCapSeconds);
         session.Tracker.Closed += attempt => output.WriteLine(Line(attempt));
@@ -76,7 +77,7 @@ public static class HeadlessRunner
         }
 
         session.Tracker.Flush();
-        bool stalled = booted && options.Bot && session.Tracker.Attempts.Count < options.Levels;
+        bool stalled = session.Stalled || (booted && options.Bot && session.Tracker.Attempts.Count < options.Levels);
         return session.Report(options.Seed, FrameTime, options.Bot, player?.Purchases ?? 0, stalled);
     }
 

@@ -7,7 +7,8 @@ namespace Popcrew.Game.Headless;
 /// <summary>
 /// One headless game: boots the main scene, steps it frame by frame, and keeps count of what a report
 /// needs. Every exception that escapes a step of the game is caught here and counted, and the run goes
-/// on from the next frame; a game that keeps throwing is given up on.
+/// on from the next frame; a game that keeps throwing is given up on, and so is one whose game time
+/// stops advancing while its frames keep coming.
 /// </summary>
 internal sealed class HeadlessSession
 {
@@ -15,12 +16,17 @@ internal sealed class HeadlessSession
     private const int MaxExceptions = 50;
     private const int KeptMessages = 5;
 
+    // Ten seconds of frames at 60 per second with the game clock standing still: nothing can happen any more.
+    private const int StalledFrames = 600;
+
     private readonly GameHost host;
     private readonly List<string> messages = new();
     private readonly Dictionary<string, int> largestPools = new();
     private readonly string[] poolKeys;
     private int exceptions;
     private long frames;
+    private int framesWithoutTime;
+    private double lastGameTime = double.NegativeInfinity;
 
     public HeadlessSession(GameHost host, float attemptCapSeconds)
     {
@@ -32,7 +38,10 @@ internal sealed class HeadlessSession
 
     public AttemptTracker Tracker { get; }
 
-    public bool GaveUp => exceptions >= MaxExceptions;
+    public bool GaveUp => exceptions >= MaxExceptions || Stalled;
+
+    /// <summary>True once game time has stood still for many frames although nothing paused it.</summary>
+    public bool Stalled => framesWithoutTime >= StalledFrames;
 
     /// <summary>Exceptions that escaped the game so far.</summary>
     public int Exceptions => exceptions;
@@ -67,6 +76,7 @@ internal sealed class HeadlessSession
             }
 
             frames++;
+            WatchClock();
             Tracker.Observe(host.Scene);
             MeasurePools();
         }
@@ -84,6 +94,14 @@ internal sealed class HeadlessSession
         new Dictionary<string, int>(largestPools),
         GC.GetTotalMemory(forceFullCollection: true),
         stalled);
+
+    private void WatchClock()
+    {
+        var time = host.Scene.Time;
+        bool stoodStill = time.Time <= lastGameTime && time.TimeScale > 0f;
+        framesWithoutTime = stoodStill ? framesWithoutTime + 1 : 0;
+        lastGameTime = time.Time;
+    }
 
     private void MeasurePools()
     {

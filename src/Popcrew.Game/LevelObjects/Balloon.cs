@@ -29,6 +29,9 @@ public sealed class Balloon : BaseBehaviour, ITriggerEnterHandler
     /// <summary>The counter the balloon starts with.</summary>
     public int SetNum;
 
+    /// <summary>Whether a bullet has burst it in this level copy.</summary>
+    public bool Popped { get; private set; }
+
     public Transform? HitEndPos
     {
         get => hitEndPos;
@@ -76,6 +79,7 @@ public sealed class Balloon : BaseBehaviour, ITriggerEnterHandler
 
     private void Burst(GameObject bullet)
     {
+        Popped = true;
         VibratorManager.Trigger(0);
         var body = GetComponent<BoxCollider>();
         if (body != null) body.Enabled = false;

@@ -31,9 +31,9 @@ public abstract class FloatingItem : BaseBehaviour
         var box = GetComponentInParent<ControlBox>();
         if (box != null && box.iscomper) return;
 
-        float a = Scene.Time.Time * speed;
-        float sin = MathF.Sin(a);
-        float cos = MathF.Cos(a);
+        double a = Scene.Time.Time * speed;
+        float sin = (float)Math.Sin(a);
+        float cos = (float)Math.Cos(a);
         Transform.Position = new Vector3(
             originalPos.X + offsetXYZ.X * sin,
             originalPos.Y + offsetXYZ.Y * cos * sin,

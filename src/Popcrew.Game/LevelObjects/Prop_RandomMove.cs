@@ -7,6 +7,7 @@ namespace Popcrew.Game.LevelObjects;
 /// Slides its object back and forth along its own x axis between two local x bounds. A step that
 /// carries it past a bound is folded back from the bound, so the slider keeps the same timing at any
 /// frame rate (a plain turn after the move would lose the overshoot, more of it at low frame rates).
+/// A slider placed outside its bounds first heads for them at its own speed.
 /// </summary>
 public sealed class Prop_RandomMove : BaseBehaviour
 {
@@ -28,7 +29,13 @@ public sealed class Prop_RandomMove : BaseBehaviour
     protected override void Update()
     {
         if (!isRandomMove) return;
+        float before = Transform.LocalPosition.X;
+        bool outside = maxX > minX && (before < minX || before > maxX);
+        if (outside) direction = before < minX ? Vector3.UnitX : -Vector3.UnitX;
         Transform.Position += Transform.TransformDirection(direction * (Scene.Time.DeltaTime * speed));
+
+        // Still on its way in: there is no overshoot to fold until it has been between its bounds.
+        if (outside) return;
         var local = Transform.LocalPosition;
         if (maxX <= minX)
         {

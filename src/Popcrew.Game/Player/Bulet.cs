@@ -37,7 +37,7 @@ public sealed class Bulet : Component
     private Vector3[] path = Array.Empty<Vector3>();
     private Action? land;
     private bool landed;
-    private float landedAtStep;
+    private double landedAtStep;
 
     public void Init()
     {

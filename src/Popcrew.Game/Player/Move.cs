@@ -1,9 +1,5 @@
-using System.Collections;
 using System.Numerics;
 using Popcrew.Engine.Motion;
-using Popcrew.Engine.Physics;
-using Popcrew.Engine.Routines;
-using Popcrew.Game.Audio;
 using Popcrew.Game.Core;
 using Popcrew.Game.Money;
 using Popcrew.Game.Run;
@@ -24,9 +20,6 @@ public sealed class Move : SingletonManager<Move>
 
     /// <summary>Screen pixels the crew's target moves per pixel of finger movement.</summary>
     public const float SteeringGain = 12f;
-
-    /// <summary>Seconds between the end of the path and the level-completed panel.</summary>
-    public const float FinishWait = 3f;
 
     public PathFollower? pathFollower;
 
@@ -63,24 +56,7 @@ public sealed class Move : SingletonManager<Move>
     }
 
     /// <summary>The follower reached a control point: whichever it is, the run is over.</summary>
-    public void Oncpreached(int controlPoint)
-    {
-        VibratorManager.Trigger(1);
-        var run = UpgradeManager.Instance!;
-        run.gameState = GameState.Finish;
-        run.SpeedMove = 0f;
-        StartRoutine(Stay());
-    }
-
-    /// <summary>Lets the crew stand a moment at the finish, then brings it home and shows the end panel.</summary>
-    public IEnumerator Stay()
-    {
-        yield return new WaitForSeconds(FinishWait);
-
-        // A jump, not a journey: the crew must not brush past every box between the finish and home.
-        if (Transform.Parent is { } carrier) PhysicsWorld.For(Scene).Teleport(carrier, Vector3.Zero);
-        LevelManager.Instance?.EndGame();
-    }
+    public void Oncpreached(int controlPoint) => RunOutcome.Finish(this, Transform.Parent ?? Transform);
 
     // Replaces the single-instance registration: each level copy has its own crew, reached through it.
     protected override void Awake() => move = false;
@@ -97,6 +73,7 @@ public sealed class Move : SingletonManager<Move>
     {
         var run = UpgradeManager.Instance!;
         if (pathFollower != null) pathFollower.Speed = run.SpeedMove;
+        if (run.gameState == GameState.Ready) WatchStartPress();
         if (run.gameState == GameState.Playing)
         {
             run.SpeedMove = RunSpeed;
@@ -136,6 +113,23 @@ public sealed class Move : SingletonManager<Move>
             current.Y + (0f - current.Y) * k,
             current.Z + (target.Z - current.Z) * k);
         secondPos = PointerPosition();
+    }
+
+    /// <summary>
+    /// The press that starts the run begins the drag too, whether the shooter sees the tap before or after
+    /// this step, so a player who presses and drags at once steers from the first pixel. A press over the
+    /// UI starts no run and so begins no drag.
+    /// </summary>
+    private void WatchStartPress()
+    {
+        var input = Scene.Input;
+        if (input.GetMouseButtonDown(0) && !input.IsPointerOverUi())
+        {
+            secondPos = PointerPosition();
+            move = true;
+        }
+
+        if (input.GetMouseButtonUp(0)) move = false;
     }
 
     private Vector3 PointerPosition() => new(Scene.Input.PointerPosition, 0f);

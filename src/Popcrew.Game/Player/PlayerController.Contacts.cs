@@ -1,4 +1,3 @@
-using Popcrew.Engine.Logging;
 using Popcrew.Engine.Physics;
 using Popcrew.Game.Audio;
 using Popcrew.Game.Core;
@@ -30,12 +29,8 @@ public sealed partial class PlayerController
                 touched.SetActive(false);
                 break;
             case NameCode.Box:
-                VibratorManager.Trigger(1);
-                SendCrewHome();
                 touched.SetActive(false);
-                Run.gameState = GameState.Failed;
-                LevelManager.Instance?.EndGame();
-                Log.Info("游戏失败");
+                RunOutcome.Fail(CrewRoot, Hazard.CauseOf(touched));
                 break;
             case NameCode.FallRate:
                 Run.UpgradeData(2f, UpgradeType.FireRate, false);
@@ -80,10 +75,6 @@ public sealed partial class PlayerController
     {
         line.Transform.Parent?.GameObject.SetActive(false);
         Transform.Rotation = FacingBack;
-        VibratorManager.Trigger(1);
-        var run = Run;
-        run.gameState = GameState.Finish;
-        run.SpeedMove = 0f;
-        StartRoutine(Stop());
+        RunOutcome.Finish(this, CrewRoot);
     }
 }

@@ -1,11 +1,10 @@
-using System.Collections;
 using System.Numerics;
 using Popcrew.Engine.Animation;
 using Popcrew.Engine.Input;
 using Popcrew.Engine.Physics;
-using Popcrew.Engine.Routines;
 using Popcrew.Engine.Scene;
 using Popcrew.Game.Core;
+using Popcrew.Game.Devtools;
 using Popcrew.Game.Pooling;
 using Popcrew.Game.Run;
 using Popcrew.Game.UI;
@@ -24,9 +23,6 @@ public sealed partial class PlayerController : BaseBehaviour, ITriggerEnterHandl
 
     /// <summary>The child every shooter keeps as the end point of bullets without a balloon.</summary>
     public const string CreatPointName = "CreatPoint";
-
-    /// <summary>Seconds between the finish line and the level-completed panel.</summary>
-    public const float FinishWait = 3f;
 
     /// <summary>Sine and cosine of 10 degrees: where the side shots of the three-bullet mode end.</summary>
     public const float SideSine = 0.17364818f;
@@ -80,8 +76,7 @@ public sealed partial class PlayerController : BaseBehaviour, ITriggerEnterHandl
     {
         var run = Run;
         if (run.gameState != GameState.Ready || !StartTapped(Scene.Input)) return;
-        run.gameState = GameState.Playing;
-        LevelManager.Instance?.EndGame();
+        RunOutcome.Begin();
     }
 
     public void CanMove()
@@ -101,9 +96,10 @@ public sealed partial class PlayerController : BaseBehaviour, ITriggerEnterHandl
         else run.isDOmoveIKPartner = true;
     }
 
-    /// <summary>Developer keys: K for two bullets a volley, J for three.</summary>
+    /// <summary>Developer keys, in a developer's session only: K for two bullets a volley, J for three.</summary>
     public void UpShootMode()
     {
+        if (!DebugManager.DevSession) return;
         var input = Scene.Input;
         if (input.GetKeyDown(Key.K)) ForceShootMode(ShootMode.ShootModeTwo);
         if (input.GetKeyDown(Key.J)) ForceShootMode(ShootMode.ShootModeThree);
@@ -187,14 +183,6 @@ public sealed partial class PlayerController : BaseBehaviour, ITriggerEnterHandl
         flight.ThrowMove(shootPos, FallbackEnd(shootPos, bullet.Transform.Position.Z, point), point);
     }
 
-    /// <summary>Waits out the finish, then brings the crew home and shows the level-completed panel.</summary>
-    public IEnumerator Stop()
-    {
-        yield return new WaitForSeconds(FinishWait);
-        SendCrewHome();
-        LevelManager.Instance?.EndGame();
-    }
-
     protected override void Awake() => m_Ik = GetComponentInChildren<IK>(includeInactive: true);
 
     protected override void Start()
@@ -218,6 +206,9 @@ public sealed partial class PlayerController : BaseBehaviour, ITriggerEnterHandl
         UpgradeManager.Instance ?? throw new InvalidOperationException("A shooter needs an UpgradeManager in the scene.");
 
     private IK Ik => this.Must(m_Ik);
+
+    /// <summary>Every shooter walks under the crew root, the object that carries <see cref="Move"/>.</summary>
+    private Transform CrewRoot => Transform.Parent ?? throw new InvalidOperationException($"Shooter '{Name}' walks outside a crew.");
 
     private Animator Ani => this.Must(ani);
 
@@ -266,10 +257,5 @@ public sealed partial class PlayerController : BaseBehaviour, ITriggerEnterHandl
             default:
                 return creat.Position;
         }
-    }
-
-    private void SendCrewHome()
-    {
-        if (Transform.Parent is { } crew) PhysicsWorld.For(Scene).Teleport(crew, Vector3.Zero);
     }
 }

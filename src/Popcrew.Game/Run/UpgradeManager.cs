@@ -1,4 +1,5 @@
 using Popcrew.Game.Core;
+using Popcrew.Game.Player;
 
 namespace Popcrew.Game.Run;
 
@@ -51,10 +52,17 @@ public sealed class UpgradeManager : SingletonManager<UpgradeManager>
     public bool isDOmoveIKPeople;
     public bool isDOmoveIKPartner;
 
+    /// <summary>What ended the run, once it has failed.</summary>
+    public FailCause failCause;
+
+    /// <summary>The wallet when the run started, so the end panel can count this level's coins.</summary>
+    public int moneyAtStart;
+
     /// <summary>Starts a run afresh: state, speeds, shoot mode and the stored fire interval and range.</summary>
     public void Init()
     {
         gameState = GameState.Ready;
+        failCause = FailCause.Crate;
         isDOmoveIKPeople = false;
         isDOmoveIKPartner = false;
         SpeedMove = 0f;

@@ -11,7 +11,7 @@ namespace Popcrew.Backend;
 /// </summary>
 internal static class ParticlePainter
 {
-    public static void Draw(List<ParticleBurst> bursts, Camera camera, float time, Vector2 pixelShift)
+    public static void Draw(List<ParticleBurst> bursts, Camera camera, double time, Vector2 pixelShift)
     {
         var up = camera.Transform.Up;
         float near = camera.Orthographic ? camera.NearClip : MathF.Max(camera.NearClip, Camera.MinimumPerspectiveNear);
@@ -31,7 +31,7 @@ internal static class ParticlePainter
                     var edge = camera.WorldToScreenPoint(sample.Position + up * sample.Size);
                     float pixels = Vector2.Distance(new Vector2(centre.X, centre.Y), new Vector2(edge.X, edge.Y));
                     if (pixels < 0.5f) continue;
-                    DrawFleck(new Vector2(centre.X, centre.Y) + pixelShift, MathF.Min(pixels, 200f), burst.Color, sample.Alpha, i, time - instance.StartTime);
+                    DrawFleck(new Vector2(centre.X, centre.Y) + pixelShift, MathF.Min(pixels, 200f), burst.Color, sample.Alpha, i, (float)(time - instance.StartTime));
                 }
             }
         }

@@ -18,7 +18,7 @@ public sealed class ViewShake
 
     private PhoneBridge? bridge;
     private VibrationRequest? pendingKick;
-    private float kickStart = float.NegativeInfinity;
+    private double kickStart = double.NegativeInfinity;
     private float kickSeconds;
     private float kickStrength;
 
@@ -38,7 +38,7 @@ public sealed class ViewShake
     /// The view's offset in pixels at unscaled time <paramref name="now"/>, given how hard the phone vibrates at
     /// this moment (0 to 1) and the window's height in pixels.
     /// </summary>
-    public Vector2 Offset(float now, float sustainedStrength, float windowHeight)
+    public Vector2 Offset(double now, float sustainedStrength, float windowHeight)
     {
         if (pendingKick is { } request)
         {
@@ -49,14 +49,14 @@ public sealed class ViewShake
             kickStrength = Math.Clamp(StrengthOf(request) * lengthFactor, 0f, 1.5f);
         }
 
-        float age = now - kickStart;
+        float age = (float)(now - kickStart);
         float kick = age >= 0f && age < kickSeconds ? kickStrength * (1f - age / kickSeconds) : 0f;
         float strength = MathF.Max(kick, Math.Clamp(sustainedStrength, 0f, 1f));
         if (strength <= 0f) return Vector2.Zero;
 
         // Two detuned waves per axis read as a rattle rather than a swing.
-        float x = 0.65f * MathF.Sin(now * 91f) + 0.35f * MathF.Sin(now * 143f + 1.3f);
-        float y = 0.65f * MathF.Sin(now * 77f + 0.7f) + 0.35f * MathF.Sin(now * 131f + 2.1f);
+        float x = (float)(0.65 * Math.Sin(now * 91) + 0.35 * Math.Sin(now * 143 + 1.3));
+        float y = (float)(0.65 * Math.Sin(now * 77 + 0.7) + 0.35 * Math.Sin(now * 131 + 2.1));
         return new Vector2(x, y) * (strength * MaxPixels * windowHeight / 960f);
     }
 

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Popcrew.Backend;
 
 /// <summary>
@@ -27,81 +25,4 @@ public sealed record WindowOptions
 
     /// <summary>Unscaled seconds of play after which the screenshot is written and the window closes.</summary>
     public float ScreenshotAtSeconds { get; init; } = DefaultScreenshotSeconds;
-
-    /// <summary>
-    /// Reads the window options out of the command line: <c>--size WxH</c>, <c>--screenshot FILE</c>,
-    /// <c>--screenshot-at SECONDS</c> and <c>--fullscreen</c>. Other arguments belong to the caller and are
-    /// passed over. Answers null with <paramref name="error"/> set when one of these options is malformed.
-    /// </summary>
-    public static WindowOptions? Parse(string[] args, out string? error)
-    {
-        var options = new WindowOptions();
-        bool screenshotAtGiven = false;
-        error = null;
-        for (int i = 0; i < args.Length; i++)
-        {
-            switch (args[i])
-            {
-                case "--size":
-                    if (!TryValue(args, ref i, out var size, ref error)) return null;
-                    if (!TryParseSize(size, out int width, out int height))
-                    {
-                        error = $"--size expects WIDTHxHEIGHT in pixels, such as 540x960, not '{size}'.";
-                        return null;
-                    }
-
-                    options = options with { Width = width, Height = height };
-                    break;
-                case "--screenshot":
-                    if (!TryValue(args, ref i, out var file, ref error)) return null;
-                    options = options with { ScreenshotPath = Path.GetFullPath(file) };
-                    break;
-                case "--screenshot-at":
-                    if (!TryValue(args, ref i, out var at, ref error)) return null;
-                    if (!float.TryParse(at, NumberStyles.Float, CultureInfo.InvariantCulture, out float seconds) || !float.IsFinite(seconds) || seconds < 0f)
-                    {
-                        error = $"--screenshot-at expects a number of seconds, zero or more, not '{at}'.";
-                        return null;
-                    }
-
-                    options = options with { ScreenshotAtSeconds = seconds };
-                    screenshotAtGiven = true;
-                    break;
-                case "--fullscreen":
-                    options = options with { Fullscreen = true };
-                    break;
-            }
-        }
-
-        if (screenshotAtGiven && options.ScreenshotPath == null)
-        {
-            error = "--screenshot-at needs --screenshot FILE to say where the picture goes.";
-            return null;
-        }
-
-        return options;
-    }
-
-    private static bool TryValue(string[] args, ref int i, out string value, ref string? error)
-    {
-        if (i + 1 >= args.Length || args[i + 1].StartsWith("--", StringComparison.Ordinal))
-        {
-            error = $"{args[i]} needs a value.";
-            value = "";
-            return false;
-        }
-
-        value = args[++i];
-        return true;
-    }
-
-    private static bool TryParseSize(string text, out int width, out int height)
-    {
-        width = height = 0;
-        var parts = text.Split('x', 'X');
-        return parts.Length == 2
-            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out width)
-            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height)
-            && width > 0 && height > 0 && width <= 16384 && height <= 16384;
-    }
 }

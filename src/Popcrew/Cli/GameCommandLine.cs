@@ -1,120 +1,140 @@
-using System.Globalization;
+using System.CommandLine;
+using System.CommandLine.Help;
+using System.CommandLine.Parsing;
+using Popcrew.Backend;
 
 namespace Popcrew.Cli;
 
 /// <summary>
-/// The options of the executable that are not the window's own: which mode to run, where the content
-/// and the save live, and the automatic player's settings.
+/// The executable's command line read once: what to run, with which options, or the one line that says
+/// what was wrong with it. Options are those of <see cref="GameOptions"/>.
 /// </summary>
-public sealed record GameCommandLine
+public sealed class GameCommandLine
 {
-    public const string Usage =
-        "usage: Popcrew [--size WxH] [--fullscreen] [--bot] [--level N] [--data-dir DIR] [--seed S] [--dev]\n" +
-        "               [--screenshot FILE [--screenshot-at SECONDS]]\n" +
-        "       Popcrew --headless [--bot] [--levels K] [--data-dir DIR] [--seed S] [--report FILE]\n" +
-        "       Popcrew --validate-levels\n" +
-        "options common to every mode: --content DIR (the folder with tuning.json and levels/)";
+    /// <summary>Exit code of a start whose command line cannot be used.</summary>
+    public const int UsageExitCode = 2;
 
-    public bool Help { get; init; }
+    private readonly ParseResult parsed;
 
-    public bool Headless { get; init; }
-
-    public bool ValidateLevels { get; init; }
-
-    public bool Bot { get; init; }
-
-    /// <summary>Developer tools in the window: the log switch with its store shortcuts, screenshots, a frame-rate label.</summary>
-    public bool Dev { get; init; }
-
-    public int Levels { get; init; } = 1;
-
-    /// <summary>Level to play in the window; it is stored as the saved level, as if the player had reached it.</summary>
-    public int? Level { get; init; }
-
-    public int? Seed { get; init; }
-
-    public string? ReportPath { get; init; }
-
-    public string ContentDir { get; init; } = Path.Combine(AppContext.BaseDirectory, "content");
-
-    /// <summary>Reads the executable's own options; the window's options (--size, --screenshot ...) are left to it.</summary>
-    public static GameCommandLine? Parse(string[] args, out string? error)
+    private GameCommandLine(ParseResult parsed, string? error)
     {
-        error = null;
-        var result = new GameCommandLine();
-        for (int i = 0; i < args.Length; i++)
+        this.parsed = parsed;
+        Error = error;
+        if (error != null) return;
+        Mode = ModeOf(parsed);
+        Error = MisplacedOption(parsed, Mode) ?? ScreenshotAtWithoutScreenshot(parsed);
+    }
+
+    /// <summary>The one line that tells what is wrong, or null when the command line can be used.</summary>
+    public string? Error { get; }
+
+    public bool ShowsHelp => parsed.Action is HelpAction;
+
+    public bool ShowsVersion => parsed.Action is not null and not HelpAction && parsed.GetResult(VersionOption) != null;
+
+    public RunMode Mode { get; } = RunMode.Window;
+
+    /// <summary>The folder with tuning.json and levels/: --content, else the one beside the executable.</summary>
+    public string ContentDir => Get(GameOptions.Content) ?? Path.Combine(AppContext.BaseDirectory, "content");
+
+    public bool Headless => Mode == RunMode.Headless;
+
+    public bool ValidateLevels => Mode == RunMode.ValidateLevels;
+
+    /// <summary>How the window opens, from --size, --fullscreen, --screenshot and --screenshot-at.</summary>
+    public WindowOptions Window => Error == null ? WindowFrom(parsed) : throw new InvalidOperationException($"the command line was refused: {Error}");
+
+    private static RootCommand Root { get; } = BuildRoot();
+
+    private static VersionOption VersionOption => Root.Options.OfType<VersionOption>().Single();
+
+    public static GameCommandLine Parse(IReadOnlyList<string> args)
+    {
+        var parsed = Root.Parse(args);
+        bool usable = parsed.Errors.Count == 0 || parsed.Action is HelpAction;
+        return new GameCommandLine(parsed, usable ? null : FirstError(parsed));
+    }
+
+    /// <summary>The value given for <paramref name="option"/>, or its default; only for a command line without <see cref="Error"/>.</summary>
+    public T Get<T>(Option<T> option)
+    {
+        if (Error != null) throw new InvalidOperationException($"the command line was refused: {Error}");
+        return parsed.GetValue(option)!;
+    }
+
+    /// <summary>Whether <paramref name="option"/> was written on the command line (not only defaulted).</summary>
+    public bool Given(Option option) => parsed.GetResult(option) is { Implicit: false };
+
+    /// <summary>The window options of any command that carries the window's options of <see cref="GameOptions"/>.</summary>
+    public static WindowOptions WindowFrom(ParseResult parsed)
+    {
+        var options = new WindowOptions
         {
-            switch (args[i])
-            {
-                case "--help" or "-h": result = result with { Help = true }; break;
-                case "--headless": result = result with { Headless = true }; break;
-                case "--validate-levels": result = result with { ValidateLevels = true }; break;
-                case "--bot": result = result with { Bot = true }; break;
-                case "--dev": result = result with { Dev = true }; break;
-                case "--levels":
-                    if (!TryCount(args, ref i, out var levels, out error)) return null;
-                    result = result with { Levels = levels };
-                    break;
-                case "--level":
-                    if (!TryCount(args, ref i, out var level, out error)) return null;
-                    result = result with { Level = level };
-                    break;
-                case "--seed":
-                    if (!TryInt(args, ref i, out var seed, out error)) return null;
-                    result = result with { Seed = seed };
-                    break;
-                case "--report":
-                    if (!TryText(args, ref i, out var report, out error)) return null;
-                    result = result with { ReportPath = Path.GetFullPath(report) };
-                    break;
-                case "--content":
-                    if (!TryText(args, ref i, out var content, out error)) return null;
-                    result = result with { ContentDir = Path.GetFullPath(content) };
-                    break;
-                case "--data-dir" or "--size" or "--screenshot" or "--screenshot-at":
-                    i++;
-                    break;
-                case "--fullscreen":
-                    break;
-                default:
-                    error = $"unknown option '{args[i]}'";
-                    return null;
-            }
+            Fullscreen = parsed.GetValue(GameOptions.Fullscreen),
+            ScreenshotPath = parsed.GetValue(GameOptions.Screenshot),
+        };
+        if (parsed.GetValue(GameOptions.Size) is var (width, height)) options = options with { Width = width, Height = height };
+        if (parsed.GetValue(GameOptions.ScreenshotAt) is { } seconds) options = options with { ScreenshotAtSeconds = seconds };
+        return options;
+    }
+
+    /// <summary>The usage and every option with its help text.</summary>
+    public static void WriteHelp(TextWriter output) =>
+        Root.Parse(new[] { "--help" }).Invoke(new InvocationConfiguration { Output = output });
+
+    private static RootCommand BuildRoot()
+    {
+        var root = new RootCommand("Popcrew: steer the crew, pop the balloons, reach the finish. Without options the game opens in a window.");
+        foreach (var (option, _) in GameOptions.All) root.Options.Add(option);
+        return root;
+    }
+
+    // A bad value explains more than the stray word it leaves behind ("--screenshot --size 10x10" leaves "10x10").
+    private static string FirstError(ParseResult parsed)
+    {
+        var aboutAnOption = parsed.Errors.FirstOrDefault(e => e.SymbolResult is OptionResult or ArgumentResult);
+        if (aboutAnOption?.SymbolResult is OptionResult { Tokens.Count: 0 } missing && missing.Option.Arity.MinimumNumberOfValues > 0)
+            return $"{missing.Option.Name} needs a value after it";
+        if (aboutAnOption != null) return aboutAnOption.Message.TrimEnd('.');
+        if (parsed.UnmatchedTokens.Count > 0)
+        {
+            string token = parsed.UnmatchedTokens[0];
+            return token.StartsWith('-') ? $"unknown option '{token}'" : $"unexpected '{token}': every value follows the option it belongs to";
         }
 
-        return result;
+        return parsed.Errors[0].Message.TrimEnd('.');
     }
 
-    private static bool TryText(string[] args, ref int i, out string value, out string? error)
+    private static RunMode ModeOf(ParseResult parsed)
     {
-        error = null;
-        value = "";
-        if (i + 1 >= args.Length || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+        bool headless = parsed.GetValue(GameOptions.Headless);
+        bool validate = parsed.GetValue(GameOptions.ValidateLevels);
+        return validate ? RunMode.ValidateLevels : headless ? RunMode.Headless : RunMode.Window;
+    }
+
+    private static string? MisplacedOption(ParseResult parsed, RunMode mode)
+    {
+        if (parsed.GetValue(GameOptions.Headless) && parsed.GetValue(GameOptions.ValidateLevels))
+            return "--headless and --validate-levels are two different runs; give one of them";
+        foreach (var (option, modes) in GameOptions.All)
         {
-            error = $"{args[i]} needs a value";
-            return false;
+            if ((modes & mode) != 0 || parsed.GetResult(option) is not { Implicit: false }) continue;
+            return $"{option.Name} belongs to {Describe(modes)}, not to {Describe(mode)}";
         }
 
-        value = args[++i];
-        return true;
+        return null;
     }
 
-    private static bool TryInt(string[] args, ref int i, out int value, out string? error)
-    {
-        value = 0;
-        var name = args[i];
-        if (!TryText(args, ref i, out var text, out error)) return false;
-        if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out value)) return true;
-        error = $"{name} needs a whole number, not '{text}'";
-        return false;
-    }
+    private static string? ScreenshotAtWithoutScreenshot(ParseResult parsed) =>
+        parsed.GetResult(GameOptions.ScreenshotAt) is { Implicit: false } && parsed.GetValue(GameOptions.Screenshot) == null
+            ? "--screenshot-at needs --screenshot FILE to say where the picture goes"
+            : null;
 
-    private static bool TryCount(string[] args, ref int i, out int value, out string? error)
+    private static string Describe(RunMode modes) => modes switch
     {
-        var name = args[i];
-        if (!TryInt(args, ref i, out value, out error)) return false;
-        if (value >= 1) return true;
-        error = $"{name} needs a number of 1 or more, not {value}";
-        return false;
-    }
+        RunMode.Window => "the game in a window",
+        RunMode.Headless => "a --headless run",
+        RunMode.ValidateLevels => "--validate-levels",
+        _ => "a run of the game, in a window or --headless",
+    };
 }

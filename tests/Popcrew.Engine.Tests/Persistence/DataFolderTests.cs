@@ -16,39 +16,26 @@ public sealed class DataFolderTests : IDisposable
     };
 
     [Theory]
-    [InlineData("", "/xdg/data", "/home/ada", "/xdg/data/Popcrew")]
-    [InlineData("", null, "/home/ada", "/home/ada/.local/share/Popcrew")]
-    [InlineData("", "", "/home/ada", "/home/ada/.local/share/Popcrew")]
-    [InlineData("", "relative/data", "/home/ada", "/home/ada/.local/share/Popcrew")]
-    [InlineData("--data-dir /srv/saves", "/xdg/data", "/home/ada", "/srv/saves")]
-    [InlineData("--headless --data-dir /srv/saves --seed 3", null, null, "/srv/saves")]
-    [InlineData("--data-dir /srv/saves/../other", null, "/home/ada", "/srv/other")]
-    public void The_folder_comes_from_the_option_then_XDG_DATA_HOME_then_the_home_folder(string args, string? xdg, string? home, string expected)
+    [InlineData("/xdg/data", "/home/ada", "/xdg/data/Popcrew")]
+    [InlineData(null, "/home/ada", "/home/ada/.local/share/Popcrew")]
+    [InlineData("", "/home/ada", "/home/ada/.local/share/Popcrew")]
+    [InlineData("relative/data", "/home/ada", "/home/ada/.local/share/Popcrew")]
+    public void The_usual_folder_comes_from_XDG_DATA_HOME_then_the_home_folder(string? xdg, string? home, string expected)
     {
-        var result = DataFolder.Resolve(Split(args), Env(xdg, home));
+        var result = DataFolder.Default(Env(xdg, home));
 
         Assert.True(result.IsUsable, result.Error);
         Assert.Equal(expected, result.Path);
     }
 
     [Fact]
-    public void A_relative_data_dir_is_taken_from_the_working_folder()
+    public void Without_HOME_or_XDG_DATA_HOME_the_message_says_which_variables_are_missing()
     {
-        var result = DataFolder.Resolve(["--data-dir", "saves"], Env(null, "/home/ada"));
-
-        Assert.Equal(Path.Combine(Environment.CurrentDirectory, "saves"), result.Path);
-    }
-
-    [Theory]
-    [InlineData("--data-dir", "/home/ada", "--data-dir")]
-    [InlineData("--data-dir \"\"", "/home/ada", "--data-dir")]
-    [InlineData("", null, "HOME")]
-    public void A_folder_that_cannot_be_worked_out_is_reported_in_one_message(string args, string? home, string mentioned)
-    {
-        var result = DataFolder.Resolve(Split(args), Env(null, home));
+        var result = DataFolder.Default(Env(null, null));
 
         Assert.False(result.IsUsable);
-        Assert.Contains(mentioned, result.Error);
+        Assert.Contains("HOME", result.Error);
+        Assert.Contains("--data-dir", result.Error);
     }
 
     [Fact]
@@ -85,7 +72,4 @@ public sealed class DataFolderTests : IDisposable
         Assert.False(result.IsUsable);
         Assert.Contains("not writable", result.Error);
     }
-
-    private static string[] Split(string args) =>
-        args.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(a => a == "\"\"" ? "" : a).ToArray();
 }

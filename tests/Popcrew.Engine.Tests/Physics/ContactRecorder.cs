@@ -8,7 +8,7 @@ internal sealed class ContactRecorder : Component, ITriggerEnterHandler, ITrigge
 {
     public List<string> Journal { get; } = new();
 
-    public List<float> EnterTimes { get; } = new();
+    public List<double> EnterTimes { get; } = new();
 
     /// <summary>Run on every enter, after recording; lets a test act like a game handler.</summary>
     public Action<Collider>? OnEnter { get; set; }

@@ -22,6 +22,48 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void Switching_a_hierarchy_on_marks_it_active_before_any_creation_step_then_runs_parents_first()
+    {
+        var host = SceneFixture.NewHost();
+        var parent = host.Scene.CreateObject("Parent");
+        parent.SetActive(false);
+        var gatherer = parent.AddComponent<ChildGatherer>();
+        var journal = new List<string>();
+        gatherer.Journal = journal;
+        foreach (string name in new[] { "First", "Second" })
+        {
+            var child = host.Scene.CreateObject(name, parent.Transform);
+            child.AddComponent<StepRecorder>().Journal = journal;
+        }
+
+        var hidden = host.Scene.CreateObject("Hidden", parent.Transform);
+        hidden.SetActive(false);
+        hidden.AddComponent<StepRecorder>().Journal = journal;
+
+        parent.SetActive(true);
+
+        Assert.Equal(new[] { "First", "Second" }, gatherer.Gathered);
+        Assert.Equal(new[] { "Parent.Awake", "First.Awake", "First.OnEnable", "Second.Awake", "Second.OnEnable" }, journal);
+        Assert.False(hidden.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void A_creation_step_that_switches_a_child_off_keeps_that_child_from_being_created()
+    {
+        var host = SceneFixture.NewHost();
+        var parent = host.Scene.CreateObject("Parent");
+        parent.SetActive(false);
+        var child = host.Scene.CreateObject("Child", parent.Transform);
+        var recorder = child.AddComponent<StepRecorder>();
+        parent.AddComponent<ChildSwitcher>().Target = child;
+
+        parent.SetActive(true);
+
+        Assert.False(child.ActiveInHierarchy);
+        Assert.Empty(recorder.Journal);
+    }
+
+    [Fact]
     public void Deactivating_and_reactivating_disables_and_enables_without_creating_again()
     {
         var host = SceneFixture.NewHost();

@@ -10,8 +10,8 @@ public class TimingTests
     {
         public int FramesUntilStart = 3;
         public float Value;
-        public float StartedAtGameTime = float.NaN;
-        public float CompletedAtGameTime = float.NaN;
+        public double StartedAtGameTime = double.NaN;
+        public double CompletedAtGameTime = double.NaN;
 
         protected internal override void Update()
         {
@@ -51,7 +51,7 @@ public class TimingTests
         host.StepFrames(3);
         Assert.Equal(0f, starter.Value);
         host.StepFrames(29);
-        Assert.True(float.IsNaN(starter.CompletedAtGameTime), "finished a frame early");
+        Assert.True(double.IsNaN(starter.CompletedAtGameTime), "finished a frame early");
         host.StepFrames(1);
 
         Assert.Equal(1f, starter.Value);

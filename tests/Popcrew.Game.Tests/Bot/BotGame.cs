@@ -39,7 +39,7 @@ internal sealed class BotGame : IDisposable
     /// <summary>The crew root of the level copy in play.</summary>
     public Move Crew => Levels.currentLevel!.GetComponentInChildren<Move>()!;
 
-    public float GameSeconds => Host.Scene.Time.Time;
+    public double GameSeconds => Host.Scene.Time.Time;
 
     /// <summary>Plays until <paramref name="done"/> holds or <paramref name="seconds"/> of game time have passed; answers whether it held.</summary>
     public bool PlayUntil(Func<bool> done, float seconds) => Host.StepUntil(done, (int)MathF.Ceiling(seconds / FrameTime));

@@ -41,7 +41,7 @@ internal sealed class CameraRig : IDisposable
 
     public MainCameraController Controller { get; }
 
-    public float Now => Game.Scene.Time.Time;
+    public double Now => Game.Scene.Time.Time;
 
     public void Dispose() => Game.Dispose();
 }

@@ -14,13 +14,13 @@ public sealed class MainCameraControllerTests
     public void A_slide_to_a_point_takes_twice_the_distance_over_the_speed_plus_the_hold_and_restores_the_lens(float x, float z, float seconds)
     {
         using var rig = new CameraRig();
-        float began = rig.Now;
+        double began = rig.Now;
 
         rig.Controller.Follow(new Vector3(x, 0f, z));
 
         Assert.False(rig.VirtualCamera.Enabled);
         Assert.True(rig.Game.Host.StepUntil(() => rig.VirtualCamera.Enabled, 600));
-        float took = rig.Now - began;
+        double took = rig.Now - began;
         Assert.InRange(took, seconds - 1e-3f, seconds + FrameSlack);
         Assert.Equal(5f, rig.VirtualCamera.OrthographicSize);
         rig.Game.Host.Step();
@@ -61,7 +61,7 @@ public sealed class MainCameraControllerTests
         using var rig = new CameraRig();
         rig.Controller.Follow(new Vector3(0f, 0f, 2.6f));
         rig.Game.Host.StepSeconds(1f);
-        float second = rig.Now;
+        double second = rig.Now;
         var halfway = rig.Camera.Transform.Position;
 
         rig.Controller.Follow(new Vector3(0f, 0f, 1.3f));

@@ -24,6 +24,16 @@ public sealed class MainSceneBuilderTests : IDisposable
     }
 
     [Fact]
+    public void The_sound_manager_holds_every_game_sound_and_sound_off_silences_each_one()
+    {
+        var sounds = FuncManager.GetManager<AudioManager>()!;
+
+        Assert.Equal(GameSounds.All.Select(clip => clip.Name), sounds.audioSources.Select(source => source.Name));
+        sounds.soundSwitch = 0;
+        Assert.All(sounds.audioSources, source => Assert.Equal(0f, source.Volume));
+    }
+
+    [Fact]
     public void Every_pool_the_game_asks_for_exists_with_its_tuned_size()
     {
         foreach (var key in PoolKeys.All)

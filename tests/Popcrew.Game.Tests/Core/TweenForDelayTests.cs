@@ -7,7 +7,7 @@ public sealed class TweenForDelayTests : IDisposable
 {
     private readonly TestGame game = new();
     private readonly Behaviour owner;
-    private readonly List<float> callTimes = new();
+    private readonly List<double> callTimes = new();
 
     public TweenForDelayTests()
     {
@@ -28,7 +28,7 @@ public sealed class TweenForDelayTests : IDisposable
         game.Host.StepSeconds(3f);
 
         Assert.Equal(expectedCalls, callTimes.Count);
-        for (int i = 0; i < callTimes.Count; i++) Assert.Equal(0.5f * (i + 1), callTimes[i], 0.02f);
+        for (int i = 0; i < callTimes.Count; i++) Assert.Equal(0.5 * (i + 1), callTimes[i], 0.02);
     }
 
     [Fact]

@@ -73,7 +73,7 @@ public sealed class ScreenShotTests : IDisposable
     {
         Press(Key.Space);
         Assert.Equal(0f, game.Scene.Time.TimeScale);
-        float stoppedAt = game.Scene.Time.Time;
+        double stoppedAt = game.Scene.Time.Time;
         game.Host.StepFrames(5);
         Assert.Equal(stoppedAt, game.Scene.Time.Time);
 

@@ -1,6 +1,8 @@
 using System.Text.Json;
 using System.Text.RegularExpressions;
+using Popcrew.Engine.Persistence;
 using Popcrew.Game.Content;
+using Popcrew.Game.Core;
 using Popcrew.Game.Headless;
 using Popcrew.Game.Tests.Content;
 using Popcrew.Game.Tests.Levels;
@@ -83,6 +85,21 @@ public sealed class HeadlessRunnerTests : IDisposable
 
         Assert.Equal(1, exit);
         Assert.Contains("content/levels/level01.json: $.things[0].twin: no thing with id \"ghost\"", output.ToString());
+    }
+
+    [Theory]
+    [InlineData(2, false)]
+    [InlineData(4, true)]
+    public void A_run_given_a_level_starts_there_and_stores_it_as_reached(int level, bool onDisk)
+    {
+        var output = new StringWriter();
+        string? dataDir = onDisk ? content.DataDir : null;
+
+        int exit = HeadlessRunner.Run(new HeadlessOptions { Levels = 1, Level = level, DataDir = dataDir, ContentDir = ShippedContent.Folder }, output);
+
+        Assert.Equal(0, exit);
+        Assert.StartsWith($"level {level}: ", output.ToString());
+        if (onDisk) Assert.InRange(FilePreferenceStore.Open(content.DataDir).GetInt(NameCode.LevelNum), level, level + 1);
     }
 
     [Theory]

@@ -23,7 +23,7 @@ public class MovingPropTests
 
         props.Host.StepFrames(37);
 
-        float a = props.Scene.Time.Time * bobbingSpeed;
+        float a = (float)(props.Scene.Time.Time * bobbingSpeed);
         var expected = Start + new Vector3(0.1f * MathF.Sin(a), 0.2f * MathF.Cos(a) * MathF.Sin(a), 0.3f * MathF.Cos(a));
         Assert.True(Vector3.Distance(expected, item.Transform.Position) < 1e-4f, $"at {item.Transform.Position}, expected {expected}");
         Assert.Equal(Start, item.originalPos);
@@ -73,7 +73,7 @@ public class MovingPropTests
         props.Host.StepFrames(25);
 
         // Every physics step so far turned it by 90 degrees a second times the step.
-        float turned = 90f * props.Scene.Time.FixedTime * MathF.PI / 180f;
+        float turned = (float)(90 * props.Scene.Time.FixedTime * Math.PI / 180);
         Assert.True(turned > 0.5f, "the spinner should have turned for about half a second");
         var expected = Quaternion.CreateFromAxisAngle(new Vector3(x, y, z), turned);
         Assert.True(MathF.Abs(Quaternion.Dot(expected, spinner.Transform.LocalRotation)) > 0.9999f, $"rotation {spinner.Transform.LocalRotation}, expected {expected}");
@@ -119,6 +119,29 @@ public class MovingPropTests
 
         Assert.InRange(lowest, -1f - step, -1f + step);
         Assert.InRange(highest, 1f - step, 1f + step);
+    }
+
+    [Theory]
+    [InlineData(-3f, 1, -2.96f)]
+    [InlineData(-3f, 25, -2f)]
+    [InlineData(-3f, 50, -1f)]
+    [InlineData(-3f, 51, -0.96f)]
+    [InlineData(3f, 1, 2.96f)]
+    [InlineData(3f, 75, 0f)]
+    [InlineData(0f, 1, 0.04f)]
+    [InlineData(0.99f, 1, 0.97f)]
+    public void A_slider_outside_its_bounds_heads_for_them_at_its_own_speed_one_step_a_frame(float startX, int frames, float expectedX)
+    {
+        using var props = new PropFixture();
+        var slider = props.Add<Prop_RandomMove>(new Vector3(startX, 0f, 0f));
+        slider.minX = -1f;
+        slider.maxX = 1f;
+        slider.speed = 2f;
+        slider.isRandomMove = true;
+
+        props.Host.StepFrames(frames);
+
+        Assert.Equal(expectedX, slider.Transform.LocalPosition.X, 3);
     }
 
     [Fact]

@@ -12,7 +12,7 @@ public sealed class MoneyFlightTests : IDisposable
     private static readonly Vector3 PropPosition = new(0.5f, 0.5f, 3f);
     private readonly BootedGame game = new();
     private readonly FlightProp prop;
-    private float start;
+    private double start;
 
     public MoneyFlightTests()
     {
@@ -141,7 +141,7 @@ public sealed class MoneyFlightTests : IDisposable
 
     private void StepTo(float secondsAfterStart)
     {
-        while (game.Scene.Time.Time - start < secondsAfterStart - 1e-4f) game.Game.Host.Step();
+        while (game.Scene.Time.Time - start < secondsAfterStart - 1e-4) game.Game.Host.Step();
     }
 
     private List<RectTransform> FlyingCoins() =>

@@ -38,6 +38,26 @@ public class CrewContactTests
         }
     }
 
+    public static TheoryData<FailCause?, FailCause> Hazards => new()
+    {
+        { null, FailCause.Crate },
+        { FailCause.SpinningBar, FailCause.SpinningBar },
+        { FailCause.RollingBall, FailCause.RollingBall },
+    };
+
+    [Theory]
+    [MemberData(nameof(Hazards))]
+    public void The_failed_run_remembers_which_hazard_ended_it(FailCause? marked, FailCause recorded)
+    {
+        var hazard = CrewFixture.Tagged("Hazard", NameCode.Box, 1f);
+        if (marked is { } cause) hazard.AddComponent<Hazard>().cause = cause;
+        using var game = new CrewFixture().Load(hazard).Start();
+
+        Assert.True(game.Host.StepUntil(() => game.Run.gameState == GameState.Failed, 180));
+
+        Assert.Equal(recorded, game.Run.failCause);
+    }
+
     [Fact]
     public void Crossing_the_finish_line_finishes_the_run_and_three_seconds_later_the_crew_is_home()
     {

@@ -1,4 +1,5 @@
 using Popcrew.Game.Player;
+using Popcrew.Game.Run;
 
 namespace Popcrew.Game.Tests.Player;
 
@@ -46,6 +47,39 @@ public class SteeringTests
         Assert.InRange(afterShortDrag, 0.01f, CrewFixture.LaneMax - 0.01f);
         Assert.Equal(afterShortDrag, held, 0.001f);
         Assert.Equal(held, game.Crew.Position.X, 0.001f);
+    }
+
+    [Theory]
+    [InlineData(30f)]
+    [InlineData(-30f)]
+    public void The_press_that_starts_the_run_steers_from_the_first_movement_of_the_finger(float pixelsPerFrame)
+    {
+        using var game = new CrewFixture().Load();
+        var at = CrewFixture.OpenGround;
+        game.Host.Scripted.PointerDown(at.X, at.Y);
+        game.Host.Step();
+        Assert.Equal(GameState.Playing, game.Run.gameState);
+
+        game.Host.Scripted.PointerMove(at.X + pixelsPerFrame, at.Y);
+        game.Host.Step();
+
+        Assert.True(game.Move.move);
+        Assert.True(game.Crew.Position.X * pixelsPerFrame > 0f, $"crew at x {game.Crew.Position.X} after a drag of {pixelsPerFrame} px");
+    }
+
+    [Fact]
+    public void A_press_on_the_ui_before_the_run_begins_no_drag()
+    {
+        using var game = new CrewFixture().Load();
+        var button = game.AddUiButton();
+        game.Host.Scripted.PointerDown(button.X, button.Y);
+        game.Host.Step();
+
+        game.Host.Scripted.PointerMove(button.X + 100f, button.Y);
+        game.Host.StepFrames(5);
+
+        Assert.False(game.Move.move);
+        Assert.Equal(0f, game.Crew.Position.X);
     }
 
     [Fact]

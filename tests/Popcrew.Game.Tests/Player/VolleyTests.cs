@@ -1,4 +1,6 @@
 using System.Numerics;
+using Popcrew.Engine.Input;
+using Popcrew.Game.Devtools;
 using Popcrew.Game.Player;
 using Popcrew.Game.Run;
 
@@ -24,6 +26,24 @@ public class VolleyTests
         game.Host.StepSeconds(game.Run.currentSpeed);
         Assert.Equal(bullets, game.Bullets.Count);
         Assert.Equal(ThrowMode.ThrowModeOne, game.Run.throwMode);
+    }
+
+    [Theory]
+    [InlineData(false, Key.K, ShootMode.ShootModeOne)]
+    [InlineData(false, Key.J, ShootMode.ShootModeOne)]
+    [InlineData(true, Key.K, ShootMode.ShootModeTwo)]
+    [InlineData(true, Key.J, ShootMode.ShootModeThree)]
+    public void The_shoot_mode_keys_work_only_in_a_developers_session(bool devSession, Key key, ShootMode expected)
+    {
+        using var game = new CrewFixture().Load();
+        if (devSession) game.Game.Add<DebugManager>("Devtools");
+        game.Start();
+        game.Host.Step();
+
+        game.Host.Scripted.PressKey(key);
+        game.Host.Step();
+
+        Assert.Equal(expected, game.Run.shootMode);
     }
 
     [Theory]

@@ -220,6 +220,7 @@ public sealed class LevelManagerTests
         game.Run.gameState = GameState.Finish;
         game.LevelFlow.EndGame();
         Assert.True(game.Ui.LevelCompleted!.GameObject.ActiveSelf);
+        game.StepSeconds(2f);
 
         game.Tap(game.Ui.nextLevelBtn!);
 

@@ -6,9 +6,10 @@ using Popcrew.Reliability.Tests.Support;
 namespace Popcrew.Reliability.Tests.Faults;
 
 /// <summary>
-/// A data folder the game cannot write (read-only, impossible to create, a file in the way) costs the
+/// A usual data folder the game cannot write (read-only, impossible to create, a file in the way) costs the
 /// player their saves for this session and nothing else: one clear line, then the game plays on with its
-/// progress kept in memory.
+/// progress kept in memory. A folder the player named with --data-dir is another matter: the start is
+/// refused in one line, so no progress goes to memory while the player believes it saved.
 /// </summary>
 public sealed class DataFolderTests : IDisposable
 {
@@ -44,22 +45,26 @@ public sealed class DataFolderTests : IDisposable
         Assert.Contains(folder, line);
     }
 
-    [Fact]
-    public void The_executable_on_a_read_only_folder_says_so_once_and_plays()
+    [Theory]
+    [MemberData(nameof(Unwritable))]
+    public void A_data_folder_named_on_the_command_line_that_cannot_be_used_stops_the_start_in_one_line(string kind)
     {
-        using var game = GameProcess.Run("--headless", "--bot", "--levels", "2", "--data-dir", PathFor("read-only folder"));
+        string folder = PathFor(kind);
+        using var game = GameProcess.Run("--headless", "--bot", "--levels", "2", "--data-dir", folder);
 
-        Assert.Equal(0, game.ExitCode);
-        Assert.Equal(2, game.Output.Count(l => l.StartsWith("level ", StringComparison.Ordinal)));
+        Assert.Equal(2, game.ExitCode);
+        Assert.Empty(game.Output);
         string line = Assert.Single(game.Errors);
-        Assert.Contains("/proc", line);
+        Assert.Contains(folder, line);
     }
 
     [Fact]
-    public void The_windowed_game_on_a_read_only_folder_says_so_once_and_plays()
+    public void The_windowed_game_on_a_read_only_usual_folder_says_so_once_and_plays()
     {
         string shot = scratch.File("played.png");
-        using var game = GameProcess.RunInWindow("--bot", "--data-dir", "/proc", "--screenshot", shot, "--screenshot-at", "3");
+        using var game = GameProcess.RunInWindow(
+            start => start.Environment["XDG_DATA_HOME"] = "/proc",
+            "--bot", "--screenshot", shot, "--screenshot-at", "3");
 
         Assert.Equal(0, game.ExitCode);
         Assert.True(File.Exists(shot), "the game never reached its third second");

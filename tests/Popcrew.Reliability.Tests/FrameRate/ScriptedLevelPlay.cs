@@ -36,12 +36,12 @@ internal static class ScriptedLevelPlay
         var balloons = level.GetComponentsInChildren<Balloon>(includeInactive: true);
         int walletBefore = FreshGame.Wallet.Money;
         start(game);
-        float startedAt = time.UnscaledTime;
+        double startedAt = time.UnscaledTime;
 
         while (FreshGame.Run.gameState is not (GameState.Finish or GameState.Failed) && time.UnscaledTime - startedAt < CapSeconds) game.Host.Step();
         var state = FreshGame.Run.gameState;
-        float seconds = time.UnscaledTime - startedAt;
-        float endedAt = time.UnscaledTime;
+        float seconds = (float)(time.UnscaledTime - startedAt);
+        double endedAt = time.UnscaledTime;
 
         // The automatic player moves on from the end panel; what it buys in the next shop is not this level's.
         while (time.UnscaledTime - endedAt < SettleSeconds && ReferenceEquals(FreshGame.Levels.currentLevel, level)) game.Host.Step();

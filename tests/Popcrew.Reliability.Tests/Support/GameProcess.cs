@@ -15,7 +15,7 @@ internal sealed class GameProcess : IDisposable
     // A virtual display for the window, sized like the one the continuous integration script uses.
     private static readonly string[] VirtualDisplay = { "-a", "-s", "-screen 0 1280x1024x24", "dotnet" };
 
-    private GameProcess(IEnumerable<string> args, string program = "dotnet", IEnumerable<string>? before = null)
+    private GameProcess(IEnumerable<string> args, string program = "dotnet", IEnumerable<string>? before = null, Action<ProcessStartInfo>? adjust = null)
     {
         var start = new ProcessStartInfo(program)
         {
@@ -26,6 +26,7 @@ internal sealed class GameProcess : IDisposable
         foreach (string arg in before ?? Array.Empty<string>()) start.ArgumentList.Add(arg);
         start.ArgumentList.Add(RepositoryPaths.Executable);
         foreach (string arg in args) start.ArgumentList.Add(arg);
+        adjust?.Invoke(start);
         process = new Process { StartInfo = start };
         process.OutputDataReceived += (_, e) => { if (e.Data != null) output.Enqueue(e.Data); };
         process.ErrorDataReceived += (_, e) => { if (e.Data != null) errors.Enqueue(e.Data); };
@@ -45,19 +46,25 @@ internal sealed class GameProcess : IDisposable
     public static GameProcess Start(params string[] args) => new(args);
 
     /// <summary>Runs to the end and answers the finished process.</summary>
-    public static GameProcess Run(params string[] args)
+    public static GameProcess Run(params string[] args) => Run(null, args);
+
+    /// <summary>Runs to the end with the start changed first (working folder, environment), and answers the finished process.</summary>
+    public static GameProcess Run(Action<ProcessStartInfo>? adjust, params string[] args)
     {
-        var game = new GameProcess(args);
+        var game = new GameProcess(args, adjust: adjust);
         game.WaitForExit(DefaultTimeout);
         return game;
     }
 
     /// <summary>Runs the windowed game to the end on a virtual display (xvfb-run, which the test machines need).</summary>
-    public static GameProcess RunInWindow(params string[] args)
+    public static GameProcess RunInWindow(params string[] args) => RunInWindow(null, args);
+
+    /// <summary>Like <see cref="RunInWindow(string[])"/>, with the start changed first (working folder, environment).</summary>
+    public static GameProcess RunInWindow(Action<ProcessStartInfo>? adjust, params string[] args)
     {
         if (!File.Exists("/usr/bin/xvfb-run"))
             throw new InvalidOperationException("The window tests need xvfb-run: apt-get install xvfb xauth");
-        var game = new GameProcess(args, "xvfb-run", VirtualDisplay);
+        var game = new GameProcess(args, "xvfb-run", VirtualDisplay, adjust);
         game.WaitForExit(DefaultTimeout);
         return game;
     }

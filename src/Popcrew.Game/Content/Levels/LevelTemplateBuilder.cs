@@ -6,6 +6,7 @@ using Popcrew.Game.Content.LevelObjects;
 using Popcrew.Game.Content.Player;
 using Popcrew.Game.Core;
 using Popcrew.Game.LevelObjects;
+using Popcrew.Game.Player;
 
 namespace Popcrew.Game.Content.Levels;
 
@@ -97,6 +98,7 @@ public static class LevelTemplateBuilder
             var turn = bare.AddComponent<BaseRotation>();
             turn.direction = spin.Axis;
             turn.speed = spin.Speed;
+            bare.AddComponent<Hazard>().cause = FailCause.SpinningBar;
         }
 
         return Place(bare, box, context);
@@ -105,7 +107,9 @@ public static class LevelTemplateBuilder
     private static GameObject RollingBall(RollingBallThing ball, BuildContext context)
     {
         var track = PropTemplates.RollingBall(new Vector3(ball.FromX - ball.X, 0f, 0f), ball.Speed);
-        track.Transform.GetChild(0).GameObject.Tag = NameCode.Box;
+        var rolling = track.Transform.GetChild(0).GameObject;
+        rolling.Tag = NameCode.Box;
+        rolling.AddComponent<Hazard>().cause = FailCause.RollingBall;
         return Place(track, ball, context);
     }
 

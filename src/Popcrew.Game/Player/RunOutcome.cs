@@ -1,0 +1,77 @@
+using System.Collections;
+using System.Numerics;
+using Popcrew.Engine.Logging;
+using Popcrew.Engine.Physics;
+using Popcrew.Engine.Routines;
+using Popcrew.Engine.Scene;
+using Popcrew.Game.Audio;
+using Popcrew.Game.Core;
+using Popcrew.Game.Money;
+using Popcrew.Game.Run;
+
+namespace Popcrew.Game.Player;
+
+/// <summary>
+/// The one place that starts, fails and finishes a run. The start tap, the crew's contacts, the end of the
+/// path and the automatic runs' time cap all come here, so every ending vibrates, sends the crew home
+/// and shows its panel the same way.
+/// </summary>
+public static class RunOutcome
+{
+    /// <summary>Seconds the crew dances at the finish before the level-completed panel comes up.</summary>
+    public const float FinishWait = 3f;
+
+    /// <summary>The start tap: the run plays, and the wallet's balance is kept to count this level's coins.</summary>
+    public static void Begin()
+    {
+        var run = RunState;
+        run.gameState = GameState.Playing;
+        run.moneyAtStart = GameManager.Instance?.Money ?? 0;
+        LevelManager.Instance?.EndGame();
+    }
+
+    /// <summary>
+    /// Fails the run, whatever state it was in: a vibration, the crew root jumps home (a jump, so it brushes
+    /// past nothing on the way), and the restart panel names <paramref name="cause"/>.
+    /// </summary>
+    public static void Fail(Transform crewRoot, FailCause cause)
+    {
+        VibratorManager.Trigger(1);
+        Teleport(crewRoot);
+        var run = RunState;
+        run.failCause = cause;
+        run.gameState = GameState.Failed;
+        LevelManager.Instance?.EndGame();
+        Log.Info("游戏失败");
+    }
+
+    /// <summary>
+    /// Finishes the run, whatever state it was in: a vibration, the crew stops, and after
+    /// <see cref="FinishWait"/> <paramref name="goesHome"/> jumps home and the level-completed panel shows.
+    /// The wait belongs to <paramref name="waiter"/>. A second finish repeats all of it.
+    /// </summary>
+    public static void Finish(BaseBehaviour waiter, Transform goesHome)
+    {
+        VibratorManager.Trigger(1);
+        var run = RunState;
+        run.gameState = GameState.Finish;
+        run.SpeedMove = 0f;
+        waiter.StartRoutine(ShowCompletedLater(goesHome));
+    }
+
+    private static IEnumerator ShowCompletedLater(Transform goesHome)
+    {
+        yield return new WaitForSeconds(FinishWait);
+        Teleport(goesHome);
+        LevelManager.Instance?.EndGame();
+    }
+
+    private static void Teleport(Transform home)
+    {
+        var scene = home.GameObject.Scene ?? throw new InvalidOperationException($"'{home.GameObject.Name}' is a template, not a crew in play.");
+        PhysicsWorld.For(scene).Teleport(home, Vector3.Zero);
+    }
+
+    private static UpgradeManager RunState =>
+        UpgradeManager.Instance ?? throw new InvalidOperationException("A run needs an UpgradeManager in the scene.");
+}

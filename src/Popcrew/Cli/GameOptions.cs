@@ -1,0 +1,113 @@
+using System.CommandLine;
+
+namespace Popcrew.Cli;
+
+/// <summary>
+/// Every option of the executable, each declared once: its name, its help text, how its value is read and
+/// the runs it belongs to. To add one, declare it here with <see cref="Declare{T}"/> and read it with
+/// <see cref="GameCommandLine.Get{T}"/>; --help, the error lines and the mode check then know it.
+/// </summary>
+public static class GameOptions
+{
+    private static readonly List<(Option Option, RunMode Modes)> declared = new();
+
+    public static readonly Option<bool> Headless = Declare(RunMode.Headless, new Option<bool>("--headless")
+    {
+        Description = "Play without a window at a fixed 1/60 s per frame and print one line per attempt.",
+    });
+
+    public static readonly Option<bool> ValidateLevels = Declare(RunMode.ValidateLevels, new Option<bool>("--validate-levels")
+    {
+        Description = "Check the level files and exit: 0 when every file is good, 1 otherwise.",
+    });
+
+    public static readonly Option<bool> Bot = Declare(RunMode.Play, new Option<bool>("--bot")
+    {
+        Description = "Let the automatic player steer, shoot and shop.",
+    });
+
+    public static readonly Option<int?> Level = Declare(RunMode.Play, new Option<int?>("--level")
+    {
+        Description = "Start at level N, stored as the level reached.",
+        HelpName = "N",
+        CustomParser = OptionValues.OptionalWholeNumber(1),
+    });
+
+    public static readonly Option<int> Levels = Declare(RunMode.Headless, new Option<int>("--levels")
+    {
+        Description = "Attempts a headless run plays; a failed attempt and its retry count as two.",
+        HelpName = "K",
+        DefaultValueFactory = _ => 1,
+        CustomParser = OptionValues.WholeNumber(1),
+    });
+
+    public static readonly Option<string?> DataDir = Declare(RunMode.Play, new Option<string?>("--data-dir")
+    {
+        Description = "Keep the save, the log and the analytics events in DIR. A window's game otherwise uses "
+            + "$XDG_DATA_HOME/Popcrew or ~/.local/share/Popcrew; a headless run otherwise keeps them in memory.",
+        HelpName = "DIR",
+        CustomParser = OptionValues.FullPath("a folder"),
+    });
+
+    public static readonly Option<int?> Seed = Declare(RunMode.Play, new Option<int?>("--seed")
+    {
+        Description = "Seed the game's random source so a run repeats frame for frame (a headless run uses 1 by default).",
+        HelpName = "S",
+        CustomParser = OptionValues.OptionalWholeNumber(int.MinValue),
+    });
+
+    public static readonly Option<string?> Report = Declare(RunMode.Headless, new Option<string?>("--report")
+    {
+        Description = "Write the headless run's JSON report to FILE.",
+        HelpName = "FILE",
+        CustomParser = OptionValues.FullPath("a file name"),
+    });
+
+    public static readonly Option<string?> Content = Declare(RunMode.Any, new Option<string?>("--content")
+    {
+        Description = "Read tuning.json and levels/ from DIR instead of the content folder beside the game.",
+        HelpName = "DIR",
+        CustomParser = OptionValues.FullPath("a folder"),
+    });
+
+    public static readonly Option<bool> Dev = Declare(RunMode.Window, new Option<bool>("--dev")
+    {
+        Description = "Developer tools in the window: the log switch with its store shortcuts, screenshots, a frame-rate label.",
+    });
+
+    public static readonly Option<(int Width, int Height)?> Size = Declare(RunMode.Window, new Option<(int Width, int Height)?>("--size")
+    {
+        Description = "Open the window WIDTHxHEIGHT pixels large (540x960 by default).",
+        HelpName = "WxH",
+        CustomParser = result => OptionValues.Size(result),
+    });
+
+    public static readonly Option<bool> Fullscreen = Declare(RunMode.Window, new Option<bool>("--fullscreen")
+    {
+        Description = "Start in full screen (F11 switches).",
+    });
+
+    public static readonly Option<string?> Screenshot = Declare(RunMode.Window, new Option<string?>("--screenshot")
+    {
+        Description = "Write a PNG of the window to FILE after --screenshot-at seconds of play, then quit.",
+        HelpName = "FILE",
+        CustomParser = OptionValues.FullPath("a file name"),
+    });
+
+    public static readonly Option<float?> ScreenshotAt = Declare(RunMode.Window, new Option<float?>("--screenshot-at")
+    {
+        Description = "Seconds of play before the screenshot (1 by default).",
+        HelpName = "SECONDS",
+        CustomParser = result => OptionValues.Seconds(result),
+    });
+
+    /// <summary>Every declared option with the runs that read it, in the order --help lists them.</summary>
+    public static IReadOnlyList<(Option Option, RunMode Modes)> All => declared;
+
+    private static T Declare<T>(RunMode modes, T option)
+        where T : Option
+    {
+        declared.Add((option, modes));
+        return option;
+    }
+}

@@ -1,0 +1,86 @@
+using System.CommandLine.Parsing;
+using System.Globalization;
+
+namespace Popcrew.Cli;
+
+/// <summary>
+/// Readers for option values that say in one sentence what was wrong: the option's name, what it takes and
+/// what was given. A value that looks like another option is refused, so "--data-dir --bot" never makes a
+/// folder named "--bot".
+/// </summary>
+public static class OptionValues
+{
+    /// <summary>Longest side a window may ask for, in pixels.</summary>
+    public const int MaxWindowSide = 16384;
+
+    /// <summary>A whole number of at least <paramref name="minimum"/>.</summary>
+    public static Func<ArgumentResult, int> WholeNumber(int minimum) => result =>
+    {
+        if (!TryText(result, "a whole number", out string text)) return 0;
+        if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int value) && value >= minimum) return value;
+        string wanted = minimum == int.MinValue ? "a whole number" : $"a whole number of {minimum} or more";
+        result.AddError($"{NameOf(result)} needs {wanted}, not '{text}'");
+        return 0;
+    };
+
+    /// <summary>Like <see cref="WholeNumber"/>, for an option whose absence means "not given".</summary>
+    public static Func<ArgumentResult, int?> OptionalWholeNumber(int minimum)
+    {
+        var read = WholeNumber(minimum);
+        return result => read(result);
+    }
+
+    /// <summary>A number of seconds, zero or more.</summary>
+    public static float Seconds(ArgumentResult result)
+    {
+        if (!TryText(result, "a number of seconds", out string text)) return 0f;
+        if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float seconds) && float.IsFinite(seconds) && seconds >= 0f) return seconds;
+        result.AddError($"{NameOf(result)} needs a number of seconds, zero or more, not '{text}'");
+        return 0f;
+    }
+
+    /// <summary>"WIDTHxHEIGHT" in pixels, either case of the x.</summary>
+    public static (int Width, int Height) Size(ArgumentResult result)
+    {
+        if (!TryText(result, "a size such as 540x960", out string text)) return default;
+        var parts = text.Split('x', 'X');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int width)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int height)
+            && width is > 0 and <= MaxWindowSide && height is > 0 and <= MaxWindowSide)
+            return (width, height);
+        result.AddError($"{NameOf(result)} needs WIDTHxHEIGHT in pixels from 1 to {MaxWindowSide}, such as 540x960, not '{text}'");
+        return default;
+    }
+
+    /// <summary>A file or folder, made absolute against the working folder.</summary>
+    public static Func<ArgumentResult, string?> FullPath(string what) => result =>
+    {
+        if (!TryText(result, what, out string text)) return null;
+        try
+        {
+            return Path.GetFullPath(text);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            result.AddError($"{NameOf(result)} needs {what}, not '{text}': {e.Message}");
+            return null;
+        }
+    };
+
+    private static bool TryText(ArgumentResult result, string what, out string text)
+    {
+        text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        if (text.StartsWith('-') && !double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out _))
+        {
+            result.AddError($"{NameOf(result)} needs {what} after it, not the option '{text}'");
+            return false;
+        }
+
+        if (!string.IsNullOrWhiteSpace(text)) return true;
+        result.AddError($"{NameOf(result)} needs {what} after it");
+        return false;
+    }
+
+    private static string NameOf(ArgumentResult result) => result.Parent is OptionResult option ? option.Option.Name : result.Argument.Name;
+}

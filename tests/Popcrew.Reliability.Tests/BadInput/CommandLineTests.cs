@@ -1,0 +1,53 @@
+using Popcrew.Reliability.Tests.Support;
+
+namespace Popcrew.Reliability.Tests.BadInput;
+
+/// <summary>
+/// Bad command lines given to the real executable: each is refused in one line with exit code 2, before
+/// the game reads or writes anything, in the working folder or anywhere else.
+/// </summary>
+public sealed class CommandLineTests : IDisposable
+{
+    private const string UnrelatedPrefs = "{\"not\": \"the game's\"}";
+
+    private readonly ScratchFolder scratch = new("command-line");
+
+    public void Dispose() => scratch.Dispose();
+
+    [Theory]
+    [InlineData("--levels|abc", "--levels")]
+    [InlineData("--size|0x0", "--size")]
+    [InlineData("--level|-5", "--level")]
+    [InlineData("--headless|--bot|--frobnicate", "--frobnicate")]
+    [InlineData("--headless|--bot|--levels|1|--data-dir", "--data-dir")]
+    [InlineData("--headless|--bot|--levels|1|--data-dir|", "--data-dir")]
+    [InlineData("--data-dir|--bot", "--data-dir")]
+    [InlineData("--headless|--data-dir|--bot|--levels|1", "--data-dir")]
+    public void A_bad_command_line_is_refused_in_one_line_and_touches_no_file(string commandLine, string named)
+    {
+        File.WriteAllText(scratch.File("prefs.json"), UnrelatedPrefs);
+
+        using var game = GameProcess.Run(start => start.WorkingDirectory = scratch.Path, commandLine.Split('|'));
+
+        Assert.Equal(2, game.ExitCode);
+        Assert.Empty(game.Output);
+        string line = Assert.Single(game.Errors);
+        Assert.Contains(named, line);
+        Assert.Equal(new[] { scratch.File("prefs.json") }, Directory.GetFileSystemEntries(scratch.Path));
+        Assert.Equal(UnrelatedPrefs, File.ReadAllText(scratch.File("prefs.json")));
+    }
+
+    [Fact]
+    public void Help_and_version_answer_on_standard_output_and_exit_0()
+    {
+        using var help = GameProcess.Run("--help");
+        using var version = GameProcess.Run("--version");
+
+        Assert.Equal((0, 0), (help.ExitCode, version.ExitCode));
+        string helpText = string.Join("\n", help.Output);
+        foreach (string option in new[] { "--headless", "--bot", "--level", "--levels", "--data-dir", "--report", "--size", "--screenshot-at", "--version" })
+            Assert.Contains(option, helpText);
+        Assert.Matches(@"^\d+\.\d+\.\d+(-[0-9A-Za-z.-]+)?$", Assert.Single(version.Output));
+        Assert.Empty(help.Errors.Concat(version.Errors));
+    }
+}
