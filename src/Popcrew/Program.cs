@@ -31,6 +31,9 @@ string contentDir = command.ContentDir;
 if (command.ValidateLevels) return LevelValidator.ValidateAll(Path.Combine(contentDir, LevelLoader.FolderName), Console.Out);
 
 string? chosenFolder = command.Get(GameOptions.DataDir);
+if (command.Headless && command.Get(GameOptions.Difficulty))
+    return DifficultyReport.Run(new DifficultyOptions { ContentDir = contentDir, ChartPath = command.Get(GameOptions.Chart) }, Console.Out);
+
 if (command.Headless)
 {
     if (chosenFolder != null && SaveLocation.RefuseChosen(chosenFolder) is { } folderError) return Refuse(folderError);
@@ -43,7 +46,8 @@ if (command.Headless)
             Seed = command.Get(GameOptions.Seed) ?? 1,
             ReportPath = command.Get(GameOptions.Report),
             ContentDir = contentDir,
-            Bot = command.Get(GameOptions.Bot),
+            Bot = command.Get(GameOptions.Bot) || command.Get(GameOptions.TapOnly),
+            TapOnly = command.Get(GameOptions.TapOnly),
         },
         Console.Out);
 }
