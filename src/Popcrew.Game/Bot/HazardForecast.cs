@@ -23,7 +23,7 @@ internal readonly struct HazardForecast
     private readonly float highest;
     private readonly float speed;
 
-    // A slider: which way it is going, and how far along the world's x one step along its parent's x takes it.
+    // A slider: which way it is going, and how far along the world's x one step along its own x takes it.
     private readonly bool forward;
     private readonly float along;
 

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Popcrew.Engine.Phone;
+using Popcrew.Game.UI;
 
 namespace Popcrew.Game.Content;
 
@@ -107,10 +108,13 @@ public static class TuningLoader
         var tuning = new UpgradeTuning(
             RangeStep: range.PositiveNumber("step"),
             RangeMaxLevel: range.Integer("maxLevel", min: 1),
+            RangePrice: ReadPrice(range.Object("price")),
             FireRateStep: fireRate.PositiveNumber("step"),
             FireRateMaxLevel: fireRate.Integer("maxLevel", min: 1),
+            FireRatePrice: ReadPrice(fireRate.Object("price")),
             EarningStep: earning.Integer("step", min: 1),
-            EarningMaxLevel: earning.Integer("maxLevel", min: 1));
+            EarningMaxLevel: earning.Integer("maxLevel", min: 1),
+            EarningPrice: ReadPrice(earning.Object("price")));
         range.RejectUnknown();
         fireRate.RejectUnknown();
         earning.RejectUnknown();
@@ -118,7 +122,16 @@ public static class TuningLoader
         return tuning;
     }
 
-    private static IReadOnlyDictionary<string, PoolTuning> ReadPools(JsonFields pools)
+    /// <summary>A row's prices: "base" and "perLevel" coins, and a "growth" of 1 or more per level.</summary>
+    private static UpgradePrice ReadPrice(JsonFields price)
+    {
+        var result = new UpgradePrice(price.Number("base"), price.PositiveNumber("perLevel"), price.PositiveNumber("growth"));
+        if (result.Growth < 1f) price.Report("growth", $"must be 1 or more, so no price falls as its row rises; found {result.Growth}");
+        price.RejectUnknown();
+        return result;
+    }
+
+        private static IReadOnlyDictionary<string, PoolTuning> ReadPools(JsonFields pools)
     {
         var result = new Dictionary<string, PoolTuning>();
         foreach (var key in PoolKeys.All)

@@ -34,7 +34,8 @@ public static class EconomyChart
     {
         int attempts = Math.Max(points.Count, 1);
         int wallet = NiceCeiling(points.Count == 0 ? 1 : points.Max(p => p.Wallet));
-        int levels = Math.Max(Math.Max(maxima.Range, maxima.FireRate), Math.Max(maxima.Earning, 1));
+        // Whole levels on the right scale: the top is the highest maximum rounded up to a multiple of four.
+        int levels = (Math.Max(Math.Max(maxima.Range, maxima.FireRate), Math.Max(maxima.Earning, 1)) + 3) / 4 * 4;
         float plotWidth = Width - Left - Right;
         float plotHeight = Height - Top - Bottom;
         float X(int attempt) => Left + plotWidth * (attempt - 1) / Math.Max(attempts - 1, 1);
@@ -44,13 +45,13 @@ public static class EconomyChart
         var svg = new StringBuilder();
         svg.Append(F($"<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"{Width}\" height=\"{Height}\" viewBox=\"0 0 {Width} {Height}\" font-family=\"sans-serif\" font-size=\"12\">\n"));
         svg.Append(F($"<rect width=\"{Width}\" height=\"{Height}\" fill=\"#ffffff\"/>\n"));
-        svg.Append(F($"<text x=\"{Left}\" y=\"22\" font-size=\"15\">Wallet and upgrade levels after each attempt ({points.Count} attempts)</text>\n"));
+        svg.Append(F($"<text x=\"{Left}\" y=\"22\" font-size=\"14\">Wallet and upgrade levels per attempt ({points.Count})</text>\n"));
         for (int i = 0; i <= 4; i++)
         {
             float y = Top + plotHeight * i / 4f;
             svg.Append(F($"<line x1=\"{Left}\" y1=\"{y:0.#}\" x2=\"{Width - Right}\" y2=\"{y:0.#}\" stroke=\"#dddddd\"/>\n"));
             svg.Append(F($"<text x=\"{Left - 6}\" y=\"{y + 4:0.#}\" text-anchor=\"end\">{wallet * (4 - i) / 4}</text>\n"));
-            svg.Append(F($"<text x=\"{Width - Right + 6}\" y=\"{y + 4:0.#}\">{levels * (4 - i) / 4f:0.#}</text>\n"));
+            svg.Append(F($"<text x=\"{Width - Right + 6}\" y=\"{y + 4:0.#}\">{levels * (4 - i) / 4}</text>\n"));
         }
 
         for (int attempt = 1; attempt <= attempts; attempt += Math.Max(attempts / 10, 1))
@@ -64,11 +65,12 @@ public static class EconomyChart
         Polyline(svg, points.Select(p => (X(p.Attempt), WalletY(p.Wallet))), "#444444", 2f);
         foreach (var row in Rows) Polyline(svg, Steps(points, p => (X(p.Attempt), LevelY(row.Level(p)))), row.Colour, 2.5f);
 
-        float legendX = Left + 10f;
+        // The legend shares the title's line, clear of the lines below.
+        float legendX = Width - Right - 400f;
         foreach (var (name, colour) in Rows.Select(r => (r.Name, r.Colour)).Prepend(("wallet", "#444444")))
         {
-            svg.Append(F($"<line x1=\"{legendX}\" y1=\"{Top + 12}\" x2=\"{legendX + 18}\" y2=\"{Top + 12}\" stroke=\"{colour}\" stroke-width=\"3\"/>\n"));
-            svg.Append(F($"<text x=\"{legendX + 22}\" y=\"{Top + 16}\">{name}</text>\n"));
+            svg.Append(F($"<line x1=\"{legendX}\" y1=\"18\" x2=\"{legendX + 18}\" y2=\"18\" stroke=\"{colour}\" stroke-width=\"3\"/>\n"));
+            svg.Append(F($"<text x=\"{legendX + 22}\" y=\"22\">{name}</text>\n"));
             legendX += 100f;
         }
 

@@ -1,5 +1,6 @@
 using Popcrew.Engine.Persistence;
 using Popcrew.Game.Core;
+using Popcrew.Game.Tests.UI;
 
 namespace Popcrew.Game.Tests.Content;
 
@@ -17,7 +18,7 @@ public sealed class RelaunchTests : IDisposable
     {
         var firstStore = FilePreferenceStore.Open(folder);
         firstStore.SetInt(NameCode.Money, 600);
-        using (var first = new BootedGame(firstStore))
+        using (var first = new BootedGame(firstStore, ClassicShop.Tuning))
         {
             first.Tap(first.Shop.btn_Range!);
             first.Tap(first.Shop.btn_Earning!);
@@ -25,7 +26,7 @@ public sealed class RelaunchTests : IDisposable
             first.Game.Host.Step();
         }
 
-        using var second = new BootedGame(FilePreferenceStore.Open(folder));
+        using var second = new BootedGame(FilePreferenceStore.Open(folder), ClassicShop.Tuning);
 
         Assert.Equal(600 - 125 - 135, second.Wallet.Money);
         Assert.Equal("340", second.Ui.money!.Text);
