@@ -68,6 +68,14 @@ internal sealed class JsonFields
         return "";
     }
 
+    /// <summary>A string that may be left out; null when it is.</summary>
+    public string? OptionalWord(string key)
+    {
+        read.Add(key);
+        if (element is not { } e || !e.TryGetProperty(key, out _)) return null;
+        return Word(key);
+    }
+
     /// <summary>A field nobody asked for is most likely a misspelt one; it is reported rather than ignored.</summary>
     public void RejectUnknown()
     {

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Popcrew.Engine.Phone;
+using Popcrew.Game.Content.Levels;
 using Popcrew.Game.UI;
 
 namespace Popcrew.Game.Content;
@@ -60,10 +61,16 @@ public static class TuningLoader
 
     private static Tuning Read(JsonFields root)
     {
+        root.OptionalWord(LevelFileReader.SchemaKey);
         var run = ReadRun(root.Object("run"));
         var steering = root.Object("steering");
         float playerSpeedX = steering.PositiveNumber("playerSpeedX");
+        float keyboardSpeedX = steering.PositiveNumber("keyboardSpeedX");
         steering.RejectUnknown();
+        var pause = root.Object("pause");
+        float pausedVolume = pause.Number("musicVolume");
+        if (pausedVolume is < 0f or > 1f) pause.Report("musicVolume", "must be from 0 to 1 (a share of the full volume)");
+        pause.RejectUnknown();
         var levels = root.Object("levels");
         bool isUsePre = levels.Flag("isUsePre");
         levels.RejectUnknown();
@@ -71,7 +78,7 @@ public static class TuningLoader
         var pools = ReadPools(root.Object("pools"));
         var device = ReadDevice(root.Object("device"));
         root.RejectUnknown();
-        return new Tuning(run, playerSpeedX, isUsePre, upgrade, pools, device);
+        return new Tuning(run, playerSpeedX, keyboardSpeedX, pausedVolume, isUsePre, upgrade, pools, device);
     }
 
     private static RunTuning ReadRun(JsonFields run)

@@ -1,8 +1,5 @@
-using System.Collections;
-using System.Globalization;
 using Popcrew.Engine.Physics;
 using Popcrew.Engine.Rendering;
-using Popcrew.Engine.Routines;
 using Popcrew.Engine.Scene;
 using Popcrew.Game.Audio;
 using Popcrew.Game.Core;
@@ -29,6 +26,9 @@ public sealed class Balloon : BaseBehaviour, ITriggerEnterHandler
     /// <summary>The counter the balloon starts with.</summary>
     public int SetNum;
 
+    /// <summary>Shown for a moment at a hit that leaves the balloon standing.</summary>
+    public GameObject? hitFlash;
+
     /// <summary>Whether a bullet has burst it in this level copy.</summary>
     public bool Popped { get; private set; }
 
@@ -43,7 +43,7 @@ public sealed class Balloon : BaseBehaviour, ITriggerEnterHandler
     {
         if (Num <= 0) return;
         var label = CounterLabel();
-        if (label != null) label.Text = Num.ToString(CultureInfo.InvariantCulture);
+        if (label != null) label.Text = CountText.Of(Num);
     }
 
     public void OnTriggerEnter(Collider other)
@@ -55,25 +55,20 @@ public sealed class Balloon : BaseBehaviour, ITriggerEnterHandler
         UpdateDemage();
 
         // A bullet that leaves the balloon standing flies on and may hit the one behind.
-        if (Num > 0) return;
-        Burst(other.GameObject);
-    }
+        if (Num > 0)
+        {
+            Flash();
+            return;
+        }
 
-    /// <summary>Shows the confetti at the aim point for a moment, then takes <paramref name="Boll"/> away.</summary>
-    public IEnumerator Stop(Transform Boll)
-    {
-        var at = Boll.ChildCount > 1 ? Boll.GetChild(1).Position : Boll.Position;
-        var effect = LPoolManager.Release(NameCode.RainbowBloon, at);
-        yield return new WaitForSeconds(BurstSeconds);
-        effect.SetActive(false);
-        Boll.GameObject.SetActive(false);
+        Burst(other.GameObject);
     }
 
     protected override void Awake()
     {
         hitEndPos = Transform.ChildCount > 1 ? Transform.GetChild(1) : null;
         var label = CounterLabel();
-        if (label != null) label.Text = SetNum.ToString(CultureInfo.InvariantCulture);
+        if (label != null) label.Text = CountText.Of(SetNum);
         Num = SetNum;
     }
 
@@ -90,7 +85,17 @@ public sealed class Balloon : BaseBehaviour, ITriggerEnterHandler
         GetComponentInParent<ControlBox>()?.CheckCount();
         bullet.SetActive(false);
         if (Transform.ChildCount > 0) Transform.GetChild(0).GameObject.SetActive(false);
-        StartRoutine(Stop(Transform));
+        // The confetti shows at the aim point for a moment, then the balloon goes with it.
+        var at = Transform.ChildCount > 1 ? Transform.GetChild(1).Position : Transform.Position;
+        LPoolManager.ReleaseFor(NameCode.RainbowBloon, at, BurstSeconds, GameObject);
+    }
+
+    // Switched off and on again, so a quick second hit flashes and sounds anew.
+    private void Flash()
+    {
+        if (hitFlash == null) return;
+        hitFlash.SetActive(false);
+        hitFlash.SetActive(true);
     }
 
     private WorldLabel? CounterLabel() => GetComponentInChildren<WorldLabel>();

@@ -1,4 +1,3 @@
-using System.Collections;
 using Popcrew.Game.Core;
 
 namespace Popcrew.Game.LevelObjects;
@@ -14,8 +13,6 @@ public sealed class EndBalloonTestItemFloat : FloatingItem
     {
         GiftRelease.HideClosedGift(Transform);
         GiftRelease.ReleaseOverDropPoint(Transform, NameCode.Money);
-        StartRoutine(Stop2());
+        GiftRelease.RainbowPuff(Transform);
     }
-
-    private IEnumerator Stop2() => GiftRelease.RainbowPuff(Transform);
 }

@@ -1,6 +1,4 @@
-using System.Collections;
 using System.Numerics;
-using Popcrew.Engine.Routines;
 using Popcrew.Engine.Scene;
 using Popcrew.Game.Core;
 using Popcrew.Game.Pooling;
@@ -37,10 +35,7 @@ internal static class GiftRelease
         return copy;
     }
 
-    public static IEnumerator RainbowPuff(Transform item)
-    {
-        var effect = LPoolManager.Release(NameCode.Rainbow, item.GetChild(ClosedGiftIndex).Position);
-        yield return new WaitForSeconds(EffectSeconds);
-        effect.SetActive(false);
-    }
+    /// <summary>A rainbow puff where the closed gift was, for a second.</summary>
+    public static void RainbowPuff(Transform item) =>
+        LPoolManager.ReleaseFor(NameCode.Rainbow, item.GetChild(ClosedGiftIndex).Position, EffectSeconds);
 }

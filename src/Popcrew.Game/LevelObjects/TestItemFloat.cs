@@ -1,4 +1,3 @@
-using System.Collections;
 using Popcrew.Game.Core;
 using Popcrew.Game.Money;
 using Popcrew.Game.Run;
@@ -25,9 +24,7 @@ public sealed class TestItemFloat : FloatingItem
         var pickup = GiftRelease.ReleaseOverDropPoint(Transform, key);
         var wallet = GameManager.Instance ?? throw new InvalidOperationException($"Gift '{Name}' cannot pay: no GameManager in the scene.");
         var run = UpgradeManager.Instance ?? throw new InvalidOperationException($"Gift '{Name}' cannot pay: no UpgradeManager in the scene.");
-        StartRoutine(wallet.PickMoney(pickup.Transform, 1, false, run.moneyValue_BeSave));
-        StartRoutine(Stop1());
+        wallet.PickMoney(this, pickup.Transform, 1, false, run.moneyValue_BeSave);
+        GiftRelease.RainbowPuff(Transform);
     }
-
-    private IEnumerator Stop1() => GiftRelease.RainbowPuff(Transform);
 }

@@ -1,12 +1,8 @@
-using System.Collections;
-using System.Globalization;
 using System.Numerics;
-using Popcrew.Engine.Routines;
+using Popcrew.Engine.Logging;
 using Popcrew.Engine.Scene;
-using Popcrew.Engine.Tweening;
 using Popcrew.Engine.UI;
 using Popcrew.Game.Core;
-using Popcrew.Game.Pooling;
 using Popcrew.Game.UI;
 
 namespace Popcrew.Game.Money;
@@ -17,13 +13,16 @@ namespace Popcrew.Game.Money;
 /// </summary>
 public sealed class GameManager : SingletonManager<GameManager>
 {
-    private const float ShowDelay = 0.3f;
-    private const float TakeOffDelay = 0.15f;
-    private const float FlightSeconds = 0.4f;
-    private const float CopyInterval = 0.02f;
+    // Pickups in progress and coins in the air, each kept for reuse once done.
+    private readonly List<MoneyPickup> pickups = new();
+    private readonly Stack<MoneyPickup> sparePickups = new();
+    private readonly Stack<CoinFlight> spareFlights = new();
 
     /// <summary>Steering responsiveness; the crew's mover copies it on its first frame.</summary>
     public float playerSpeedX;
+
+    /// <summary>Sideways speed of the crew, in world units per second, while an arrow key or A/D is held.</summary>
+    public float keyboardSpeedX;
 
     /// <summary>The money icon every flight lands on.</summary>
     public Transform? UI;
@@ -32,39 +31,30 @@ public sealed class GameManager : SingletonManager<GameManager>
 
     public int Money => money;
 
-    /// <summary>Adds <paramref name="value"/> (negative to spend; no floor), shows it and saves it.</summary>
+    /// <summary>Adds <paramref name="value"/> (negative to spend; no floor, stopping at the int limits), shows it and saves it.</summary>
     public void UpdateMoney(int value)
     {
-        money += value;
+        money = Coins.Add(money, value);
         ShowMoney();
         Scene.Prefs.SetInt(NameCode.Money, money);
     }
 
     /// <summary>
     /// Flies <paramref name="count"/> money icons from where <paramref name="pos"/> is seen to the money
-    /// icon; each pays <paramref name="price"/> when it lands. Run it as a routine of the caller's own
-    /// component: icons not yet shown when that component goes away never fly and never pay.
+    /// icon; each pays <paramref name="price"/> when it lands. The icons belong to <paramref name="owner"/>,
+    /// the component that picked the money up: icons not yet shown when it goes away never fly and never pay.
     /// </summary>
-    public IEnumerator PickMoney(Transform pos, int count, bool hide, int price)
+    public void PickMoney(Component owner, Transform pos, int count, bool hide, int price)
     {
-        yield return new WaitForSeconds(ShowDelay);
-
-        // Taken once: a pickup that moves on does not drag later icons with it.
-        var start = TransformTools.WorldPosToUgui(pos.Position);
-        if (hide) pos.LocalScale = Vector3.Zero;
-        var ui = UIManager.instance ?? throw new InvalidOperationException("Money cannot fly: no UIManager in the scene.");
-        for (int i = 0; i < count; i++)
+        if (!owner.IsAlive || !owner.GameObject.ActiveInHierarchy)
         {
-            var copy = LPoolManager.Release(NameCode.PoolUIMoney);
-            copy.Transform.SetParent(ui.Transform, worldPositionStays: true);
-            copy.Layer = NameCode.LayerUI;
-            var rect = this.Must(copy.GetComponent<RectTransform>(), "RectTransform of the UIMoney copy");
-            rect.AnchoredPosition = start;
-            var landing = LandingPoint();
-            yield return new WaitForSeconds(TakeOffDelay);
-            Fly(copy, rect, landing, price, ui);
-            yield return new WaitForSeconds(CopyInterval);
+            Log.Error($"Money pickup on '{owner.Name}' not started: its object is inactive.");
+            return;
         }
+
+        var pickup = sparePickups.Count > 0 ? sparePickups.Pop() : new MoneyPickup();
+        pickup.Begin(owner, pos, count, hide, price, Scene.Time.Time);
+        pickups.Add(pickup);
     }
 
     protected override void Awake()
@@ -82,25 +72,31 @@ public sealed class GameManager : SingletonManager<GameManager>
     private void ShowMoney()
     {
         var ui = UIManager.instance ?? throw new InvalidOperationException("The wallet has no label: no UIManager in the scene.");
-        ui.Must(ui.money).Text = money.ToString(CultureInfo.InvariantCulture);
+        ui.Must(ui.money).Text = ShortNumber.Format(money);
     }
 
-    // UI layout ignores transform positions, so flights move between canvas positions.
-    private Vector2 LandingPoint() =>
+    /// <summary>Where flights land: UI layout ignores transform positions, so flights move between canvas positions.</summary>
+    internal Vector2 LandingPoint() =>
         this.Must(this.Must(UI).GameObject.GetComponent<RectTransform>(), "RectTransform of the money icon").CanvasPosition;
 
     /// <summary>The flight runs on its own: it lands and pays even if the pickup that started it is gone.</summary>
-    private void Fly(GameObject copy, RectTransform rect, Vector2 landing, int price, UIManager ui)
+    internal void Fly(GameObject copy, RectTransform rect, Vector2 landing, int price, UIManager ui)
     {
-        var from = new Vector3(rect.CanvasPosition, 0f);
-        TweenSystem.For(Scene)
-            .Vector(from, new Vector3(landing, 0f), FlightSeconds, at => rect.CanvasPosition = new Vector2(at.X, at.Y))
-            .SetTarget(copy.Transform)
-            .OnComplete(() =>
-            {
-                ui.MoneyIconChangeScale();
-                UpdateMoney(price);
-                copy.SetActive(false);
-            });
+        var flight = spareFlights.Count > 0 ? spareFlights.Pop() : new CoinFlight(this);
+        flight.Start(copy, rect, landing, price, ui);
+    }
+
+    internal void Landed(CoinFlight flight) => spareFlights.Push(flight);
+
+    protected override void Update()
+    {
+        double now = Scene.Time.Time;
+        for (int i = 0; i < pickups.Count; i++)
+        {
+            var pickup = pickups[i];
+            if (pickup.Step(this, now)) continue;
+            pickups.RemoveAt(i--);
+            sparePickups.Push(pickup);
+        }
     }
 }

@@ -59,16 +59,17 @@ public sealed partial class PlayerController
         VibratorManager.Trigger(0);
         if (door == null) return;
         door.InvalidOtherDoor();
+        door.ShowPassed();
         float value = door.Operation() == Prop_Door.AddSign ? door.num : -door.num;
         Run.UpgradeData(value, door.upgradeType, false);
     }
 
-    /// <summary>The money flies to the wallet as a routine of this shooter, worth more past each checkpoint.</summary>
+    /// <summary>The money flies to the wallet on behalf of this shooter, worth more past each checkpoint.</summary>
     private void PickUpMoney(Engine.Scene.Transform money)
     {
         if (GameManager.Instance is not { } game) return;
         int ratio = MoneyRatio.Instance?.num ?? 1;
-        StartRoutine(game.PickMoney(money, 1, false, ratio * Run.moneyValue_BeSave));
+        game.PickMoney(this, money, 1, false, Coins.Times(ratio, Run.moneyValue_BeSave));
     }
 
     private void CrossFinishLine(Engine.Scene.GameObject line)

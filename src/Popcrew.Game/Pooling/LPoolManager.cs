@@ -15,12 +15,20 @@ public sealed class LPoolManager : BaseFuncManager
 {
     private static Dictionary<string, Pool>? dic;
 
+    // Copies shown for a while (a burst's confetti), each given back when its time is up. Kept as plain
+    // entries rather than one routine per effect, so a burst costs no allocation.
+    private static readonly List<TimedCopy> timed = new();
+
     /// <summary>The pool definitions, in the order their containers are made.</summary>
     public Pool[] pools = Array.Empty<Pool>();
 
     static LPoolManager()
     {
-        SingletonRegistry.Register(static () => dic = null);
+        SingletonRegistry.Register(static () =>
+        {
+            dic = null;
+            timed.Clear();
+        });
     }
 
     public static GameObject Release(string key) => GetPool(key).PreparedObject();
@@ -31,6 +39,18 @@ public sealed class LPoolManager : BaseFuncManager
 
     public static GameObject Release(string key, Vector3 pos, Quaternion rotation, Vector3 localScale) =>
         GetPool(key).PreparedObject(pos, rotation, localScale);
+
+    /// <summary>
+    /// A copy at <paramref name="pos"/> given back after <paramref name="seconds"/> of game time, when
+    /// <paramref name="alsoHide"/> (if still there) is switched off with it.
+    /// </summary>
+    public static GameObject ReleaseFor(string key, Vector3 pos, float seconds, GameObject? alsoHide = null)
+    {
+        var copy = Release(key, pos);
+        var scene = copy.Scene ?? throw new InvalidOperationException($"Pool '{key}' handed out a copy outside a scene.");
+        timed.Add(new TimedCopy(copy, alsoHide, scene.Time.Time + seconds));
+        return copy;
+    }
 
     /// <summary>The pool registered under <paramref name="key"/>.</summary>
     /// <exception cref="KeyNotFoundException">No pool has a template of that name.</exception>
@@ -47,6 +67,13 @@ public sealed class LPoolManager : BaseFuncManager
     {
         if (dic == null) return;
         foreach (var pool in dic.Values) pool.DesAll();
+    }
+
+    /// <summary>Brings home every copy lent to <paramref name="holder"/>; call it before the holder is destroyed.</summary>
+    public static void TakeBackFrom(Transform holder)
+    {
+        if (dic == null) return;
+        foreach (var pool in dic.Values) pool.TakeBackFrom(holder);
     }
 
     /// <summary>Registers each pool under its template's name and makes its container and first copies.</summary>
@@ -72,6 +99,21 @@ public sealed class LPoolManager : BaseFuncManager
         dic = new Dictionary<string, Pool>();
         Initialize(pools);
     }
+
+    protected override void Update()
+    {
+        double now = Scene.Time.Time;
+        for (int i = timed.Count - 1; i >= 0; i--)
+        {
+            var entry = timed[i];
+            if (entry.Copy.Scene != Scene || now < entry.EndsAt) continue;
+            timed.RemoveAt(i);
+            if (entry.Copy.IsAlive) entry.Copy.SetActive(false);
+            if (entry.AlsoHide is { IsAlive: true } other) other.SetActive(false);
+        }
+    }
+
+    private readonly record struct TimedCopy(GameObject Copy, GameObject? AlsoHide, double EndsAt);
 
     private Transform ContainerParent(Pool pool, string key, Canvas? worldCanvas, Canvas? overlayCanvas) => pool.poolType switch
     {

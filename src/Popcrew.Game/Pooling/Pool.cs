@@ -5,7 +5,8 @@ namespace Popcrew.Game.Pooling;
 
 /// <summary>
 /// Reusable copies of one template. A copy is free while it is inactive; users give it back by
-/// deactivating it. Copies destroyed with a level they were moved under are dropped, never handed out.
+/// deactivating it. A copy lent to a level comes home when the level goes (<see cref="TakeBackFrom"/>), so
+/// playing on never copies the template anew; a copy destroyed some other way is dropped, never handed out.
 /// </summary>
 [TemplateData]
 public sealed class Pool
@@ -97,6 +98,32 @@ public sealed class Pool
         {
             if (go.IsAlive) go.SetActive(false);
         }
+    }
+
+    /// <summary>
+    /// Deactivates every copy placed under <paramref name="holder"/> (a level about to be destroyed) and puts
+    /// it back in the pool container, so it outlives the holder and is handed out again.
+    /// </summary>
+    public void TakeBackFrom(Transform holder)
+    {
+        var container = parent;
+        if (container == null) return;
+        foreach (var go in queue)
+        {
+            if (!go.IsAlive || !IsUnder(go.Transform, holder)) continue;
+            go.SetActive(false);
+            go.Transform.SetParent(container, worldPositionStays: false);
+        }
+    }
+
+    private static bool IsUnder(Transform copy, Transform holder)
+    {
+        for (var at = copy.Parent; at != null; at = at.Parent)
+        {
+            if (at == holder) return true;
+        }
+
+        return false;
     }
 
     /// <summary>The head when it is free; a copy further back waits until it reaches the head.</summary>

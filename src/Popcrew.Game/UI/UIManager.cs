@@ -3,6 +3,7 @@ using Popcrew.Engine.Logging;
 using Popcrew.Engine.Scene;
 using Popcrew.Engine.Tweening;
 using Popcrew.Engine.UI;
+using Popcrew.Game.Audio;
 using Popcrew.Game.Core;
 
 namespace Popcrew.Game.UI;
@@ -35,7 +36,13 @@ public sealed class UIManager : BaseBehaviour
     /// <summary>The icon's scale at rest, taken on the first frame; every pulse ends on it.</summary>
     public Vector3 startScale_MoneyIcon;
 
+    // Made on the first pulse and kept: every landing coin pulses the icon.
+    private Action? settleMoneyIcon;
+
     public RichText? ShowNum_Earning;
+
+    /// <summary>Rings for each coin that lands in the wallet.</summary>
+    public CoinChime? coinChime;
 
     static UIManager()
     {
@@ -97,13 +104,16 @@ public sealed class UIManager : BaseBehaviour
     /// </summary>
     public void MoneyIconChangeScale()
     {
+        coinChime?.Land();
         var icon = this.Must(moneyIcon);
         if (icon.IsTweening()) return;
-        var rest = startScale_MoneyIcon;
-        icon.ScaleTo(rest + PulseGrowth, 0.15f)
+        settleMoneyIcon ??= SettleMoneyIcon;
+        icon.ScaleTo(startScale_MoneyIcon + PulseGrowth, 0.15f)
             .SetEase(Ease.OutSine)
-            .OnComplete(() => icon.ScaleTo(rest, 0.1f).SetEase(Ease.OutSine));
+            .OnComplete(settleMoneyIcon);
     }
+
+    private void SettleMoneyIcon() => this.Must(moneyIcon).ScaleTo(startScale_MoneyIcon, 0.1f).SetEase(Ease.OutSine);
 
     protected override void Awake()
     {

@@ -9,9 +9,10 @@ using EngineColor = Popcrew.Engine.Rendering.Color;
 namespace Popcrew.Backend;
 
 /// <summary>
-/// Draws the live scene into the open window after every frame: a soft sky, the lit solids seen by the main
-/// camera, particle confetti, world labels, then the UI on top. It issues draw calls only; the window loop
-/// owns the frame's begin and end. Make it after the window is open and dispose it before the window closes.
+/// Draws the live scene into the play area of the open window after every frame: a soft sky, the lit solids
+/// seen by the main camera, particle confetti, world labels, then the UI on top; the bars around the area get
+/// a calm backdrop. It issues draw calls only; the window loop owns the frame's begin and end. Make it after
+/// the window is open and dispose it before the window closes.
 /// </summary>
 public sealed class RaylibRenderer : IFrameRenderer, IDisposable
 {
@@ -43,11 +44,18 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     {
         var screen = scene.Screen;
         var camera = Camera.Main(scene);
-        DrawSky(camera?.Background ?? FallbackSky, screen.Width, screen.Height);
+        var sky = camera?.Background ?? FallbackSky;
+        int windowWidth = Raylib.GetScreenWidth();
+        int windowHeight = Raylib.GetScreenHeight();
+        var area = PlayArea.Fit(windowWidth, windowHeight);
+        BarBackdrop.Draw(sky, area, windowWidth, windowHeight);
+        PlayAreaView.Begin(area, screen.Width, screen.Height);
+        DrawSky(sky, screen.Width, screen.Height);
         if (camera != null) DrawWorld(scene, camera, screen.Width, screen.Height);
         ui.Draw(scene);
         if (scene.Input.GetKeyDown(Key.F3)) overlay.Visible = !overlay.Visible;
         if (overlay.Visible && camera != null) overlay.Draw(scene, camera);
+        PlayAreaView.End();
     }
 
     public void Dispose()

@@ -65,6 +65,7 @@ internal sealed class UiPainter
     {
         float size = label.FontSize * MathF.Abs(item.Scale.Y) * item.ScaleFactor;
         if (size < 1f) return;
+        if (size < TextLayout.MinLegiblePixels) size = TextLayout.LegibleSize(size, WidestLine(label.Text, TextLayout.MinLegiblePixels), item.ScreenRect.Width);
         var fill = ColorConvert.ToRaylib(color);
         float outline = 0f;
         var rim = fill;
@@ -91,6 +92,13 @@ internal sealed class UiPainter
             if (end < 0) break;
             remaining = remaining[(end + 1)..];
         }
+    }
+
+    private float WidestLine(string label, float size)
+    {
+        float widest = 0f;
+        foreach (var line in label.AsSpan().EnumerateLines()) widest = MathF.Max(widest, text.MeasureLine(line, size));
+        return widest;
     }
 
     private static Color Greyed(Color c)

@@ -40,6 +40,10 @@ public sealed class TuningLoaderTests
     [InlineData("levels.isUsePre", "1", "$.levels.isUsePre: expected true or false")]
     [InlineData("steering", "[]", "$.steering: expected an object")]
     [InlineData("steering.playerSpeedX", "0", "$.steering.playerSpeedX: must be above 0")]
+    [InlineData("steering.keyboardSpeedX", null, "$.steering.keyboardSpeedX: missing")]
+    [InlineData("pause", null, "$.pause: missing")]
+    [InlineData("pause.musicVolume", "1.5", "$.pause.musicVolume: must be from 0 to 1")]
+    [InlineData("pause.musicVolume", "-0.1", "$.pause.musicVolume: must be from 0 to 1")]
     [InlineData("run.BuletSpeed", null, "$.run.BuletSpeed: missing")]
     [InlineData("run.maxFireRate", "2", "$.run.maxFireRate: must not be above $.run.minFireRate")]
     [InlineData("run.minFireDistanse", "1", "$.run.minFireDistanse: unknown field")]
@@ -88,7 +92,7 @@ public sealed class TuningLoaderTests
     }
 
     /// <summary>The shipped file with one value replaced (or removed, for a null replacement).</summary>
-    private static string Mutated(string path, string? replacement)
+    internal static string Mutated(string path, string? replacement)
     {
         var root = JsonNode.Parse(File.ReadAllText(ShippedContent.TuningFile))!;
         var keys = path.Split('.');

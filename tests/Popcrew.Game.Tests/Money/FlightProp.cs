@@ -5,7 +5,7 @@ using Popcrew.Game.Tests.Content;
 
 namespace Popcrew.Game.Tests.Money;
 
-/// <summary>A money prop in front of the camera that starts flights as its own routines, the way pickups do.</summary>
+/// <summary>A money prop in front of the camera that starts flights on its own behalf, the way pickups do.</summary>
 internal sealed class FlightProp : Component
 {
     public static FlightProp Place(BootedGame game, Vector3 position)
@@ -15,5 +15,5 @@ internal sealed class FlightProp : Component
         return prop.AddComponent<FlightProp>();
     }
 
-    public void Pay(int count, bool hide, int price) => StartRoutine(GameManager.Instance!.PickMoney(Transform, count, hide, price));
+    public void Pay(int count, bool hide, int price) => GameManager.Instance!.PickMoney(this, Transform, count, hide, price);
 }

@@ -116,6 +116,20 @@ public sealed class MoneyFlightTests : IDisposable
     }
 
     [Fact]
+    public void A_coin_shown_but_not_yet_off_when_the_prop_goes_away_leaves_the_screen_unpaid()
+    {
+        Begin(count: 1, hide: false, price: 6);
+        StepTo(0.35f);
+        Assert.Single(FlyingCoins());
+
+        prop.GameObject.SetActive(false);
+        StepTo(1.2f);
+
+        Assert.Empty(FlyingCoins());
+        Assert.Equal(0, game.Wallet.Money);
+    }
+
+    [Fact]
     public void A_point_in_the_middle_of_the_screen_lands_in_the_middle_of_the_ui_and_corners_scale_with_the_root()
     {
         var camera = Popcrew.Engine.Rendering.Camera.Main(game.Scene)!;

@@ -162,6 +162,27 @@ public sealed class PoolTests : IDisposable
         Assert.Equal(2, LPoolManager.GetPool(NameCode.Rate).runTimeSize);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Copies_lent_to_a_level_come_home_before_it_goes_and_serve_the_next_one(bool repeat)
+    {
+        var manager = fixture.Build(PoolFixture.Define(NameCode.Rate, size: 2, repeat: repeat));
+        var level = fixture.Scene.CreateObject("Level");
+        var lent = new[] { LPoolManager.Release(NameCode.Rate), LPoolManager.Release(NameCode.Rate) };
+        foreach (var pickup in lent) pickup.Transform.SetParent(level.Transform);
+
+        LPoolManager.TakeBackFrom(level.Transform);
+        fixture.Scene.Destroy(level);
+        fixture.Game.Host.Step();
+
+        var container = manager.Transform.Find("Pool" + NameCode.Rate)!;
+        Assert.All(lent, go => Assert.True(go.IsAlive && !go.ActiveSelf && go.Transform.Parent == container));
+        var handedOut = new[] { LPoolManager.Release(NameCode.Rate), LPoolManager.Release(NameCode.Rate) };
+        Assert.Equal(lent.ToHashSet(), handedOut.ToHashSet());
+        Assert.Equal(2, LPoolManager.GetPool(NameCode.Rate).runTimeSize);
+    }
+
     [Fact]
     public void DestroyAll_takes_back_copies_in_use()
     {

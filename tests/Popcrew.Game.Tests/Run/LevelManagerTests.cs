@@ -2,6 +2,7 @@ using Popcrew.Engine.Logging;
 using Popcrew.Engine.Persistence;
 using Popcrew.Engine.Scene;
 using Popcrew.Game.Core;
+using Popcrew.Game.Pooling;
 using Popcrew.Game.Run;
 using Popcrew.Game.Tests.Content;
 using Popcrew.Game.UI;
@@ -57,6 +58,29 @@ public sealed class LevelManagerTests
 
         Assert.True(drawn.Count > 1, "every launch drew the same template");
         Assert.All(drawn, index => Assert.InRange(index, 0, 2));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_pickup_dropped_into_the_level_outlives_the_swap_and_the_pool_makes_no_new_copy(bool advance)
+    {
+        using var game = new BootedGame();
+        var pool = LPoolManager.GetPool(NameCode.Rate);
+        var dropped = LPoolManager.Release(NameCode.Rate);
+        dropped.Transform.SetParent(game.LevelFlow.currentLevel!.Transform, worldPositionStays: true);
+        int copies = pool.runTimeSize;
+
+        if (advance) game.LevelFlow.NextLevel();
+        else game.LevelFlow.ReStartLevel();
+        game.Game.Host.Step();
+
+        Assert.True(dropped.IsAlive, "the pickup went down with the level");
+        Assert.False(dropped.ActiveSelf);
+        Assert.Same(pool.Parent, dropped.Transform.Parent);
+        for (int i = 0; i < copies; i++) LPoolManager.Release(NameCode.Rate);
+        Assert.True(dropped.ActiveSelf, "the pool handed out every copy but the one that came home");
+        Assert.Equal(copies, pool.runTimeSize);
     }
 
     [Fact]
@@ -205,8 +229,8 @@ public sealed class LevelManagerTests
         Assert.False(ui.RestartPanel.GameObject.ActiveSelf);
         Assert.True(ui.TopPanel!.GameObject.ActiveSelf);
         Assert.True(ui.UpgradePanel!.GameObject.ActiveSelf);
-        Assert.False(ui.FingerTips!.GameObject.ActiveSelf);
-        Assert.False(ui.TapToSatrt!.GameObject.ActiveSelf);
+        Assert.True(ui.FingerTips!.GameObject.ActiveSelf);
+        Assert.True(ui.TapToSatrt!.GameObject.ActiveSelf);
         Assert.Equal("Level2", game.LevelFlow.currentLevel!.Name);
         Assert.Equal("Level 02", game.LevelFlow.levelNumText!.Text);
         Assert.Equal("150", shop.needMoney_FireRate!.Text);

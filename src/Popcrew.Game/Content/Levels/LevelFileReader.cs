@@ -15,6 +15,9 @@ public static class LevelFileReader
     /// <summary>Keys 1 to 4 of the lane table are looked up as the crowd grows.</summary>
     public const int MinimumMoveRanges = 4;
 
+    /// <summary>Names the file's schema for a code editor; the game itself does not read it.</summary>
+    public const string SchemaKey = "$schema";
+
     private static readonly JsonDocumentOptions Options = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
 
     /// <summary>Reads the file at <paramref name="path"/>; problems name it as <paramref name="shownAs"/>.</summary>
@@ -61,6 +64,7 @@ public static class LevelFileReader
     private static LevelFile? Read(JsonCursor root, string shownAs, List<string> problems)
     {
         if (root.AsObject() is null) return null;
+        root.OptionalText(SchemaKey);
         string? name = root.Field("name")?.AsText();
         if (name != null && string.IsNullOrWhiteSpace(name)) root.Report("name", "must not be empty");
         var path = ReadPath(root);

@@ -13,6 +13,9 @@ public static class LevelLoader
 
     public const string FilePattern = "*.json";
 
+    /// <summary>Schemas for code editors sit beside the levels; they are not levels themselves.</summary>
+    public const string SchemaSuffix = ".schema.json";
+
     /// <summary>The templates of <c>content/levels</c>; the shape <see cref="GameContent.Load"/> asks for.</summary>
     /// <exception cref="ContentException">A file is bad, two files name the same template, or there are none.</exception>
     public static IReadOnlyList<GameObject> LoadAll(string contentDir)
@@ -54,7 +57,10 @@ public static class LevelLoader
             return Array.Empty<string>();
         }
 
-        var files = Directory.GetFiles(levelsDir, FilePattern).OrderBy(Path.GetFileName, StringComparer.Ordinal).ToList();
+        var files = Directory.GetFiles(levelsDir, FilePattern)
+            .Where(path => !path.EndsWith(SchemaSuffix, StringComparison.OrdinalIgnoreCase))
+            .OrderBy(Path.GetFileName, StringComparer.Ordinal)
+            .ToList();
         if (files.Count == 0) problems.Add($"{shown}: no level files ({FilePattern}); the game needs at least one level");
         return files;
     }

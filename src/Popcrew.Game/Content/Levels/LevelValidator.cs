@@ -1,4 +1,5 @@
 using System.Globalization;
+using Popcrew.Engine.Scene;
 
 namespace Popcrew.Game.Content.Levels;
 
@@ -21,8 +22,7 @@ public static class LevelValidator
             LevelFile level;
             try
             {
-                level = LevelFileReader.Load(path, LevelLoader.ShownName(levelsDir, path));
-                LevelTemplateBuilder.Build(level);
+                level = ReadAndBuild(levelsDir, path).Level;
             }
             catch (ContentException ex)
             {
@@ -32,13 +32,24 @@ public static class LevelValidator
 
             good.Add(level);
             if (Refused(LevelLoader.SharedNames(good).ToList(), output)) return 1;
-            output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{level.ShownAs}: ok, \"{level.Name}\", {new PathPlacement(level.Path).Length:0.#} m, {Count(level.Things.Count, "thing")}"));
+            output.WriteLine(Good(level));
         }
 
         output.WriteLine(good.Count == 1 ? "1 level file is good." : $"{good.Count} level files are good.");
         return 0;
     }
+
+    /// <summary>Reads the level file at <paramref name="path"/> of <paramref name="levelsDir"/> and builds its template, as a load of the game would.</summary>
+    /// <exception cref="ContentException">Every problem of the file, one line each.</exception>
+    public static (LevelFile Level, GameObject Template) ReadAndBuild(string levelsDir, string path)
+    {
+        var level = LevelFileReader.Load(path, LevelLoader.ShownName(levelsDir, path));
+        return (level, LevelTemplateBuilder.Build(level));
+    }
+
+    /// <summary>The line for a good file: its name, length and number of things.</summary>
+    public static string Good(LevelFile level) => string.Create(CultureInfo.InvariantCulture,
+        $"{level.ShownAs}: ok, \"{level.Name}\", {new PathPlacement(level.Path).Length:0.#} m, {Count(level.Things.Count, "thing")}");
 
     private static string Count(int n, string noun) => n == 1 ? $"1 {noun}" : $"{n} {noun}s";
 

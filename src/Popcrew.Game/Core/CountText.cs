@@ -1,0 +1,19 @@
+using System.Globalization;
+
+namespace Popcrew.Game.Core;
+
+/// <summary>
+/// The text of a small count (a balloon's hits left), made once per number and kept: counters change on
+/// every hit, and a fresh string per hit would be garbage in the middle of play.
+/// </summary>
+public static class CountText
+{
+    private const int Kept = 1000;
+
+    private static readonly string?[] texts = new string?[Kept];
+
+    public static string Of(int count) =>
+        count is >= 0 and < Kept
+            ? texts[count] ??= count.ToString(CultureInfo.InvariantCulture)
+            : count.ToString(CultureInfo.InvariantCulture);
+}
