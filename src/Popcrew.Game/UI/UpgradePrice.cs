@@ -15,7 +15,7 @@ public sealed record UpgradePrice(float Base, float PerLevel, float Growth)
     public int At(int level)
     {
         double price = (Base + PerLevel * level) * Math.Pow(Growth, level - 1);
-        if (Growth == 1f) return (int)Math.Round(price);
-        return (int)Math.Min(Math.Round(price / RoundTo) * RoundTo, int.MaxValue);
+        double shown = Growth == 1f ? Math.Round(price) : Math.Round(price / RoundTo) * RoundTo;
+        return (int)Math.Clamp(shown, 0d, int.MaxValue);
     }
 }

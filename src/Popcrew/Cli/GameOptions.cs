@@ -49,7 +49,7 @@ public static class GameOptions
     public static readonly Option<bool> Difficulty = Declare(RunMode.Headless, new Option<bool>("--difficulty")
     {
         Description = "Play every level with the tap-only and the automatic player over ten seeds, each from an empty save in "
-            + "memory, and print a Markdown table per level, then the economy of a 150-attempt campaign.",
+            + "memory, and print a Markdown table with a row per level, then the economy of a 150-attempt campaign.",
     });
 
     public static readonly Option<string?> Chart = Declare(RunMode.Headless, new Option<string?>("--chart")
