@@ -93,15 +93,12 @@ public static class MainSceneBuilder
 
         var run = scene.CreateObject(nameof(UpgradeManager), root.Transform).AddComponent<UpgradeManager>();
         var values = tuning.Run;
-        run.startFireRate = values.StartFireRate;
         run.minFireRate = values.MinFireRate;
         run.maxFireRate = values.MaxFireRate;
-        run.startHeartDamage = values.StartHeartDamage;
         run.minHeartDamage = values.MinHeartDamage;
         run.maxHeartDamage = values.MaxHeartDamage;
         run.minFireDistance = values.MinFireDistance;
         run.maxFireDistance = values.MaxFireDistance;
-        run.startMoneyValue = values.StartMoneyValue;
         run.moneyValue_BeSave = values.MoneyValue_BeSave;
         run.BuletSpeed = values.BuletSpeed;
 

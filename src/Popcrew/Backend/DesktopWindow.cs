@@ -41,7 +41,7 @@ public static class DesktopWindow
         {
             using var renderer = new RaylibRenderer();
             using var audio = new RaylibAudioBackend();
-            var input = new RaylibInputSource();
+            using var input = new RaylibInputSource();
             var host = new GameHost(store, input: input, renderer: renderer, seed: seed, width: input.Area.Width, height: input.Area.Height);
             AudioSystem.For(host.Scene).Backend = audio;
             var capture = host.Scene.AddSystem(new WindowScreenCapture());
@@ -79,6 +79,8 @@ public static class DesktopWindow
             Console.Error.WriteLine(DisplayProbe.NoDisplayMessage);
             return false;
         }
+
+        GameIcon.ShowOnWindow();
 
         // Escape belongs to the game; closing the window quits.
         Raylib.SetExitKey(KeyboardKey.Null);

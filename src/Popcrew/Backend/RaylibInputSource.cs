@@ -8,10 +8,11 @@ namespace Popcrew.Backend;
 /// Reads the window's mouse, touch screen, keyboard, focus and size into each frame's input, in the pixels
 /// of the play area: the scene's screen is the area, and positions count from its top-left corner. The left,
 /// right and middle mouse buttons are the engine's buttons 0, 1 and 2; real fingers become touches with
-/// phases. Keys come from the window's queue of key presses, so a tap shorter than a frame is not lost.
+/// phases. Keys come from the window's queue of key presses and, on X11, buttons from the server's own
+/// raw events, so a tap or a click shorter than a frame is not lost.
 /// F11 and Alt+Enter are the window's own: they ask for full screen and Alt+Enter does not reach the game.
 /// </summary>
-public sealed class RaylibInputSource : IInputSource
+public sealed class RaylibInputSource : IInputSource, IDisposable
 {
     private const int MaxFingers = 10;
 
@@ -19,6 +20,7 @@ public sealed class RaylibInputSource : IInputSource
 
     private readonly TouchTracker touches = new();
     private readonly InputEventQueue events = new();
+    private readonly RawButtonFeed? rawButtons = RawButtonFeed.TryOpen();
     private readonly (int Id, Vector2 Position)[] fingers = new (int, Vector2)[MaxFingers];
     private (int Width, int Height) reportedSize;
 
@@ -33,7 +35,7 @@ public sealed class RaylibInputSource : IInputSource
         Area = PlayArea.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         bool hadFocus = snapshot.Focused;
         snapshot.Focused = Raylib.IsWindowFocused();
-        snapshot.PointerPosition = Area.ToPlay(Raylib.GetMousePosition());
+        snapshot.PointerPosition = Area.ToPlay(MousePosition());
         snapshot.ScrollDelta = Raylib.GetMouseWheelMoveV();
         // Keys and buttons let go while another program has the keyboard never report their release here.
         if (hadFocus && !snapshot.Focused) events.ReleaseAll();
@@ -49,8 +51,23 @@ public sealed class RaylibInputSource : IInputSource
         }
     }
 
+    public void Dispose() => rawButtons?.Dispose();
+
+    /// <summary>The pointer in window pixels; from the X server when its buttons come from there, to keep the two in step.</summary>
+    private Vector2 MousePosition()
+    {
+        if (rawButtons != null && rawButtons.TryPointer(out var desktop)) return desktop - Raylib.GetWindowPosition();
+        return Raylib.GetMousePosition();
+    }
+
     private void QueueButtons()
     {
+        if (rawButtons != null)
+        {
+            rawButtons.Drain(events, acceptPresses: Raylib.IsWindowFocused() && Raylib.IsCursorOnScreen());
+            return;
+        }
+
         for (int i = 0; i < Buttons.Length; i++)
         {
             if (Raylib.IsMouseButtonPressed(Buttons[i])) events.ButtonDown(i);

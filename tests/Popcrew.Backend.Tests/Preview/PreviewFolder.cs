@@ -1,8 +1,10 @@
+using Popcrew.Game.Content;
+using Popcrew.Game.Tests.Content;
 using Popcrew.Game.Tests.Levels;
 
 namespace Popcrew.Backend.Tests.Preview;
 
-/// <summary>A throw-away "content/levels" folder for level files, and room for the pictures drawn of them.</summary>
+/// <summary>A throw-away content folder with the shipped tuning, its "levels" for level files, and room for the pictures drawn of them.</summary>
 internal sealed class PreviewFolder : IDisposable
 {
     /// <summary>A 20 m level: a twin pair of gates at 5, a sliding box at 10 right of the path, a checkpoint at 14, the finish at 19.</summary>
@@ -16,7 +18,11 @@ internal sealed class PreviewFolder : IDisposable
 
     private readonly string root = Path.Combine(Path.GetTempPath(), "popcrew-preview-" + Guid.NewGuid().ToString("N"));
 
-    public PreviewFolder() => Directory.CreateDirectory(LevelsDir);
+    public PreviewFolder()
+    {
+        Directory.CreateDirectory(LevelsDir);
+        File.Copy(ShippedContent.TuningFile, Path.Combine(root, "content", TuningLoader.FileName));
+    }
 
     public string LevelsDir => Path.Combine(root, "content", "levels");
 

@@ -47,7 +47,11 @@ public static class LevelLoader
         return levels;
     }
 
-    /// <summary>The level files of a folder in play order, or a problem when there are none.</summary>
+    /// <summary>
+    /// The level files of a folder in play order, or a problem when there are none. Hidden files and the
+    /// lock and backup files editors leave beside a file being edited (".#level03.json", "#level03.json#",
+    /// "level03.json~") are no levels and are passed over.
+    /// </summary>
     public static IReadOnlyList<string> FilesIn(string levelsDir, List<string> problems)
     {
         string shown = ShownFolder(levelsDir);
@@ -57,12 +61,16 @@ public static class LevelLoader
             return Array.Empty<string>();
         }
 
-        var files = Directory.GetFiles(levelsDir, FilePattern)
-            .Where(path => !path.EndsWith(SchemaSuffix, StringComparison.OrdinalIgnoreCase))
-            .OrderBy(Path.GetFileName, StringComparer.Ordinal)
-            .ToList();
+        var files = Directory.GetFiles(levelsDir, FilePattern).Where(IsLevelFile).OrderBy(Path.GetFileName, StringComparer.Ordinal).ToList();
         if (files.Count == 0) problems.Add($"{shown}: no level files ({FilePattern}); the game needs at least one level");
         return files;
+    }
+
+    private static bool IsLevelFile(string path)
+    {
+        string name = Path.GetFileName(path);
+        return name.Length > 0 && name[0] is not ('.' or '#' or '~') && !name.EndsWith('~')
+            && !name.EndsWith(SchemaSuffix, StringComparison.OrdinalIgnoreCase);
     }
 
     /// <summary>

@@ -4,14 +4,30 @@ using Popcrew.Engine.Scene;
 namespace Popcrew.Game.Content.Levels;
 
 /// <summary>
-/// The level designers' check (<c>--validate-levels</c>): reads and builds every level file in play
-/// order, one line per good file, and stops at the first bad one with its problems.
+/// The level designers' check (<c>--validate-levels</c>): reads the tuning file of the content folder as
+/// the game does (only its problems are printed), then reads and builds every level file in play order,
+/// one line per good file, and stops at the first bad file with its problems.
 /// </summary>
 public static class LevelValidator
 {
-    /// <summary>Answers 0 when every file of <paramref name="levelsDir"/> is good, 1 at the first bad one.</summary>
+    /// <summary>
+    /// Answers 0 when the tuning file beside <paramref name="levelsDir"/> (in the content folder that holds
+    /// it) and every file of <paramref name="levelsDir"/> are good, 1 at the first bad one.
+    /// </summary>
     public static int ValidateAll(string levelsDir, TextWriter output)
     {
+        string contentDir = Path.GetDirectoryName(Path.TrimEndingDirectorySeparator(Path.GetFullPath(levelsDir))) ?? levelsDir;
+        string tuningShown = GameContent.ShownName(contentDir, TuningLoader.FileName);
+        try
+        {
+            TuningLoader.Load(Path.Combine(contentDir, TuningLoader.FileName), tuningShown);
+        }
+        catch (ContentException ex)
+        {
+            Refused(ex.Problems, output);
+            return 1;
+        }
+
         var problems = new List<string>();
         var files = LevelLoader.FilesIn(levelsDir, problems);
         if (Refused(problems, output)) return 1;
