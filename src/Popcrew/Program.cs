@@ -5,11 +5,13 @@ using Popcrew.Engine.Logging;
 using Popcrew.Engine.Persistence;
 using Popcrew.Game.Bot;
 using Popcrew.Game.Content;
+using Popcrew.Game.Content.Watch;
 using Popcrew.Game.Content.Levels;
 using Popcrew.Game.Core;
 using Popcrew.Game.Devtools;
 using Popcrew.Game.Headless;
 using Popcrew.Game.Phases;
+using Popcrew.Preview;
 
 var command = GameCommandLine.Parse(args);
 if (command.Error is { } usageError) return Refuse(usageError);
@@ -25,23 +27,33 @@ if (command.ShowsVersion)
     return 0;
 }
 
-// A headless run's output is its one line per level; the game's developer lines would drown it.
-Log.AddSink(new ConsoleLogSink(command.Headless ? LogLevel.Warning : LogLevel.Info));
+// The console is the player's and the headless run's report: the log goes to its file, and only warnings
+// and errors come through unless a developer asks for the whole log.
+bool wholeLog = command.Get(GameOptions.Verbose) || command.Get(GameOptions.Dev);
+Log.AddSink(new ConsoleLogSink(wholeLog ? LogLevel.Info : LogLevel.Warning));
 string contentDir = command.ContentDir;
+if (command.PreviewsLevel) return LevelPreview.Run(command.Get(GameOptions.PreviewLevel)!, command.Get(GameOptions.Out)!, Console.Out);
 if (command.ValidateLevels) return LevelValidator.ValidateAll(Path.Combine(contentDir, LevelLoader.FolderName), Console.Out);
 
 string? chosenFolder = command.Get(GameOptions.DataDir);
 if (command.Headless)
 {
-    if (chosenFolder != null && SaveLocation.RefuseChosen(chosenFolder) is { } folderError) return Refuse(folderError);
+    // The folder is claimed first: a second game on it must stop before it reads or writes anything.
+    string folderError = "";
+    using var headlessFolder = chosenFolder != null ? SaveLocation.ClaimChosen(chosenFolder, out folderError) : null;
+    if (chosenFolder != null && headlessFolder == null) return Refuse(folderError);
+    string? reportPath = command.Get(GameOptions.Report);
+    if (reportPath != null && ReportTarget.Refuse(reportPath) is { } reportError) return Refuse(reportError);
+    if (chosenFolder != null) KeepLogIn(chosenFolder);
     return HeadlessRunner.Run(
         new HeadlessOptions
         {
             Levels = command.Get(GameOptions.Levels),
             Level = command.Get(GameOptions.Level),
             DataDir = chosenFolder,
+            HeldFolder = headlessFolder,
             Seed = command.Get(GameOptions.Seed) ?? 1,
-            ReportPath = command.Get(GameOptions.Report),
+            ReportPath = reportPath,
             ContentDir = contentDir,
             Bot = command.Get(GameOptions.Bot),
         },
@@ -66,8 +78,13 @@ catch (ContentException ex)
     return 1;
 }
 
-if (chosenFolder != null && SaveLocation.RefuseChosen(chosenFolder) is { } chosenError) return Refuse(chosenError);
-var store = SaveLocation.OpenStore(chosenFolder);
+var held = chosenFolder != null ? SaveLocation.ClaimChosen(chosenFolder, out string chosenError) : SaveLocation.ClaimUsual(out chosenError);
+if (held == null && chosenError.Length > 0) return Refuse(chosenError);
+// Closing the store at the end waits for the last save and then releases the folder.
+using var saved = held != null ? FilePreferenceStore.Open(held) : null;
+IPreferenceStore store = saved ?? (IPreferenceStore)new MemoryPreferenceStore();
+string? savedIn = saved is { IsSaving: true } ? saved.Folder : null;
+if (held != null) KeepLogIn(held.Folder);
 if (command.Get(GameOptions.Level) is { } level) store.SetInt(NameCode.LevelNum, level);
 
 return DesktopWindow.Run(
@@ -75,19 +92,26 @@ return DesktopWindow.Run(
     store,
     host =>
     {
-        if (store is FilePreferenceStore file && DataFolder.Create(file.Folder).IsUsable)
-            AnalyticsService.For(host.Scene).Client = new FileAnalyticsClient(Path.Combine(file.Folder, AnalyticsEventsFile));
+        if (savedIn != null) AnalyticsService.For(host.Scene).Client = new FileAnalyticsClient(Path.Combine(savedIn, AnalyticsEventsFile));
         GameBoot.Build(host, content);
+        if (command.Get(GameOptions.Watch)) WatchBanner.Attach(host.Scene, contentDir);
         if (command.Get(GameOptions.Dev)) DevtoolsBuilder.Build(host.Scene, host.Scene.GetSystem<IScreenCapture>(), chosenFolder);
         if (command.Get(GameOptions.Bot)) AutoPlayer.Attach(host);
     },
-    seed: command.Get(GameOptions.Seed));
+    seed: command.Get(GameOptions.Seed),
+    dataFolder: savedIn);
 
 /// <summary>The executable's constants.</summary>
 internal static partial class Program
 {
     /// <summary>Progression events of the window's game, one JSON line each, beside the preference file.</summary>
     private const string AnalyticsEventsFile = "analytics-events.jsonl";
+
+    /// <summary>Sends the log to popcrew.log beside the save; a folder that cannot hold it was already reported as unusable.</summary>
+    private static void KeepLogIn(string folder)
+    {
+        if (FileLogSink.Open(folder) is { } sink) Log.AddSink(sink);
+    }
 
     /// <summary>A start that cannot go ahead as asked: one line on the error stream, and nothing read or written.</summary>
     private static int Refuse(string reason)

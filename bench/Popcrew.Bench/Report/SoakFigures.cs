@@ -25,7 +25,8 @@ public static class SoakFigures
             $"{MegaBytes(soak.MemoryAfterTenth)} → {MegaBytes(soak.MemoryAfterLast)} ({soak.MemoryGrowth:+0.0%;-0.0%})", "within ±10 %", Math.Abs(soak.MemoryGrowth) <= MemoryTolerance);
         string largest = string.Join(", ", report.LargestPoolSizes.OrderBy(p => p.Key, StringComparer.Ordinal).Select(p => $"{p.Key} {p.Value}"));
         yield return new ReportRow("Soak: largest size of each pool", largest, "bounded (reported)", null);
-        var stored = SavedProgress.FromStore(FilePreferenceStore.Open(data));
+        SavedProgress stored;
+        using (var reopened = FilePreferenceStore.Open(data)) stored = SavedProgress.FromStore(reopened);
         bool same = stored == soak.ShownAtEnd && stored.LevelNum == 1 + report.Finished && stored.UpgradesBought == report.UpgradesBought;
         yield return new ReportRow("Soak: stored level, wallet and upgrade levels against the run",
             $"level {stored.LevelNum}, wallet {stored.Money}, upgrades {stored.RangeLevel}/{stored.FireRateLevel}/{stored.EarningLevel}", "equal to what the run shows and reports", same);

@@ -33,6 +33,19 @@ public sealed class AudioClip
     /// <summary>Seconds to fade back to silence before the end.</summary>
     public float Release { get; init; }
 
+    /// <summary>Level of the tone as a share of its shape's full level, 0 to 1: how loud it sits among the others.</summary>
+    public float Gain
+    {
+        get;
+        init => field = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+    } = 1f;
+
+    /// <summary>
+    /// Hertz of the notes of a short tune, played one after the other in equal shares of the length, each
+    /// with its own attack and release; null for a single tone.
+    /// </summary>
+    public IReadOnlyList<float>? Notes { get; init; }
+
     public bool IsSynthesised => FilePath == null;
 
     public static AudioClip Tone(string name, WaveShape shape, float frequency, float length, float attack = 0.005f, float release = 0.05f, float? endFrequency = null) => new()
@@ -44,6 +57,19 @@ public sealed class AudioClip
         Length = length,
         Attack = attack,
         Release = release,
+    };
+
+    /// <summary>A tune of <paramref name="notes"/> (hertz), each <paramref name="noteLength"/> seconds long.</summary>
+    public static AudioClip Tune(string name, WaveShape shape, float[] notes, float noteLength, float gain = 1f) => new()
+    {
+        Name = name,
+        Shape = shape,
+        Frequency = notes.Length > 0 ? notes[0] : 440f,
+        Notes = notes,
+        Length = noteLength * notes.Length,
+        Attack = Math.Min(0.01f, noteLength * 0.25f),
+        Release = noteLength * 0.6f,
+        Gain = gain,
     };
 
     public static AudioClip FromFile(string name, string filePath, float length) => new()

@@ -95,6 +95,7 @@ public sealed class AudioSource : Component
         playbackTime = 0f;
         startFrame = Scene.Time.FrameCount;
         var system = AudioSystem.For(Scene);
+        system.Announce(this, clip);
         system.Track(this);
         system.Backend?.Play(this, clip, loop, AudibleVolume);
     }
@@ -104,8 +105,9 @@ public sealed class AudioSource : Component
     {
         ArgumentNullException.ThrowIfNull(oneShot);
         if (!CanSound("play a one-shot")) return;
-        oneShots.Add((oneShot, oneShot.Length, Scene.Time.FrameCount));
         var system = AudioSystem.For(Scene);
+        system.Announce(this, oneShot);
+        oneShots.Add((oneShot, oneShot.Length, Scene.Time.FrameCount));
         system.Track(this);
         system.Backend?.PlayOneShot(this, oneShot, AudibleVolume * Math.Clamp(volumeScale, 0f, 1f));
     }

@@ -40,6 +40,12 @@ public sealed class AudioSystem : ISceneSystem
         }
     }
 
+    /// <summary>
+    /// Raised whenever a source starts a clip or a one-shot, before the back end hears of it, so a listener
+    /// may still set the source's volume; the clip is the one started.
+    /// </summary>
+    public event Action<AudioSource, AudioClip>? Starting;
+
     /// <summary>Sources playing a clip or a one-shot now.</summary>
     public IReadOnlyList<AudioSource> Sounding => sounding;
 
@@ -59,6 +65,8 @@ public sealed class AudioSystem : ISceneSystem
     {
         if (!sounding.Contains(source)) sounding.Add(source);
     }
+
+    internal void Announce(AudioSource source, AudioClip clip) => Starting?.Invoke(source, clip);
 
     internal void Untrack(AudioSource source) => sounding.Remove(source);
 

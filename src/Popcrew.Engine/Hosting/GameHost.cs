@@ -36,6 +36,7 @@ public sealed class GameHost
     public void Step(float frameTime)
     {
         Scene.Step(frameTime, Input);
+        Scene.Prefs.EndFrame();
         Renderer?.Render(Scene);
     }
 

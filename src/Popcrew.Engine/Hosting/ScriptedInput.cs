@@ -20,6 +20,7 @@ public sealed class ScriptedInput : IInputSource
     private readonly List<int> fingerIds = new();
     private Vector2 pointer;
     private (int, int)? resize;
+    private bool focused = true;
 
     public Vector2 Pointer => pointer;
 
@@ -69,6 +70,9 @@ public sealed class ScriptedInput : IInputSource
 
     public void Resize(int width, int height) => resize = (width, height);
 
+    /// <summary>The window gains or loses the keyboard focus, as when the player switches programs.</summary>
+    public void SetFocus(bool hasFocus) => focused = hasFocus;
+
     public void Poll(InputSnapshot snapshot)
     {
         snapshot.PointerPosition = pointer;
@@ -98,9 +102,11 @@ public sealed class ScriptedInput : IInputSource
         foreach (var id in fingerIds) fingers[id] = (fingers[id].Position, fingers[id].Position);
         touchEvents.Clear();
         foreach (var k in keysPressed) snapshot.KeysPressed.Add(k);
+        snapshot.KeysHeld.Clear();
         foreach (var k in keysHeld) snapshot.KeysHeld.Add(k);
         keysPressed.Clear();
         snapshot.Resized = resize;
         resize = null;
+        snapshot.Focused = focused;
     }
 }

@@ -19,6 +19,9 @@ public sealed class InputSnapshot
 
     public HashSet<Key> KeysHeld { get; } = new();
 
+    /// <summary>Whether the window has the keyboard focus; a state, kept from frame to frame like held keys.</summary>
+    public bool Focused = true;
+
     /// <summary>New window size in pixels when it changed this frame.</summary>
     public (int Width, int Height)? Resized;
 

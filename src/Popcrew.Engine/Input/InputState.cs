@@ -18,6 +18,12 @@ public sealed class InputState
 
     public bool TouchSupported { get; set; }
 
+    /// <summary>Whether the window has the keyboard focus this frame.</summary>
+    public bool HasFocus => snapshot.Focused;
+
+    /// <summary>Whether the window lost the focus since the last frame (the player switched to another program).</summary>
+    public bool FocusLost { get; private set; }
+
     /// <summary>Whether the pointer was over an interactive UI element when this frame began; set by the UI.</summary>
     public bool PointerOverUi { get; set; }
 
@@ -41,8 +47,10 @@ public sealed class InputState
 
     internal void Poll(IInputSource? source)
     {
+        bool hadFocus = snapshot.Focused;
         snapshot.ClearEvents();
         source?.Poll(snapshot);
+        FocusLost = hadFocus && !snapshot.Focused;
         if (!float.IsFinite(snapshot.PointerPosition.X) || !float.IsFinite(snapshot.PointerPosition.Y)) snapshot.PointerPosition = Vector2.Zero;
     }
 

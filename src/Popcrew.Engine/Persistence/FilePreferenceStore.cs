@@ -3,50 +3,98 @@ using Popcrew.Engine.Logging;
 namespace Popcrew.Engine.Persistence;
 
 /// <summary>
-/// The player's preferences in one JSON file, prefs.json, in the data folder. The file is read
-/// once at open and rewritten after every change, atomically: a crash at any moment leaves either
-/// the old file or the new one, never a mix. When the folder cannot be written the store still
-/// answers every read and write from memory, and says so once in the log.
+/// The player's preferences in one JSON file, prefs.json, in the data folder, which the store holds locked
+/// for as long as it is open. The file is read once at open; changes are recorded in memory on the frame
+/// thread and written by a background writer, atomically: a kill at any moment leaves the last complete
+/// file, never a mix. Inside a frame loop every change of one frame lands in the same file write. When the
+/// folder cannot be written the store still answers every read and write from memory, and says so once.
 /// </summary>
-public sealed class FilePreferenceStore : IPreferenceStore
+public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
 {
     public const string FileName = "prefs.json";
 
     /// <summary>Far above anything the game writes; a bigger file is treated as damaged.</summary>
     public const int MaxFileBytes = 4 * 1024 * 1024;
 
+    /// <summary>How long a change waits for others to ride along in its file write; it is on disk well within 200 ms.</summary>
+    public static readonly TimeSpan SaveDelay = TimeSpan.FromMilliseconds(100);
+
     private const string TemporaryPrefix = FileName + ".tmp-";
 
     private readonly MemoryPreferenceStore values;
-    private readonly bool mayOverwrite;
-    private readonly string temporaryPath;
+    private readonly DataFolderLock? folderLock;
+    private readonly BackgroundFileWriter? writer;
+    private byte[]? original;
+    private string? originalKeptAs;
+    private bool changed;
+    private bool frameLoop;
     private bool saveFailureLogged;
+    private bool disposed;
 
-    private FilePreferenceStore(string folder, MemoryPreferenceStore values, bool mayOverwrite, bool saveFailureLogged)
+    private FilePreferenceStore(string folder, DataFolderLock? folderLock, MemoryPreferenceStore values, bool mayOverwrite, byte[]? original, TimeSpan delay, TimeProvider time)
     {
         Folder = folder;
         FilePath = Path.Combine(folder, FileName);
-        temporaryPath = Path.Combine(folder, TemporaryPrefix + Environment.ProcessId);
+        this.folderLock = folderLock;
         this.values = values;
-        this.mayOverwrite = mayOverwrite;
-        this.saveFailureLogged = saveFailureLogged;
+        this.original = original;
+        saveFailureLogged = folderLock is null;
+        if (folderLock is not null && mayOverwrite)
+        {
+            writer = new BackgroundFileWriter(Write, delay, time);
+            ShutdownFlush.Add(this);
+        }
     }
 
     public string Folder { get; }
 
     public string FilePath { get; }
 
-    /// <summary>Creates the folder if needed and reads the file in it; never throws for disk trouble.</summary>
-    public static FilePreferenceStore Open(string folder)
-    {
-        var prepared = DataFolder.Create(folder);
-        if (!prepared.IsUsable)
-            Log.Warning($"{prepared.Error}; preferences are kept in memory only");
-        else
-            PreferenceFileLoader.RemoveStaleTemporaries(folder, TemporaryPrefix + "*");
+    /// <summary>Whether changes reach the disk: the folder is locked and writable and its file may be written over.</summary>
+    public bool IsSaving => writer is not null;
 
-        var (loaded, mayOverwrite) = PreferenceFileLoader.Load(Path.Combine(folder, FileName), MaxFileBytes);
-        return new FilePreferenceStore(folder, new MemoryPreferenceStore(loaded), mayOverwrite, saveFailureLogged: !prepared.IsUsable);
+    /// <summary>Files written so far; a change waits for the writer, so this trails the changes.</summary>
+    public long FilesWritten => writer?.FilesWritten ?? 0;
+
+    /// <summary>
+    /// Creates the folder if needed, takes its lock and reads the file in it; never throws for disk trouble.
+    /// When the folder cannot be used the store keeps everything in memory and one line says so.
+    /// </summary>
+    /// <exception cref="DataFolderInUseException">Another process holds the folder; nothing in it was read or written.</exception>
+    public static FilePreferenceStore Open(string folder) => Open(folder, SaveDelay, TimeProvider.System);
+
+    /// <summary>Reads the file of a folder already locked; the store releases the lock when disposed.</summary>
+    public static FilePreferenceStore Open(DataFolderLock folderLock)
+    {
+        ArgumentNullException.ThrowIfNull(folderLock);
+        return Open(folderLock.Folder, folderLock, SaveDelay, TimeProvider.System);
+    }
+
+    internal static FilePreferenceStore Open(string folder, TimeSpan delay, TimeProvider time)
+    {
+        DataFolderLock? held;
+        try
+        {
+            held = DataFolderLock.Acquire(folder);
+        }
+        catch (DataFolderInUseException)
+        {
+            throw;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Log.Warning($"the data folder {folder} cannot be used: {ExceptionReason.Of(e)}; preferences are kept in memory only");
+            held = null;
+        }
+
+        return Open(folder, held, delay, time);
+    }
+
+    private static FilePreferenceStore Open(string folder, DataFolderLock? held, TimeSpan delay, TimeProvider time)
+    {
+        if (held is not null) PreferenceFileLoader.RemoveStaleTemporaries(folder, TemporaryPrefix + "*");
+        var (loaded, mayOverwrite, original) = PreferenceFileLoader.Load(Path.Combine(folder, FileName), MaxFileBytes);
+        return new FilePreferenceStore(folder, held, new MemoryPreferenceStore(loaded), mayOverwrite, original, delay, time);
     }
 
     public int GetInt(string key, int defaultValue = 0) => values.GetInt(key, defaultValue);
@@ -60,43 +108,100 @@ public sealed class FilePreferenceStore : IPreferenceStore
     public void SetInt(string key, int value)
     {
         values.SetInt(key, value);
-        Save();
+        Changed();
     }
 
     public void SetFloat(string key, float value)
     {
         values.SetFloat(key, value);
-        Save();
+        Changed();
     }
 
     public void SetString(string key, string value)
     {
         values.SetString(key, value);
-        Save();
+        Changed();
     }
 
     public void DeleteKey(string key)
     {
         values.DeleteKey(key);
-        Save();
+        Changed();
     }
 
     public void DeleteAll()
     {
         values.DeleteAll();
-        Save();
+        Changed();
+    }
+
+    /// <summary>From the first call on, changes wait for the end of their frame and go to the writer together.</summary>
+    public void EndFrame()
+    {
+        frameLoop = true;
+        Commit();
+    }
+
+    /// <summary>Keeps the file as it was read at open beside it, once, so a repair saved over it loses nothing.</summary>
+    public string? KeepOriginalAside()
+    {
+        if (originalKeptAs is not null || original is null || writer is null) return originalKeptAs;
+        try
+        {
+            originalKeptAs = PreferenceFileLoader.KeepCopyAside(FilePath, original);
+            original = null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"could not keep a copy of {FilePath} before repairing it: {ExceptionReason.Of(e)}");
+        }
+
+        return originalKeptAs;
+    }
+
+    /// <summary>Hands every change so far to the writer and waits until it is on disk.</summary>
+    public void Flush()
+    {
+        Commit();
+        writer?.Flush();
+    }
+
+    /// <summary>Waits for the last save, then releases the folder.</summary>
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        Commit();
+        writer?.Dispose();
+        ShutdownFlush.Remove(this);
+        folderLock?.Dispose();
+    }
+
+    /// <summary>Writes what the writer holds; called when the process is asked to end.</summary>
+    internal void FlushCommitted() => writer?.Flush();
+
+    private void Changed()
+    {
+        changed = true;
+        if (!frameLoop) Commit();
+    }
+
+    private void Commit()
+    {
+        if (!changed || writer is null) return;
+        changed = false;
+        writer.Submit(values.Entries.ToArray());
     }
 
     /// <summary>
-    /// Temporary file in the same folder, flushed to disk, renamed over the old file, then the
-    /// folder flushed so the rename itself is durable. A save keeps being tried after a failure,
-    /// so a folder that becomes writable again starts receiving saves; only the first failure of
-    /// a run of failures is logged.
+    /// A new temporary file in the same folder (never an existing name, never through a link), given the
+    /// saved file's permissions, flushed to disk, renamed over the old file, then the folder flushed so the
+    /// rename itself is durable. Saving goes on after a failure, so a folder that becomes writable again
+    /// starts receiving saves; only the first failure of a run of failures is logged.
     /// </summary>
-    private void Save()
+    private void Write(KeyValuePair<string, object>[] snapshot)
     {
-        if (!mayOverwrite) return;
-        byte[] text = PreferenceFileFormat.Write(values.Entries);
+        byte[] text = PreferenceFileFormat.Write(snapshot);
         // A file the next start would refuse as damaged must not replace a good one.
         if (text.Length > MaxFileBytes)
         {
@@ -104,22 +209,31 @@ public sealed class FilePreferenceStore : IPreferenceStore
             return;
         }
 
+        string temporary = Path.Combine(Folder, TemporaryPrefix + Path.GetRandomFileName());
         try
         {
-            using (var stream = new FileStream(temporaryPath, FileMode.Create, FileAccess.Write, FileShare.None))
+            var keep = PermissionsOf(FilePath);
+            using (var stream = new FileStream(temporary, new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.None }))
             {
+                if (keep is { } mode && !OperatingSystem.IsWindows()) File.SetUnixFileMode(stream.SafeFileHandle, mode);
                 stream.Write(text);
                 stream.Flush(flushToDisk: true);
             }
-            File.Move(temporaryPath, FilePath, overwrite: true);
+            File.Move(temporary, FilePath, overwrite: true);
             DirectorySync.Flush(Folder);
             saveFailureLogged = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            RemoveTemporary();
+            Remove(temporary);
             ReportSaveFailure(ExceptionReason.Of(e));
         }
+    }
+
+    private static UnixFileMode? PermissionsOf(string path)
+    {
+        if (OperatingSystem.IsWindows() || !File.Exists(path)) return null;
+        return File.GetUnixFileMode(path);
     }
 
     private void ReportSaveFailure(string reason)
@@ -129,15 +243,15 @@ public sealed class FilePreferenceStore : IPreferenceStore
         Log.Warning($"cannot save preferences to {FilePath}: {reason}; changes are kept in memory only");
     }
 
-    private void RemoveTemporary()
+    private static void Remove(string temporary)
     {
         try
         {
-            File.Delete(temporaryPath);
+            File.Delete(temporary);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // The next open removes it.
+            // The next start removes it.
         }
     }
 }

@@ -10,7 +10,7 @@ namespace Popcrew.Engine.Persistence;
 /// read with <see cref="GetFloat"/> or <see cref="GetString"/> gives back the default, never a
 /// conversion. <see cref="HasKey"/> answers true whatever the type. Floats must be finite: a NaN or
 /// an infinity would poison every sum that reads it back, so <see cref="SetFloat"/> refuses them.
-/// Stores are used from the main thread only.
+/// Stores are used from the main thread only; a store that writes to disk may do so on a thread of its own.
 /// </remarks>
 public interface IPreferenceStore
 {
@@ -32,4 +32,18 @@ public interface IPreferenceStore
     void DeleteKey(string key);
 
     void DeleteAll();
+
+    /// <summary>
+    /// The frame loop calls this after every frame, so that a store which saves in the background can save
+    /// every change of one frame together. A store without a file has nothing to do.
+    /// </summary>
+    void EndFrame()
+    {
+    }
+
+    /// <summary>
+    /// Keeps the stored data as it was read at start beside it, before a repaired value is saved over it,
+    /// and answers where it is kept; null when there is nothing to keep (no file, or nothing read).
+    /// </summary>
+    string? KeepOriginalAside() => null;
 }

@@ -15,7 +15,7 @@ internal static class PreferenceFileFormat
     private const string FloatType = "float";
     private const string StringType = "string";
 
-    public static byte[] Write(IReadOnlyDictionary<string, object> entries)
+    public static byte[] Write(IEnumerable<KeyValuePair<string, object>> entries)
     {
         using var buffer = new MemoryStream();
         using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
@@ -24,10 +24,10 @@ internal static class PreferenceFileFormat
             writer.WriteNumber("version", Version);
             writer.WriteStartObject("values");
             // Sorted so that two saves of the same values give the same file.
-            foreach (var key in entries.Keys.Order(StringComparer.Ordinal))
+            foreach (var (key, entry) in entries.OrderBy(pair => pair.Key, StringComparer.Ordinal))
             {
                 writer.WriteStartObject(key);
-                switch (entries[key])
+                switch (entry)
                 {
                     case int i:
                         writer.WriteString("type", IntType);
@@ -43,7 +43,7 @@ internal static class PreferenceFileFormat
                         writer.WriteString("value", s);
                         break;
                     default:
-                        throw new InvalidOperationException($"The preference \"{key}\" holds a {entries[key].GetType().Name}.");
+                        throw new InvalidOperationException($"The preference \"{key}\" holds a {entry.GetType().Name}.");
                 }
                 writer.WriteEndObject();
             }
@@ -53,9 +53,14 @@ internal static class PreferenceFileFormat
         return buffer.ToArray();
     }
 
-    /// <summary>The values in the file, or null with the reason the file cannot be trusted.</summary>
-    public static Dictionary<string, object>? Read(ReadOnlyMemory<byte> bytes, out string problem)
+    /// <summary>
+    /// The entries of the file, or null with the reason when the file as a whole cannot be trusted. An entry
+    /// that does not read well is left out and named in <see cref="PreferenceFileContents.BadEntries"/>; the
+    /// others are kept. A UTF-8 byte-order mark, as some editors write, is skipped.
+    /// </summary>
+    public static PreferenceFileContents? Read(ReadOnlyMemory<byte> bytes, out string problem)
     {
+        if (bytes.Span.StartsWith(Utf8ByteOrderMark)) bytes = bytes[Utf8ByteOrderMark.Length..];
         if (bytes.IsEmpty)
         {
             problem = "it is empty";
@@ -80,8 +85,11 @@ internal static class PreferenceFileFormat
         }
     }
 
-    private static Dictionary<string, object>? ReadDocument(JsonElement root, out string problem)
+    private static ReadOnlySpan<byte> Utf8ByteOrderMark => [0xEF, 0xBB, 0xBF];
+
+    private static PreferenceFileContents? ReadDocument(JsonElement root, out string problem)
     {
+        problem = "";
         if (root.ValueKind != JsonValueKind.Object)
             return Fail("the top level is not an object", out problem);
         if (!root.TryGetProperty("version", out var version) || version.ValueKind != JsonValueKind.Number
@@ -91,34 +99,59 @@ internal static class PreferenceFileFormat
             return Fail("\"values\" is not an object", out problem);
 
         var entries = new Dictionary<string, object>(StringComparer.Ordinal);
+        var bad = new List<(string Key, string Reason)>();
         foreach (var entry in values.EnumerateObject())
         {
-            object? value = ReadEntry(entry.Value);
-            if (value is null)
-                return Fail($"the entry \"{entry.Name}\" is not a typed int, float or string", out problem);
-            entries[entry.Name] = value;
+            object? value = ReadEntry(entry.Value, out string reason);
+            if (value is null) bad.Add((entry.Name, reason));
+            else entries[entry.Name] = value;
         }
-        problem = "";
-        return entries;
+        return new PreferenceFileContents(entries, bad);
     }
 
-    private static object? ReadEntry(JsonElement entry)
+    private static object? ReadEntry(JsonElement entry, out string reason)
     {
-        if (entry.ValueKind != JsonValueKind.Object
-            || !entry.TryGetProperty("type", out var type) || type.ValueKind != JsonValueKind.String
-            || !entry.TryGetProperty("value", out var value))
-            return null;
+        reason = "";
+        if (entry.ValueKind != JsonValueKind.Object)
+            return Refuse("it is not an object with a type and a value", out reason);
+        if (!entry.TryGetProperty("type", out var type) || type.ValueKind != JsonValueKind.String)
+            return Refuse("it has no type", out reason);
+        if (!entry.TryGetProperty("value", out var value))
+            return Refuse("it has no value", out reason);
 
-        return type.GetString() switch
+        switch (type.GetString())
         {
-            IntType when value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out int i) => i,
-            FloatType when value.ValueKind == JsonValueKind.Number && value.TryGetSingle(out float f) && float.IsFinite(f) => f,
-            StringType when value.ValueKind == JsonValueKind.String => value.GetString(),
-            _ => null,
-        };
+            case IntType:
+                // 5000.0 is the whole number 5000; 9.5 and 3000000000 are no int at all.
+                if (value.ValueKind == JsonValueKind.Number && value.TryGetDouble(out double whole)
+                    && whole == Math.Floor(whole) && whole >= int.MinValue && whole <= int.MaxValue)
+                    return (int)whole;
+                return Refuse($"{Quote(value)} is not a whole number from {int.MinValue} to {int.MaxValue}", out reason);
+            case FloatType:
+                if (value.ValueKind == JsonValueKind.Number && value.TryGetSingle(out float f) && float.IsFinite(f)) return f;
+                return Refuse($"{Quote(value)} is not a finite float", out reason);
+            case StringType:
+                if (value.ValueKind == JsonValueKind.String) return value.GetString();
+                return Refuse($"{Quote(value)} is not a string", out reason);
+            default:
+                return Refuse($"its type {Quote(type)} is not int, float or string", out reason);
+        }
     }
 
-    private static Dictionary<string, object>? Fail(string reason, out string problem)
+    // A bad value is quoted briefly: a long one would bury the log line.
+    private static string Quote(JsonElement value)
+    {
+        string text = value.GetRawText();
+        return text.Length <= 40 ? text : text[..40] + "...";
+    }
+
+    private static object? Refuse(string why, out string reason)
+    {
+        reason = why;
+        return null;
+    }
+
+    private static PreferenceFileContents? Fail(string reason, out string problem)
     {
         problem = reason;
         return null;

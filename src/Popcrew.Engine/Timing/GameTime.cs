@@ -38,6 +38,13 @@ public sealed class GameTime
 
     public bool InFixedStep { get; private set; }
 
+    /// <summary>
+    /// While set, game time stands still whatever <see cref="TimeScale"/> says: no physics step is due, routines
+    /// and scaled tweens wait, and every per-frame step sees a frame time of 0. Unscaled time goes on, so a
+    /// pause menu can still animate. Kept apart from the time scale so a slow-motion tool cannot unpause.
+    /// </summary>
+    public bool Paused { get; set; }
+
     /// <summary>Speed of game time relative to real time; 0 pauses it. Negative values are refused.</summary>
     public float TimeScale
     {
@@ -56,7 +63,7 @@ public sealed class GameTime
         FrameCount++;
         UnscaledDeltaTime = realDelta;
         UnscaledTime += realDelta;
-        frameDelta = realDelta * timeScale;
+        frameDelta = Paused ? 0f : realDelta * timeScale;
         frameTime += frameDelta;
     }
 

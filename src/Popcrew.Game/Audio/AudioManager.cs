@@ -1,6 +1,9 @@
 using Popcrew.Engine.Audio;
 using Popcrew.Engine.Logging;
+using Popcrew.Engine.Scene;
 using Popcrew.Game.Core;
+using Popcrew.Game.Pooling;
+using Popcrew.Game.Run;
 
 namespace Popcrew.Game.Audio;
 
@@ -13,6 +16,9 @@ public sealed class AudioManager : BaseFuncManager
 {
     /// <summary>The sources under the manager that were active when it was created.</summary>
     public List<AudioSource> audioSources = new();
+
+    // The volumes of sources outside the manager, kept while sound is off.
+    private readonly Dictionary<AudioSource, float> ownVolumes = new(ReferenceEqualityComparer.Instance);
 
     // -1 until the store has been read.
     private int _soundSwitch { get; set; } = -1;
@@ -55,13 +61,29 @@ public sealed class AudioManager : BaseFuncManager
     }
 
     /// <summary>
-    /// Gives every gathered source full volume or none. The scene's master mute follows too, so a
-    /// sound made later or outside the manager cannot slip past a player who turned sound off.
+    /// Gives every gathered source full volume or none, and silences every other source there is: those in
+    /// the scene, in the level templates and in the pools' templates, so copies made later are silent too.
+    /// Those others get their own volume back when sound returns. The scene's master mute follows as well,
+    /// so nothing made later or elsewhere can slip past a player who turned sound off.
     /// </summary>
     public void Reflash()
     {
         float volume = soundSwitch;
         foreach (var source in audioSources) source.Volume = volume;
+        foreach (var source in Scene.FindComponents<AudioSource>(includeInactive: true)) FollowSwitch(source);
+        if (LevelManager.Instance is { } levels)
+        {
+            foreach (var template in levels.levels) FollowSwitch(template);
+        }
+
+        foreach (var pools in Scene.FindComponents<LPoolManager>(includeInactive: true))
+        {
+            foreach (var pool in pools.pools)
+            {
+                if (pool.template != null) FollowSwitch(pool.template);
+            }
+        }
+
         AudioSystem.For(Scene).MasterMute = soundSwitch == 0;
     }
 
@@ -83,6 +105,42 @@ public sealed class AudioManager : BaseFuncManager
     protected override void Awake()
     {
         audioSources = GetComponentsInChildren<AudioSource>();
+        AudioSystem.For(Scene).Starting += OnSourceStarting;
         Reflash();
+    }
+
+    // Everything the scene builder made is in place by the first frame, level copy and pools included.
+    protected override void Start() => Reflash();
+
+    protected override void OnRemoved() => AudioSystem.For(Scene).Starting -= OnSourceStarting;
+
+    // A source made after the last switch, by code rather than from a template, is caught as it starts.
+    private void OnSourceStarting(AudioSource source, AudioClip clip)
+    {
+        if (soundSwitch == 0) FollowSwitch(source);
+    }
+
+    private void FollowSwitch(GameObject template)
+    {
+        foreach (var source in template.GetComponentsInChildren<AudioSource>(includeInactive: true)) FollowSwitch(source);
+    }
+
+    private void FollowSwitch(AudioSource source)
+    {
+        if (audioSources.Contains(source)) return;
+        if (soundSwitch == 0)
+        {
+            if (source.Volume > 0f) ownVolumes[source] = source.Volume;
+            source.Volume = 0f;
+        }
+        else if (ownVolumes.Remove(source, out float own))
+        {
+            source.Volume = own;
+        }
+        else if (source.Volume == 0f)
+        {
+            // Copied from a silenced template: its template's level was full.
+            source.Volume = 1f;
+        }
     }
 }

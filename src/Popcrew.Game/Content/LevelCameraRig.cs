@@ -6,22 +6,27 @@ using Popcrew.Engine.Scene;
 namespace Popcrew.Game.Content;
 
 /// <summary>
-/// The camera of a level: a rig that trails the crew's path carrier from behind and above, so the crew
-/// keeps its place low on the screen while the track scrolls toward it. It lives in the level copy and
-/// goes with it; the main camera follows whichever level is in play.
+/// The camera of a level: a chase view that trails the crew's path carrier from low behind it, looking
+/// about a third of the way down through a perspective lens, so heights read (balloons over boxes, the
+/// crew passing under cages) and the crew keeps its place low on the screen while the next few things on
+/// the road come toward it. What lies under the top bar is far enough off not to matter yet. It lives in
+/// the level copy and goes with it; the main camera follows whichever level is in play.
 /// </summary>
 public static class LevelCameraRig
 {
     public const string RigName = "FollowCamera";
 
-    /// <summary>Behind and above the crew, in world units.</summary>
-    public static readonly Vector3 Offset = new(0f, 5f, -5.6f);
+    /// <summary>Behind and above the crew, in world units: the crew sits about two thirds down the screen.</summary>
+    public static readonly Vector3 Offset = new(0f, 3f, -2.6f);
 
     /// <summary>Looking down the track at this pitch, in degrees.</summary>
     public const float Pitch = 36f;
 
-    /// <summary>Half the height of the view in world units: the crew about a tenth of the screen tall.</summary>
-    public const float ViewHalfHeight = 2.6f;
+    /// <summary>
+    /// Vertical angle of view in degrees. With the pitch it puts the road about eight units ahead (two or
+    /// three things away) just under the top bar.
+    /// </summary>
+    public const float FieldOfView = 50f;
 
     /// <summary>Seconds the rig takes to close most of the gap; a small lag reads as motion.</summary>
     public const float Damping = 0.12f;
@@ -40,9 +45,7 @@ public static class LevelCameraRig
         rig.Follow = carrier.Transform;
         rig.FollowOffset = Offset;
         rig.Damping = Damping;
-        rig.OrthographicSize = ViewHalfHeight;
-
-        // The orthographic lens may clip behind itself, so nothing right under the camera is cut away.
-        rig.NearClipPlane = -3f;
+        rig.FieldOfView = FieldOfView;
+        rig.NearClipPlane = 0.1f;
     }
 }

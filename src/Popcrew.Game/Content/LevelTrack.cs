@@ -21,6 +21,9 @@ public static class LevelTrack
     /// <summary>Road beyond the lane on each side, so the crew never walks on its edge.</summary>
     public const float Margin = 0.25f;
 
+    /// <summary>Width of the kerb along each side of the road.</summary>
+    public const float KerbWidth = 0.08f;
+
     private static readonly Color Road = Color.FromHex("#F4E3C3");
     private static readonly Color RoadAlternate = Color.FromHex("#EED8B2");
     private static readonly Color Kerb = Color.FromHex("#E8706B");
@@ -37,7 +40,7 @@ public static class LevelTrack
         var table = PathTable.Build(path.ControlPoints, path.Closed);
         var track = GameObject.CreateTemplate(TrackName);
         track.Transform.SetParent(levelTemplate.Transform, worldPositionStays: false);
-        float halfWidth = MathF.Max(MathF.Abs(move.BoundaryMinX), MathF.Abs(move.BoundaryMaxX)) + Margin;
+        float halfWidth = RoadHalfWidth(move.BoundaryMinX, move.BoundaryMaxX);
         int pieces = Math.Max(1, (int)MathF.Ceiling(table.Length / PieceLength));
         float step = table.Length / pieces;
         for (int i = 0; i < pieces; i++) LayPiece(track, table, i * step, step, halfWidth, i % 2 == 0 ? Road : RoadAlternate);
@@ -46,6 +49,9 @@ public static class LevelTrack
         var meadow = Part(track, "Meadow", (table.PositionAt(0f) + end) / 2f + new Vector3(0f, -0.12f, 0f), Vector3.UnitZ);
         ShapeRenderer.Create(meadow, ShapeKind.Box, Meadow, new Vector3(80f, 0.1f, table.Length + 80f));
     }
+
+    /// <summary>Half the road's width, kerbs left out, for a lane from <paramref name="laneMinX"/> to <paramref name="laneMaxX"/>.</summary>
+    public static float RoadHalfWidth(float laneMinX, float laneMaxX) => MathF.Max(MathF.Abs(laneMinX), MathF.Abs(laneMaxX)) + Margin;
 
     private static void LayPiece(GameObject track, PathTable table, float from, float length, float halfWidth, Color colour)
     {
@@ -56,8 +62,8 @@ public static class LevelTrack
         ShapeRenderer.Create(piece, ShapeKind.Box, colour, new Vector3(halfWidth * 2f, 0.1f, length * 1.04f));
         foreach (float side in new[] { -1f, 1f })
         {
-            var kerb = ShapeRenderer.Create(piece, ShapeKind.Box, Kerb, new Vector3(0.08f, 0.07f, length * 1.04f));
-            kerb.Offset = new Vector3(side * (halfWidth + 0.04f), 0.03f, 0f);
+            var kerb = ShapeRenderer.Create(piece, ShapeKind.Box, Kerb, new Vector3(KerbWidth, 0.07f, length * 1.04f));
+            kerb.Offset = new Vector3(side * (halfWidth + KerbWidth / 2f), 0.03f, 0f);
         }
     }
 

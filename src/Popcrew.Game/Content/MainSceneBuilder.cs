@@ -5,6 +5,7 @@ using Popcrew.Engine.Scene;
 using Popcrew.Game.Audio;
 using Popcrew.Game.Core;
 using Popcrew.Game.Money;
+using Popcrew.Game.Pause;
 using Popcrew.Game.Persistence;
 using Popcrew.Game.Phases;
 using Popcrew.Game.Pooling;
@@ -32,6 +33,7 @@ public static class MainSceneBuilder
     public static void Build(GameScene scene, GameContent content)
     {
         var tuning = content.Tuning;
+        StoredValueCheck.Apply(scene.Prefs, tuning);
         PhoneSystem.For(scene).Bridge.Profile = tuning.Device;
         BuildCameraAndSun(scene);
         BuildRunManagers(scene, tuning).SetActive(true);
@@ -40,6 +42,15 @@ public static class MainSceneBuilder
         BuildFuncManagers(scene, tuning, content.PoolTemplates).SetActive(true);
         BuildLevelManager(scene, tuning, content.Levels, topBar).SetActive(true);
         scene.CreateObject(nameof(MyAnalytics)).AddComponent<MyAnalytics>();
+        PausePanelBuilder.Build(scene, tuning.PausedVolume);
+    }
+
+    /// <summary>What every level template is given before it is played: a multiplier holder, its camera rig and its track.</summary>
+    public static void PrepareLevel(GameObject levelTemplate)
+    {
+        GiveMultiplier(levelTemplate);
+        LevelCameraRig.Give(levelTemplate);
+        LevelTrack.Give(levelTemplate);
     }
 
     /// <summary>
@@ -55,8 +66,8 @@ public static class MainSceneBuilder
     }
 
     /// <summary>
-    /// The main camera, behind the start of the track and above it, looking down it through an
-    /// orthographic lens; a level's virtual camera takes it over while that level is in play. The sun
+    /// The main camera, behind the start of the track and above it, looking down it through a
+    /// perspective lens; a level's virtual camera takes it over while that level is in play. The sun
     /// lights the tops of things and a little of their front.
     /// </summary>
     private static void BuildCameraAndSun(GameScene scene)
@@ -66,11 +77,8 @@ public static class MainSceneBuilder
         holder.Transform.EulerAnglesWorld = new Vector3(32f, 0f, 0f);
         var camera = holder.AddComponent<Camera>();
         camera.IsMain = true;
-        camera.Orthographic = true;
-        camera.OrthographicSize = 5f;
-
-        // An orthographic lens may clip behind itself, so nothing right under the camera is cut away.
-        camera.NearClip = -3f;
+        camera.FieldOfView = LevelCameraRig.FieldOfView;
+        camera.NearClip = 0.1f;
 
         var sun = scene.CreateObject(SunName).AddComponent<DirectionalLight>();
         sun.Direction = new Vector3(-0.45f, -1f, 0.55f);
@@ -85,19 +93,18 @@ public static class MainSceneBuilder
 
         var run = scene.CreateObject(nameof(UpgradeManager), root.Transform).AddComponent<UpgradeManager>();
         var values = tuning.Run;
-        run.startFireRate = values.StartFireRate;
         run.minFireRate = values.MinFireRate;
         run.maxFireRate = values.MaxFireRate;
-        run.startHeartDamage = values.StartHeartDamage;
         run.minHeartDamage = values.MinHeartDamage;
         run.maxHeartDamage = values.MaxHeartDamage;
         run.minFireDistance = values.MinFireDistance;
         run.maxFireDistance = values.MaxFireDistance;
-        run.startMoneyValue = values.StartMoneyValue;
         run.moneyValue_BeSave = values.MoneyValue_BeSave;
         run.BuletSpeed = values.BuletSpeed;
 
-        scene.CreateObject(nameof(GameManager), root.Transform).AddComponent<GameManager>().playerSpeedX = tuning.PlayerSpeedX;
+        var game = scene.CreateObject(nameof(GameManager), root.Transform).AddComponent<GameManager>();
+        game.playerSpeedX = tuning.PlayerSpeedX;
+        game.keyboardSpeedX = tuning.KeyboardSpeedX;
         return root;
     }
 
@@ -133,12 +140,7 @@ public static class MainSceneBuilder
         var holder = scene.CreateObject(nameof(LevelManager));
         holder.SetActive(false);
         var manager = holder.AddComponent<LevelManager>();
-        foreach (var level in levels)
-        {
-            GiveMultiplier(level);
-            LevelCameraRig.Give(level);
-            LevelTrack.Give(level);
-        }
+        foreach (var level in levels) PrepareLevel(level);
 
         manager.levels = levels.ToList();
         manager.levelNumText = topBar.LevelLabel;

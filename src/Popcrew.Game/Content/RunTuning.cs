@@ -1,15 +1,15 @@
 namespace Popcrew.Game.Content;
 
-/// <summary>The bounds and start values of the run that the upgrade manager is given.</summary>
+/// <summary>
+/// The bounds of the run that the upgrade manager is given. The run starts from the stored values, so the
+/// file offers no start values: changing one would change nothing.
+/// </summary>
 public sealed record RunTuning(
-    float StartFireRate,
     float MinFireRate,
     float MaxFireRate,
-    int StartHeartDamage,
     int MinHeartDamage,
     int MaxHeartDamage,
     float MinFireDistance,
     float MaxFireDistance,
-    int StartMoneyValue,
     int MoneyValue_BeSave,
     float BuletSpeed);

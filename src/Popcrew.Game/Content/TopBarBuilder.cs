@@ -3,6 +3,8 @@ using Popcrew.Engine.Rendering;
 using Popcrew.Engine.Scene;
 using Popcrew.Game.Core;
 using Popcrew.Game.Money;
+using Popcrew.Game.UI;
+using Popcrew.Engine.UI;
 
 namespace Popcrew.Game.Content;
 
@@ -12,6 +14,27 @@ namespace Popcrew.Game.Content;
 /// </summary>
 internal static class TopBarBuilder
 {
+    /// <summary>Under the badge: the level's progress, this level's number at the left end and the next one's at the right.</summary>
+    private static void ProgressBar(GameScene scene, Transform bar)
+    {
+        var track = UiKit.Rect(scene, "LevelProgress", bar, new Vector2(0f, -125f), new Vector2(560f, 40f));
+        track.Picture("panel", UiPalette.Navy, catchesTaps: false);
+        var fill = UiKit.Fill(scene, "Fill", track.Transform).Picture("panel", UiPalette.Go, catchesTaps: false);
+        fill.ImageType = ImageType.Filled;
+        fill.FillAmount = 0f;
+        var progress = track.GameObject.AddComponent<LevelProgress>();
+        progress.fill = fill;
+        progress.fromLevel = End(scene, track.Transform, "FromLevel", -310f, UiPalette.Go);
+        progress.toLevel = End(scene, track.Transform, "ToLevel", 310f, UiPalette.Navy);
+    }
+
+    private static RichText End(GameScene scene, Transform track, string name, float x, Color color)
+    {
+        var disc = UiKit.Rect(scene, name, track, new Vector2(x, 0f), new Vector2(84f, 84f));
+        disc.Picture("panel", color, catchesTaps: false).CornerRadius = 42f;
+        return UiKit.Fill(scene, "Number", disc.Transform).Headline("1", 48f, Color.White);
+    }
+
     public static TopBar Build(GameScene scene, Transform root)
     {
         var bar = UiKit.Rect(scene, "TopPanel", root, new Vector2(0f, -40f), new Vector2(-80f, 130f))
@@ -33,6 +56,7 @@ internal static class TopBarBuilder
             .Label("0", 56f, UiPalette.Gold);
 
         wallet.GameObject.AddComponent<ResManager>().UIMoneyicon = icon.Transform;
+        ProgressBar(scene, bar.Transform);
         return new TopBar(bar.Transform, levelLabel, moneyLabel, icon.Transform);
     }
 }

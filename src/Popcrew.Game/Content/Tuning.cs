@@ -6,6 +6,8 @@ namespace Popcrew.Game.Content;
 public sealed record Tuning(
     RunTuning Run,
     float PlayerSpeedX,
+    float KeyboardSpeedX,
+    float PausedVolume,
     bool IsUsePre,
     UpgradeTuning Upgrade,
     IReadOnlyDictionary<string, PoolTuning> Pools,

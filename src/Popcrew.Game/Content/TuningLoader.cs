@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Popcrew.Engine.Phone;
+using Popcrew.Game.Content.Levels;
 
 namespace Popcrew.Game.Content;
 
@@ -12,57 +13,41 @@ public static class TuningLoader
 {
     public const string FileName = "tuning.json";
 
-    private static readonly JsonDocumentOptions Options = new() { CommentHandling = JsonCommentHandling.Skip };
-
     /// <summary>Reads <paramref name="path"/>; problems name the file as <paramref name="shownAs"/>.</summary>
     public static Tuning Load(string path, string shownAs)
     {
-        string json;
-        try
-        {
-            json = File.ReadAllText(path);
-        }
-        catch (Exception ex) when (ex is FileNotFoundException or DirectoryNotFoundException)
-        {
-            throw new ContentException($"{shownAs}: file not found at {Path.GetFullPath(path)}");
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            throw new ContentException($"{shownAs}: cannot be read: {ex.Message}");
-        }
-
-        return Parse(json, shownAs);
+        using var document = AuthoredJson.Load(path, shownAs);
+        return Read(document, shownAs);
     }
 
     public static Tuning Parse(string json, string shownAs)
     {
-        JsonDocument document;
-        try
-        {
-            document = JsonDocument.Parse(json, Options);
-        }
-        catch (JsonException ex)
-        {
-            throw new ContentException($"{shownAs}: not valid JSON: {ex.Message}");
-        }
+        using var document = AuthoredJson.Parse(json, shownAs);
+        return Read(document, shownAs);
+    }
 
-        using (document)
-        {
-            var problems = new List<string>();
-            var root = document.RootElement;
-            if (root.ValueKind != JsonValueKind.Object) problems.Add("$: expected an object");
-            var tuning = Read(new JsonFields(root.ValueKind == JsonValueKind.Object ? root : null, "$", problems));
-            if (problems.Count > 0) throw new ContentException(problems.Select(problem => $"{shownAs}: {problem}").ToList());
-            return tuning;
-        }
+    private static Tuning Read(JsonDocument document, string shownAs)
+    {
+        var problems = new List<string>();
+        var root = document.RootElement;
+        if (root.ValueKind != JsonValueKind.Object) problems.Add("$: expected an object");
+        var tuning = Read(new JsonFields(root.ValueKind == JsonValueKind.Object ? root : null, "$", problems));
+        if (problems.Count > 0) throw new ContentException(problems.Select(problem => $"{shownAs}: {problem}").ToList());
+        return tuning;
     }
 
     private static Tuning Read(JsonFields root)
     {
+        root.OptionalWord(LevelFileReader.SchemaKey);
         var run = ReadRun(root.Object("run"));
         var steering = root.Object("steering");
-        float playerSpeedX = steering.PositiveNumber("playerSpeedX");
+        float playerSpeedX = steering.Number("playerSpeedX", ContentLimits.MinDistanceOrSpeed, ContentLimits.MaxDistanceOrSpeed);
+        float keyboardSpeedX = steering.Number("keyboardSpeedX", ContentLimits.MinDistanceOrSpeed, ContentLimits.MaxDistanceOrSpeed);
         steering.RejectUnknown();
+        var pause = root.Object("pause");
+        // A share of the full volume.
+        float pausedVolume = pause.Number("musicVolume", 0f, 1f);
+        pause.RejectUnknown();
         var levels = root.Object("levels");
         bool isUsePre = levels.Flag("isUsePre");
         levels.RejectUnknown();
@@ -70,23 +55,22 @@ public static class TuningLoader
         var pools = ReadPools(root.Object("pools"));
         var device = ReadDevice(root.Object("device"));
         root.RejectUnknown();
-        return new Tuning(run, playerSpeedX, isUsePre, upgrade, pools, device);
+        return new Tuning(run, playerSpeedX, keyboardSpeedX, pausedVolume, isUsePre, upgrade, pools, device);
     }
 
     private static RunTuning ReadRun(JsonFields run)
     {
+        const float Fast = ContentLimits.MinFireInterval, Slow = ContentLimits.MaxFireInterval;
+        const float Least = ContentLimits.MinDistanceOrSpeed, Most = ContentLimits.MaxDistanceOrSpeed;
         var tuning = new RunTuning(
-            StartFireRate: run.PositiveNumber("startFireRate"),
-            MinFireRate: run.PositiveNumber("minFireRate"),
-            MaxFireRate: run.PositiveNumber("maxFireRate"),
-            StartHeartDamage: run.Integer("startHeartDamage", min: 1),
-            MinHeartDamage: run.Integer("minHeartDamage", min: 1),
-            MaxHeartDamage: run.Integer("maxHeartDamage", min: 1),
-            MinFireDistance: run.PositiveNumber("minFireDistance"),
-            MaxFireDistance: run.PositiveNumber("maxFireDistance"),
-            StartMoneyValue: run.Integer("startMoneyValue", min: 0),
-            MoneyValue_BeSave: run.Integer("moneyValue_BeSave", min: 1),
-            BuletSpeed: run.PositiveNumber("BuletSpeed"));
+            MinFireRate: run.Number("minFireRate", Fast, Slow),
+            MaxFireRate: run.Number("maxFireRate", Fast, Slow),
+            MinHeartDamage: run.Integer("minHeartDamage", 1, ContentLimits.MaxAmount),
+            MaxHeartDamage: run.Integer("maxHeartDamage", 1, ContentLimits.MaxAmount),
+            MinFireDistance: run.Number("minFireDistance", Least, Most),
+            MaxFireDistance: run.Number("maxFireDistance", Least, Most),
+            MoneyValue_BeSave: run.Integer("moneyValue_BeSave", 1, ContentLimits.MaxAmount),
+            BuletSpeed: run.Number("BuletSpeed", Least, Most));
         run.RejectUnknown();
 
         // The fire "rate" is an interval: the fastest fire is the smaller number.
@@ -105,12 +89,12 @@ public static class TuningLoader
         var fireRate = upgrade.Object("fireRate");
         var earning = upgrade.Object("earning");
         var tuning = new UpgradeTuning(
-            RangeStep: range.PositiveNumber("step"),
-            RangeMaxLevel: range.Integer("maxLevel", min: 1),
-            FireRateStep: fireRate.PositiveNumber("step"),
-            FireRateMaxLevel: fireRate.Integer("maxLevel", min: 1),
-            EarningStep: earning.Integer("step", min: 1),
-            EarningMaxLevel: earning.Integer("maxLevel", min: 1));
+            RangeStep: range.Number("step", ContentLimits.MinDistanceOrSpeed, ContentLimits.MaxDistanceOrSpeed),
+            RangeMaxLevel: range.Integer("maxLevel", 1, ContentLimits.MaxLevel),
+            FireRateStep: fireRate.Number("step", ContentLimits.MinDistanceOrSpeed, ContentLimits.MaxDistanceOrSpeed),
+            FireRateMaxLevel: fireRate.Integer("maxLevel", 1, ContentLimits.MaxLevel),
+            EarningStep: earning.Integer("step", 1, ContentLimits.MaxAmount),
+            EarningMaxLevel: earning.Integer("maxLevel", 1, ContentLimits.MaxLevel));
         range.RejectUnknown();
         fireRate.RejectUnknown();
         earning.RejectUnknown();
@@ -124,7 +108,7 @@ public static class TuningLoader
         foreach (var key in PoolKeys.All)
         {
             var pool = pools.Object(key);
-            result[key] = new PoolTuning(Size: pool.Integer("size", min: 0), Repeat: pool.Flag("repeat"));
+            result[key] = new PoolTuning(Size: pool.Integer("size", 0, ContentLimits.MaxPoolSize), Repeat: pool.Flag("repeat"));
             pool.RejectUnknown();
         }
 
@@ -136,7 +120,7 @@ public static class TuningLoader
     {
         var profile = new DeviceProfile
         {
-            ApiLevel = device.Integer("apiLevel", min: 1),
+            ApiLevel = device.Integer("apiLevel", 1, ContentLimits.MaxLevel),
             SystemVersion = device.Word("systemVersion"),
             Model = device.Word("model"),
             HasVibrator = device.Flag("hasVibrator"),

@@ -2,6 +2,7 @@ using System.Numerics;
 using Popcrew.Engine.Rendering;
 using Popcrew.Engine.Scene;
 using Popcrew.Engine.UI;
+using Popcrew.Game.Audio;
 using Popcrew.Game.Core;
 using Popcrew.Game.Hints;
 using Popcrew.Game.Settings;
@@ -33,12 +34,21 @@ internal static class UiRootBuilder
         var upgradePanel = UpgradePanelBuilder.Build(scene, root.Transform, upgrade);
         var fingerTips = HintTemplates.BuildFingerTips(scene, root.Transform);
         var tapToStart = HintTemplates.BuildTapToStart(scene, root.Transform);
+        var startPrompt = upgradePanel.GameObject.AddComponent<StartPrompt>();
+        startPrompt.hints.Add(fingerTips.Transform);
+        startPrompt.hints.Add(tapToStart.Transform);
         var restart = EndPanelBuilder.Build(scene, root.Transform, nameof(UIManager.RestartPanel),
             "LEVEL FAILED", "", UiPalette.Failure, nameof(UIManager.restartBtn), "RETRY");
         restart.Panel.GameObject.AddComponent<FailedPanel>().cause = restart.Message;
         var completed = EndPanelBuilder.Build(scene, root.Transform, nameof(UIManager.LevelCompleted),
             "LEVEL COMPLETE!", "", UiPalette.Gold, nameof(UIManager.nextLevelBtn), "NEXT");
         AddTally(scene, completed);
+        SoundSources.OnSwitchOn(restart.Panel.GameObject, GameSounds.Failed);
+
+        // Put away from the start, so the failed sound on the restart panel is first heard when a run fails.
+        restart.Panel.GameObject.SetActive(false);
+        completed.Panel.GameObject.SetActive(false);
+        var sounds = BuildSounds(scene, root.Transform, upgradePanel.Transform);
 
         var ui = root.AddComponent<UIManager>();
         ui.money = topBar.MoneyLabel;
@@ -51,7 +61,30 @@ internal static class UiRootBuilder
         ui.restartBtn = restart.Button;
         ui.LevelCompleted = completed.Panel;
         ui.nextLevelBtn = completed.Button;
+        ui.coinChime = sounds;
         return ui;
+    }
+
+    /// <summary>
+    /// The UI's sounds, on an object that never switches off: a click for every button, a ring for the shop's
+    /// buttons (each press there is a purchase, since a card the wallet cannot pay is not pressable), and
+    /// the rising run of coins landing in the wallet.
+    /// </summary>
+    private static CoinChime BuildSounds(GameScene scene, Transform root, Transform shop)
+    {
+        var holder = scene.CreateObject("UiSounds", root);
+        var click = SoundSources.Waiting(scene.CreateObject(GameSounds.ClickName, holder.Transform), GameSounds.Click);
+        var purchase = SoundSources.Waiting(scene.CreateObject(GameSounds.PurchaseName, holder.Transform), GameSounds.Purchase);
+        foreach (var button in root.GameObject.GetComponentsInChildren<Button>(includeInactive: true))
+        {
+            bool buys = button.Transform.IsChildOf(shop);
+            button.GameObject.AddComponent<ButtonSound>().source = buys ? purchase : click;
+        }
+
+        var chime = holder.AddComponent<CoinChime>();
+        var coins = scene.CreateObject("CoinRun", holder.Transform);
+        foreach (var step in GameSounds.CoinRun) chime.steps.Add(SoundSources.Waiting(scene.CreateObject(GameSounds.CoinName, coins.Transform), step));
+        return chime;
     }
 
     /// <summary>The completed panel's tally: the coins of the level beside a coin, the balloons popped below.</summary>

@@ -1,3 +1,5 @@
+using Popcrew.Engine.Persistence;
+
 namespace Popcrew.Game.Headless;
 
 /// <summary>A headless run: how many attempts to play, on which data folder, seed and content, and where to write the report.</summary>
@@ -8,6 +10,9 @@ public sealed record HeadlessOptions
 
     /// <summary>The folder of the preference store; none keeps the preferences in memory, so a run never touches a player's save.</summary>
     public string? DataDir { get; init; }
+
+    /// <summary>The lock the caller already holds on <see cref="DataDir"/>; none makes the run take it itself.</summary>
+    public DataFolderLock? HeldFolder { get; init; }
 
     /// <summary>Level of the first attempt, stored as the level reached; none starts at the stored level (1 in memory).</summary>
     public int? Level { get; init; }

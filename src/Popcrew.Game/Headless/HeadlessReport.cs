@@ -3,7 +3,8 @@ namespace Popcrew.Game.Headless;
 /// <summary>
 /// What a headless run did: every attempt, and for the whole run the frames stepped, the exceptions that
 /// escaped the game (with the first messages), the upgrades bought, the largest size each pool reached,
-/// the managed memory in use at the end, and whether the run stalled before it had played every attempt.
+/// the managed memory in use at the end, whether the run stalled before it had played every attempt, and
+/// how many times each sound was started.
 /// </summary>
 public sealed record HeadlessReport(
     int Seed,
@@ -18,6 +19,9 @@ public sealed record HeadlessReport(
     long ManagedMemoryBytes,
     bool Stalled)
 {
+    /// <summary>Sounds started over the run, by clip name.</summary>
+    public IReadOnlyDictionary<string, int> Sounds { get; init; } = new Dictionary<string, int>();
+
     public int Finished => Attempts.Count(a => a.Outcome == AttemptOutcome.Finished);
 
     public int Failed => Attempts.Count - Finished;

@@ -50,6 +50,11 @@ public static class HeadlessRunner
             PrintSummary(report, output);
             return report.ExitCode;
         }
+        catch (DataFolderInUseException e)
+        {
+            output.WriteLine(e.Message);
+            return 2;
+        }
         finally
         {
             SingletonRegistry.ResetAll();
@@ -58,11 +63,19 @@ public static class HeadlessRunner
 
     private static HeadlessReport Play(HeadlessOptions options, GameContent content, TextWriter output)
     {
-        IPreferenceStore store = options.DataDir != null ? FilePreferenceStore.Open(options.DataDir) : new MemoryPreferenceStore();
+        using var file = options.HeldFolder != null ? FilePreferenceStore.Open(options.HeldFolder)
+            : options.DataDir != null ? FilePreferenceStore.Open(options.DataDir)
+            : null;
+        IPreferenceStore store = file ?? (IPreferenceStore)new MemoryPreferenceStore();
         if (options.Level is { } level) store.SetInt(NameCode.LevelNum, level);
         var host = new GameHost(store, new FixedFrameClock(FrameTime), seed: options.Seed);
         var session = new HeadlessSession(host, options.AttemptCapSeconds);
-        session.Tracker.Closed += attempt => output.WriteLine(Line(attempt));
+        // A line is printed once what the attempt stored is on disk: progress on the console is progress a kill cannot take back.
+        session.Tracker.Closed += attempt =>
+        {
+            file?.Flush();
+            output.WriteLine(Line(attempt));
+        };
         AutoPlayer? player = null;
         bool booted = session.Boot(content);
         if (booted && options.Bot)

@@ -23,6 +23,7 @@ internal sealed class HeadlessSession
     private readonly List<string> messages = new();
     private readonly Dictionary<string, int> largestPools = new();
     private readonly string[] poolKeys;
+    private readonly SoundTally sounds = new();
     private int exceptions;
     private long frames;
     private int framesWithoutTime;
@@ -48,6 +49,7 @@ internal sealed class HeadlessSession
     {
         try
         {
+            sounds.Listen(host.Scene);
             GameBoot.Build(host, content);
             return true;
         }
@@ -90,7 +92,10 @@ internal sealed class HeadlessSession
         purchases,
         new Dictionary<string, int>(largestPools),
         GC.GetTotalMemory(forceFullCollection: true),
-        stalled);
+        stalled)
+    {
+        Sounds = new SortedDictionary<string, int>(sounds.Started.ToDictionary(), StringComparer.Ordinal),
+    };
 
     private void WatchClock()
     {

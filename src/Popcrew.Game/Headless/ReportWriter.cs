@@ -3,7 +3,7 @@ using System.Text.Json;
 
 namespace Popcrew.Game.Headless;
 
-/// <summary>Writes a <see cref="HeadlessReport"/> as JSON for tools to read: one entry per attempt under "levels", the rest under "totals".</summary>
+/// <summary>Writes a <see cref="HeadlessReport"/> as JSON for tools to read: one entry per attempt under "levels", the sounds started by clip under "sounds", the rest under "totals".</summary>
 public static class ReportWriter
 {
     public static void Write(HeadlessReport report, string path)
@@ -25,6 +25,9 @@ public static class ReportWriter
             json.WriteStartArray("levels");
             foreach (var attempt in report.Attempts) WriteAttempt(json, attempt);
             json.WriteEndArray();
+            json.WriteStartObject("sounds");
+            foreach (var (clip, count) in report.Sounds) json.WriteNumber(clip, count);
+            json.WriteEndObject();
             WriteTotals(json, report);
             json.WriteEndObject();
         }

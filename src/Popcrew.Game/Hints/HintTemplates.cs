@@ -1,4 +1,5 @@
 using System.Numerics;
+using Popcrew.Engine.Rendering;
 using Popcrew.Engine.Scene;
 using Popcrew.Engine.UI;
 
@@ -7,24 +8,35 @@ namespace Popcrew.Game.Hints;
 /// <summary>Builds the two start-of-level hints on the screen canvas, as the UI root expects to find them.</summary>
 public static class HintTemplates
 {
-    public const string HandSprite = "hand";
+    public const string HandSprite = "finger";
     public const string FingerSprite = "finger";
 
-    // The finger's loop: a figure of eight across the lower screen, in canvas units.
+    private static readonly Color PromptRim = Color.FromHex("#14203A");
+
+    public const string PromptText = "Drag to play";
+
+    // The finger's loop: a figure of eight across the middle of the road, in canvas units, clear of the shop below.
     private static readonly Vector2[] FingerWayPoints =
     {
-        new(0f, -500f), new(150f, -350f), new(250f, -500f), new(350f, -650f), new(0f, -500f),
-        new(-350f, -350f), new(-250f, -500f), new(-150f, -650f), new(0f, -500f),
+        new(0f, -250f), new(150f, -130f), new(250f, -250f), new(350f, -370f), new(0f, -250f),
+        new(-350f, -130f), new(-250f, -250f), new(-150f, -370f), new(0f, -250f),
     };
 
-    /// <summary>"TapToSatrt" under <paramref name="canvas"/>, holding the swinging hand.</summary>
+    /// <summary>"TapToSatrt" under <paramref name="canvas"/>, holding the swinging hand and the "Drag to play" line above it.</summary>
     public static GameObject BuildTapToStart(GameScene scene, Transform canvas)
     {
-        var holder = Rect(scene, "TapToSatrt", canvas, new Vector2(0f, -500f), new Vector2(400f, 200f));
+        var holder = Rect(scene, "TapToSatrt", canvas, new Vector2(0f, 40f), new Vector2(400f, 200f));
         var hand = Rect(scene, "Hand", holder.Transform, Vector2.Zero, new Vector2(160f, 160f));
         hand.AddComponent<Image>().Sprite = HandSprite;
         hand.GetComponent<Image>()!.RaycastTarget = false;
         hand.AddComponent<TapToStart>();
+        var prompt = Rect(scene, "Prompt", holder.Transform, new Vector2(0f, 190f), new Vector2(700f, 110f)).AddComponent<RichText>();
+        prompt.Text = PromptText;
+        prompt.FontSize = 76f;
+        prompt.Bold = true;
+        prompt.Color = Color.White;
+        prompt.OutlineColor = PromptRim;
+        prompt.OutlineWidth = 6f;
         return holder;
     }
 

@@ -4,7 +4,7 @@ using Popcrew.Engine.Tweening;
 
 namespace Popcrew.Game.Hints;
 
-/// <summary>A hand that swings left and right at the start of a level, gone with its parent at the first press.</summary>
+/// <summary>A hand that swings left and right on each start screen, gone with its parent at the first press.</summary>
 public sealed class TapToStart : Component
 {
     private const float LeftX = -122f;
@@ -19,7 +19,19 @@ public sealed class TapToStart : Component
         StartRoutine(Hand());
     }
 
-    protected override void Start() => StartRoutine(Hand());
+    private bool started;
+
+    protected override void Start()
+    {
+        started = true;
+        StartRoutine(Hand());
+    }
+
+    // Every later start screen switches the hint on again, and the swing must start again with it.
+    protected override void OnEnable()
+    {
+        if (started) StartRoutine(Hand());
+    }
 
     protected override void Update()
     {

@@ -26,6 +26,9 @@ public sealed class Balloon : BaseBehaviour, ITriggerEnterHandler
     /// <summary>The counter the balloon starts with.</summary>
     public int SetNum;
 
+    /// <summary>Shown for a moment at a hit that leaves the balloon standing.</summary>
+    public GameObject? hitFlash;
+
     /// <summary>Whether a bullet has burst it in this level copy.</summary>
     public bool Popped { get; private set; }
 
@@ -52,7 +55,12 @@ public sealed class Balloon : BaseBehaviour, ITriggerEnterHandler
         UpdateDemage();
 
         // A bullet that leaves the balloon standing flies on and may hit the one behind.
-        if (Num > 0) return;
+        if (Num > 0)
+        {
+            Flash();
+            return;
+        }
+
         Burst(other.GameObject);
     }
 
@@ -80,6 +88,14 @@ public sealed class Balloon : BaseBehaviour, ITriggerEnterHandler
         // The confetti shows at the aim point for a moment, then the balloon goes with it.
         var at = Transform.ChildCount > 1 ? Transform.GetChild(1).Position : Transform.Position;
         LPoolManager.ReleaseFor(NameCode.RainbowBloon, at, BurstSeconds, GameObject);
+    }
+
+    // Switched off and on again, so a quick second hit flashes and sounds anew.
+    private void Flash()
+    {
+        if (hitFlash == null) return;
+        hitFlash.SetActive(false);
+        hitFlash.SetActive(true);
     }
 
     private WorldLabel? CounterLabel() => GetComponentInChildren<WorldLabel>();

@@ -5,6 +5,7 @@ using Popcrew.Engine.Scene;
 using Popcrew.Engine.Tweening;
 using Popcrew.Game.Core;
 using Popcrew.Game.Player;
+using Popcrew.Game.Run;
 using Popcrew.Game.UI;
 
 namespace Popcrew.Game.LevelObjects;
@@ -19,6 +20,11 @@ public sealed class ControlBox : BaseBehaviour
     // Where an opened gift box comes to rest, and how quickly it gets there.
     private const float GiftRestY = 0.06f;
     private const float GiftDropSeconds = 0.05f;
+
+    // Half a crate and half a shooter apart, centre to centre, a box on the ground misses the crew; one
+    // dropping within a crate's length ahead or behind would come down on it.
+    private const float CrewClearance = 0.3f;
+    private const float CrewReach = 0.5f;
 
     private const float PartnerFallSeconds = 0.3f;
     private const float PartnerWalkSeconds = 0.8f;
@@ -42,6 +48,12 @@ public sealed class ControlBox : BaseBehaviour
 
     /// <summary>The partner waiting in a people box.</summary>
     public PlayerController? partner;
+
+    /// <summary>The people box's "HELP!" sign; it goes when the partner is free.</summary>
+    public GameObject? helpSign;
+
+    /// <summary>The "+1" that floats up when the partner is freed, with its sound.</summary>
+    public GameObject? freedCheer;
 
     /// <summary>The main shooter, found when a people box frees its partner.</summary>
     public PlayerController? Player;
@@ -71,9 +83,28 @@ public sealed class ControlBox : BaseBehaviour
         iscomper = true;
         var body = Transform.GetChild(1).GameObject.GetComponent<BoxCollider>();
         if (body != null) body.Enabled = false;
-        Transform.MoveYTo(GiftRestY, GiftDropSeconds)
+        var crew = LevelManager.Instance?.CurrentLevel?.GetComponentInChildren<Move>()?.Transform;
+        var landing = (crew != null ? BesideTheCrew(Transform.Position, crew) : Transform.Position) with { Y = GiftRestY };
+        Transform.MoveTo(landing, GiftDropSeconds)
             .SetEase(Ease.Linear)
             .OnComplete(() => aim?.SetTrigger(NameCode.BoxAnimator));
+    }
+
+    /// <summary>
+    /// Where a box dropping at <paramref name="at"/> comes down: straight below, unless that is on the crew
+    /// root <paramref name="crew"/> walking under it, in which case it lands just clear of the crew on the
+    /// side it was already on.
+    /// </summary>
+    public static Vector3 BesideTheCrew(Vector3 at, Transform crew)
+    {
+        var crewAt = crew.Position;
+        var right = crew.Right;
+        var away = at - crewAt;
+        float aside = Vector3.Dot(away, right);
+        float ahead = Vector3.Dot(away, crew.Forward);
+        if (MathF.Abs(ahead) > CrewReach || MathF.Abs(aside) >= CrewClearance) return at;
+        float side = aside >= 0f ? 1f : -1f;
+        return at + right * (side * CrewClearance - aside);
     }
 
     /// <summary>Frees the partner of a people box: it drops to the ground and joins the crew when it lands.</summary>
@@ -87,6 +118,8 @@ public sealed class ControlBox : BaseBehaviour
         Player = crewRoot.GetChild(0).GameObject.GetComponent<PlayerController>()
             ?? throw new InvalidOperationException($"Box '{Name}' frees a partner, but the crew root '{crewRoot.GameObject.Name}' has no shooter as its first child.");
         var mainShooter = Player;
+        helpSign?.SetActive(false);
+        freedCheer?.SetActive(true);
 
         // Each join reads the row when its fall ends, so partners take their places in landing order.
         joining.Transform.MoveYTo(0f, PartnerFallSeconds)

@@ -31,7 +31,18 @@ public sealed class Prop_Door : BaseBehaviour
     /// <summary>The twin gate beside this one, or none.</summary>
     public Transform? connectDoor;
 
+    /// <summary>The words that float up when the gate is passed; they leave the gate, which goes at once.</summary>
+    public GameObject? passedText;
+
     public string Operation() => operation?.Text ?? "";
+
+    /// <summary>Lets the gate's words float up where it stood.</summary>
+    public void ShowPassed()
+    {
+        if (passedText == null) return;
+        passedText.Transform.SetParent(Transform.Parent ?? Transform, worldPositionStays: true);
+        passedText.SetActive(true);
+    }
 
     /// <summary>Switches the twin's collider off; the twin stays in view, but no shooter can use it any more.</summary>
     public void InvalidOtherDoor()

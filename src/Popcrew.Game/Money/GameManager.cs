@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Popcrew.Engine.Logging;
 using Popcrew.Engine.Scene;
@@ -22,6 +21,9 @@ public sealed class GameManager : SingletonManager<GameManager>
     /// <summary>Steering responsiveness; the crew's mover copies it on its first frame.</summary>
     public float playerSpeedX;
 
+    /// <summary>Sideways speed of the crew, in world units per second, while an arrow key or A/D is held.</summary>
+    public float keyboardSpeedX;
+
     /// <summary>The money icon every flight lands on.</summary>
     public Transform? UI;
 
@@ -29,10 +31,10 @@ public sealed class GameManager : SingletonManager<GameManager>
 
     public int Money => money;
 
-    /// <summary>Adds <paramref name="value"/> (negative to spend; no floor), shows it and saves it.</summary>
+    /// <summary>Adds <paramref name="value"/> (negative to spend; no floor, stopping at the int limits), shows it and saves it.</summary>
     public void UpdateMoney(int value)
     {
-        money += value;
+        money = Coins.Add(money, value);
         ShowMoney();
         Scene.Prefs.SetInt(NameCode.Money, money);
     }
@@ -70,7 +72,7 @@ public sealed class GameManager : SingletonManager<GameManager>
     private void ShowMoney()
     {
         var ui = UIManager.instance ?? throw new InvalidOperationException("The wallet has no label: no UIManager in the scene.");
-        ui.Must(ui.money).Text = money.ToString(CultureInfo.InvariantCulture);
+        ui.Must(ui.money).Text = ShortNumber.Format(money);
     }
 
     /// <summary>Where flights land: UI layout ignores transform positions, so flights move between canvas positions.</summary>

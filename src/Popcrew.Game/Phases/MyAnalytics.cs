@@ -26,9 +26,9 @@ public sealed class MyAnalytics : Component
     protected override void Start()
     {
         var client = AnalyticsService.For(Scene).Client;
+        // The settings file is optional; with the preferences in memory there is none to look for.
         if (SettingsPath is not { } path)
         {
-            Log.Info("Analytics runs without keys: the preferences are kept in memory, so there is no settings file beside them.");
             client.Initialize("", "");
             return;
         }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Popcrew.Engine.Input;
 using Popcrew.Engine.Motion;
 using Popcrew.Game.Core;
 using Popcrew.Game.Money;
@@ -9,7 +10,7 @@ namespace Popcrew.Game.Player;
 
 /// <summary>
 /// Sits on the crew root: feeds the path follower the run speed, turns a horizontal drag into a sideways
-/// shift of the crew inside the lane bounds, widens the lane as the crowd grows, and ends the run when the
+/// shift of the crew inside the lane bounds (the arrow keys and A/D do the same at a steady speed), widens the lane as the crowd grows, and ends the run when the
 /// follower reports the end of the path. The follower sits on the crew root's parent, so the steering
 /// offset of the crew root survives the follower placing its own object on the path.
 /// </summary>
@@ -26,6 +27,9 @@ public sealed class Move : SingletonManager<Move>
     /// <summary>Steering responsiveness per second; taken from the game manager on the first frame.</summary>
     public float speedX = 10f;
 
+    /// <summary>Sideways speed in world units per second while a steering key is held; taken from the game manager on the first frame.</summary>
+    public float keyboardSpeedX = 1.5f;
+
     public float BoundaryMinX;
     public float BoundaryMaxX;
 
@@ -33,6 +37,9 @@ public sealed class Move : SingletonManager<Move>
     public List<MoveRange> moveRanges = new();
 
     public Dictionary<int, MoveRange> moveRange_Dic = new();
+
+    /// <summary>The confetti and fanfare over the crew at the finish.</summary>
+    public Celebration? celebration;
 
     /// <summary>A drag is in progress.</summary>
     public bool move;
@@ -43,17 +50,19 @@ public sealed class Move : SingletonManager<Move>
     /// <summary>Chooses the lane bounds for a crowd counter; a bucket with no authored entry keeps the bounds in force.</summary>
     public void UpdateMoveRange(int roleCount)
     {
-        int key = roleCount switch
-        {
-            1 or 2 => 2,
-            >= 3 and <= 5 => 3,
-            >= 6 and <= 9 => 4,
-            _ => 1,
-        };
-        if (!moveRange_Dic.TryGetValue(key, out var range)) return;
+        if (!moveRange_Dic.TryGetValue(MoveRangeKey(roleCount), out var range)) return;
         BoundaryMinX = range.offestMinX;
         BoundaryMaxX = range.offestMaxX;
     }
+
+    /// <summary>The key of the lane table (1 to 4, entry key - 1 of a level's "moveRanges") for a crowd counter.</summary>
+    public static int MoveRangeKey(int roleCount) => roleCount switch
+    {
+        1 or 2 => 2,
+        >= 3 and <= 5 => 3,
+        >= 6 and <= 9 => 4,
+        _ => 1,
+    };
 
     /// <summary>The follower reached a control point: whichever it is, the run is over.</summary>
     public void Oncpreached(int controlPoint) => RunOutcome.Finish(this, Transform.Parent ?? Transform);
@@ -63,7 +72,12 @@ public sealed class Move : SingletonManager<Move>
 
     protected override void Start()
     {
-        if (GameManager.Instance is { } game) speedX = game.playerSpeedX;
+        if (GameManager.Instance is { } game)
+        {
+            speedX = game.playerSpeedX;
+            keyboardSpeedX = game.keyboardSpeedX;
+        }
+
         pathFollower?.AddUniqueControlPointHandler(Oncpreached);
         moveRange_Dic = new Dictionary<int, MoveRange>();
         for (int k = 1; k <= moveRanges.Count; k++) moveRange_Dic.Add(k, moveRanges[k - 1]);
@@ -78,6 +92,7 @@ public sealed class Move : SingletonManager<Move>
         {
             run.SpeedMove = RunSpeed;
             Steer();
+            SteerByKeys();
         }
 
         if (run.gameState is GameState.Failed or GameState.Completed && pathFollower != null) pathFollower.Speed = 0f;
@@ -113,6 +128,21 @@ public sealed class Move : SingletonManager<Move>
             current.Y + (0f - current.Y) * k,
             current.Z + (target.Z - current.Z) * k);
         secondPos = PointerPosition();
+    }
+
+    /// <summary>Left/Right or A/D slide the crew at a steady speed, toward that side of the screen, inside the lane.</summary>
+    private void SteerByKeys()
+    {
+        var input = Scene.Input;
+        int toRight = (input.GetKey(Key.Right) || input.GetKey(Key.D) ? 1 : 0) - (input.GetKey(Key.Left) || input.GetKey(Key.A) ? 1 : 0);
+        if (toRight == 0 || Camera.Main(Scene) is not { } camera) return;
+        var current = Transform.Position;
+
+        // The screen's right is world +x for the usual camera; asking the camera keeps the keys right for any other.
+        float screenX = camera.WorldToScreenPoint(current).X;
+        float worldSign = camera.WorldToScreenPoint(current + Vector3.UnitX).X >= screenX ? 1f : -1f;
+        float x = ClampToLane(current.X + toRight * worldSign * keyboardSpeedX * Scene.Time.DeltaTime);
+        Transform.Position = current with { X = x };
     }
 
     /// <summary>

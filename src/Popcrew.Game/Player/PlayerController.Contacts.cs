@@ -59,6 +59,7 @@ public sealed partial class PlayerController
         VibratorManager.Trigger(0);
         if (door == null) return;
         door.InvalidOtherDoor();
+        door.ShowPassed();
         float value = door.Operation() == Prop_Door.AddSign ? door.num : -door.num;
         Run.UpgradeData(value, door.upgradeType, false);
     }
@@ -68,7 +69,7 @@ public sealed partial class PlayerController
     {
         if (GameManager.Instance is not { } game) return;
         int ratio = MoneyRatio.Instance?.num ?? 1;
-        game.PickMoney(this, money, 1, false, ratio * Run.moneyValue_BeSave);
+        game.PickMoney(this, money, 1, false, Coins.Times(ratio, Run.moneyValue_BeSave));
     }
 
     private void CrossFinishLine(Engine.Scene.GameObject line)

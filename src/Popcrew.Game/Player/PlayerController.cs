@@ -71,11 +71,14 @@ public sealed partial class PlayerController : BaseBehaviour, ITriggerEnterHandl
         Ani.SetBool(NameCode.Dance, true);
     }
 
-    /// <summary>The tap that starts the run: a touch, or a click of the pointer, that begins outside the UI.</summary>
+    /// <summary>
+    /// The tap that starts the run: a touch, or a click of the pointer, that begins outside the UI. A paused
+    /// game starts nothing, not even from a press beside the play area.
+    /// </summary>
     public void changerSpeed()
     {
         var run = Run;
-        if (run.gameState != GameState.Ready || !StartTapped(Scene.Input)) return;
+        if (run.gameState != GameState.Ready || Scene.Time.Paused || !StartTapped(Scene.Input)) return;
         RunOutcome.Begin();
     }
 

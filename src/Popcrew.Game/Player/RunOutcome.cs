@@ -56,6 +56,7 @@ public static class RunOutcome
         var run = RunState;
         run.gameState = GameState.Finish;
         run.SpeedMove = 0f;
+        waiter.GetComponentInParent<Move>()?.celebration?.Celebrate();
         waiter.StartRoutine(ShowCompletedLater(goesHome));
     }
 

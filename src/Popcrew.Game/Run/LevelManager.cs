@@ -3,6 +3,7 @@ using Popcrew.Engine.Logging;
 using Popcrew.Engine.Scene;
 using Popcrew.Engine.UI;
 using Popcrew.Game.Core;
+using Popcrew.Game.Persistence;
 using Popcrew.Game.Pooling;
 using Popcrew.Game.UI;
 
@@ -63,15 +64,36 @@ public sealed class LevelManager : SingletonManager<LevelManager>
         ResetRunAndPanels(ui);
     }
 
-    /// <summary>The next-level button: the number goes up and is stored, whatever <see cref="isUsePre"/> says.</summary>
+    /// <summary>
+    /// The next-level button: the number goes up and is stored, whatever <see cref="isUsePre"/> says. The
+    /// completed panel stored the same number already, so pressing it never advances twice.
+    /// </summary>
     public void NextLevel()
     {
         var ui = Ui;
         ui.Must(ui.LevelCompleted).GameObject.SetActive(false);
-        levelNum++;
+        levelNum = LevelAfter(levelNum);
         Scene.Prefs.SetInt(NameCode.LevelNum, levelNum);
         DiscardCurrentLevel();
         LoadLevel();
+        ResetRunAndPanels(ui);
+    }
+
+    /// <summary>
+    /// A level file saved while the game watches its files: <paramref name="template"/> takes the place of
+    /// template <paramref name="index"/> and is played from its start at once. The level number stays when
+    /// that template is the one in play, and becomes the template's own otherwise.
+    /// </summary>
+    public void ReplaceTemplate(int index, GameObject template)
+    {
+        var ui = Ui;
+        if (TemplateOfCurrentCopy() != index) levelNum = index + 1;
+        levels[index] = template;
+        ui.Must(ui.RestartPanel).GameObject.SetActive(false);
+        ui.Must(ui.LevelCompleted).GameObject.SetActive(false);
+        Scene.Destroy(currentLevel);
+        currentLevel = CopyTemplate(index);
+        this.Must(levelNumText).Text = LevelLabel(levelNum);
         ResetRunAndPanels(ui);
     }
 
@@ -91,6 +113,8 @@ public sealed class LevelManager : SingletonManager<LevelManager>
                 ui.Must(ui.RestartPanel).GameObject.SetActive(true);
                 break;
             case GameState.Finish:
+                // A finished level is kept the moment it is won: a player who quits on the panel opens the next one.
+                Scene.Prefs.SetInt(NameCode.LevelNum, LevelAfter(levelNum));
                 ui.Must(ui.LevelCompleted).GameObject.SetActive(true);
                 break;
         }
@@ -102,7 +126,7 @@ public sealed class LevelManager : SingletonManager<LevelManager>
         if (levels.Count == 0)
             throw new InvalidOperationException($"LevelManager on '{Name}' has no level templates: the scene builder must give it at least one level.");
         levelParent = Scene.CreateObject("LevelParent");
-        levelNum = isUsePre ? StoredLevelNum() : 1;
+        levelNum = isUsePre ? Scene.Prefs.GetInt(NameCode.LevelNum, 1) : 1;
         LoadLevel();
     }
 
@@ -119,15 +143,8 @@ public sealed class LevelManager : SingletonManager<LevelManager>
     private static UpgradeManager RunState =>
         UpgradeManager.Instance ?? throw new InvalidOperationException("The level flow needs an UpgradeManager in the scene.");
 
-    /// <summary>A stored number below 1 cannot name a level; the player starts over at level 1 and the store is mended.</summary>
-    private int StoredLevelNum()
-    {
-        int stored = Scene.Prefs.GetInt(NameCode.LevelNum, 1);
-        if (stored >= 1) return stored;
-        Log.Warning($"LevelManager: the stored level number {stored} is below 1; starting at level 1.");
-        Scene.Prefs.SetInt(NameCode.LevelNum, 1);
-        return 1;
-    }
+    /// <summary>The level number after <paramref name="n"/>; it stops at the highest kept.</summary>
+    public static int LevelAfter(int n) => Math.Min(n, StoredValueCheck.MaxLevelNum - 1) + 1;
 
     /// <summary>
     /// The first template bearing the copy's name. A copy renamed since it was made falls back to the

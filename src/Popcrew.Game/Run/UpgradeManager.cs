@@ -1,4 +1,5 @@
 using Popcrew.Game.Core;
+using Popcrew.Game.Money;
 using Popcrew.Game.Player;
 
 namespace Popcrew.Game.Run;
@@ -95,7 +96,7 @@ public sealed class UpgradeManager : SingletonManager<UpgradeManager>
     /// <summary>Raises the earnings per pickup and stores the new value.</summary>
     public void UpgradeMoneyValue(int value)
     {
-        moneyValue_BeSave += value;
+        moneyValue_BeSave = Coins.Add(moneyValue_BeSave, value);
         Scene.Prefs.SetInt(NameCode.MoneyValue_BeSave, moneyValue_BeSave);
     }
 

@@ -1,11 +1,15 @@
 using System.Numerics;
+using Popcrew.Engine.Rendering;
 using Popcrew.Engine.Scene;
 using Popcrew.Engine.UI;
 using Popcrew.Game.Core;
 
 namespace Popcrew.Game.Settings;
 
-/// <summary>Builds the settings corner: the gear button in the top right, with the two toggles below it.</summary>
+/// <summary>
+/// Builds the settings corner: the gear button in the top right, and below it a small card holding the
+/// two toggles with their names, which opens and closes with the toggles.
+/// </summary>
 public static class SettingBtnTemplate
 {
     public const string SettingSprite = "gear";
@@ -14,20 +18,50 @@ public static class SettingBtnTemplate
 
     private static readonly Vector2 ButtonSize = new(120f, 120f);
 
+    // The deep navy of the game's other cards, fully opaque so the road never shows through.
+    private static readonly Color CardColor = Color.FromHex("#1E2A4AFF");
+
     /// <summary>Makes "SettingBtn" under <paramref name="uiRoot"/>, the object whose UI manager registers its panels.</summary>
     public static SettingBtn Build(GameScene scene, Transform uiRoot)
     {
         var panel = Button(scene, NameCode.UISettingBtn, uiRoot, SettingSprite, new Vector2(-40f, -40f));
         var rect = panel.GetComponent<RectTransform>()!;
         rect.AnchorMin = rect.AnchorMax = rect.Pivot = new Vector2(1f, 1f);
+        Backing(scene, panel.Transform);
         Button(scene, NameCode.UISound, panel.Transform, SoundSprites[1], new Vector2(0f, -140f));
+        Caption(scene, panel.Transform, "SoundLabel", "Sound", new Vector2(-200f, -140f));
         Button(scene, NameCode.UIVibrator, panel.Transform, VibratorSprites[1], new Vector2(0f, -270f));
+        Caption(scene, panel.Transform, "VibrationLabel", "Vibration", new Vector2(-200f, -270f));
 
         // Added last: the panel gathers its images at creation.
         var settings = panel.AddComponent<SettingBtn>();
         settings.soundSprites = SoundSprites;
         settings.vibratorSprites = VibratorSprites;
         return settings;
+    }
+
+    /// <summary>The card behind the toggles; it catches taps, so opening the settings never starts a run.</summary>
+    private static void Backing(GameScene scene, Transform parent)
+    {
+        var card = scene.CreateObject("SettingsCard", parent);
+        var rect = card.AddComponent<RectTransform>();
+        rect.AnchoredPosition = new Vector2(-110f, -205f);
+        rect.SizeDelta = new Vector2(400f, 290f);
+        var image = card.AddComponent<Image>();
+        image.Sprite = "panel";
+        image.Color = CardColor;
+    }
+
+    private static void Caption(GameScene scene, Transform parent, string name, string text, Vector2 position)
+    {
+        var caption = scene.CreateObject(name, parent);
+        var rect = caption.AddComponent<RectTransform>();
+        rect.AnchoredPosition = position;
+        rect.SizeDelta = new Vector2(200f, 80f);
+        var label = caption.AddComponent<Text>();
+        label.Text = text;
+        label.FontSize = 44f;
+        label.Color = Color.White;
     }
 
     private static GameObject Button(GameScene scene, string name, Transform parent, string sprite, Vector2 position)

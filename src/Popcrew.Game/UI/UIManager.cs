@@ -3,6 +3,7 @@ using Popcrew.Engine.Logging;
 using Popcrew.Engine.Scene;
 using Popcrew.Engine.Tweening;
 using Popcrew.Engine.UI;
+using Popcrew.Game.Audio;
 using Popcrew.Game.Core;
 
 namespace Popcrew.Game.UI;
@@ -39,6 +40,9 @@ public sealed class UIManager : BaseBehaviour
     private Action? settleMoneyIcon;
 
     public RichText? ShowNum_Earning;
+
+    /// <summary>Rings for each coin that lands in the wallet.</summary>
+    public CoinChime? coinChime;
 
     static UIManager()
     {
@@ -100,6 +104,7 @@ public sealed class UIManager : BaseBehaviour
     /// </summary>
     public void MoneyIconChangeScale()
     {
+        coinChime?.Land();
         var icon = this.Must(moneyIcon);
         if (icon.IsTweening()) return;
         settleMoneyIcon ??= SettleMoneyIcon;

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Popcrew.Engine.Scene;
 using Popcrew.Engine.Tweening;
@@ -83,9 +82,10 @@ public sealed class UpgradePanel : BaseUIManager
     /// <summary>The range purchase.</summary>
     public void UpgradeDamage()
     {
+        int price = RangePrice(rangeLeve1);
         rangeLeve1++;
         Scene.Prefs.SetInt(NameCode.RangeLeve1, rangeLeve1);
-        Pay(this.Must(needMoney_Range));
+        Pay(price);
         RunState.UpgradeData(glowvalue_Range, UpgradeType.FireDistance, true);
         UpdatePanelShow(this.Must(value_Range), RunState.BuletDistance, this.Must(needMoney_Range), RangePrice(rangeLeve1));
         UpadteUpgradePanel();
@@ -93,9 +93,10 @@ public sealed class UpgradePanel : BaseUIManager
 
     public void UpgradeFireRate()
     {
+        int price = FireRatePrice(fireRateLevel);
         fireRateLevel++;
         Scene.Prefs.SetInt(NameCode.FireRateLevel, fireRateLevel);
-        Pay(this.Must(needMoney_FireRate));
+        Pay(price);
         RunState.UpgradeData(glowValue_FireRate, UpgradeType.FireRate, true);
         UpdatePanelShow(this.Must(value_FireRate), FireRateFigure(fireRateLevel), this.Must(needMoney_FireRate), FireRatePrice(fireRateLevel));
         UpadteUpgradePanel();
@@ -103,9 +104,10 @@ public sealed class UpgradePanel : BaseUIManager
 
     public void UpgradeMoneyValue()
     {
+        int price = EarningPrice(moneyValueLevel);
         moneyValueLevel++;
         Scene.Prefs.SetInt(NameCode.MoneyValueLevel, moneyValueLevel);
-        Pay(this.Must(needMoney_Earning));
+        Pay(price);
         RunState.UpgradeMoneyValue(glowValue_Earning);
         UpdatePanelShow(this.Must(value_Earning), RunState.moneyValue_BeSave, this.Must(needMoney_Earning), EarningPrice(moneyValueLevel));
         UpadteUpgradePanel();
@@ -114,7 +116,7 @@ public sealed class UpgradePanel : BaseUIManager
     /// <summary>Writes a row's value and price, and bumps the value so the player sees it change.</summary>
     public void UpdatePanelShow(RichText value, float value_, RichText needMoney, int _needMoney)
     {
-        value.Text = value_.ToString(CultureInfo.InvariantCulture);
+        value.Text = ShortNumber.Format(value_);
         var label = value.Transform;
 
         // A bump still running is cut short, so quick purchases never leave the label swollen.
@@ -127,7 +129,7 @@ public sealed class UpgradePanel : BaseUIManager
         label.ScaleTo(label.LocalScale + BumpGrowth, 0.15f)
             .SetEase(Ease.OutSine)
             .OnComplete(() => label.ScaleTo(Vector3.One, 0.15f).SetEase(Ease.OutSine));
-        needMoney.Text = _needMoney.ToString(CultureInfo.InvariantCulture);
+        needMoney.Text = ShortNumber.Format(_needMoney);
     }
 
     // Replaces the base's creation step: this panel is never scaled or tinted as a group.
@@ -167,9 +169,8 @@ public sealed class UpgradePanel : BaseUIManager
         maxBadge.SetActive(true);
     }
 
-    // The price paid is the one the player saw on the label.
-    private static void Pay(RichText needMoney) =>
-        Wallet.UpdateMoney(-int.Parse(needMoney.Text, NumberStyles.Integer, CultureInfo.InvariantCulture));
+    // The price paid is the one the label showed: both come from the row's level before the purchase.
+    private static void Pay(int price) => Wallet.UpdateMoney(-price);
 
     private void HideOnGameStart() => GameObject.SetActive(false);
 }

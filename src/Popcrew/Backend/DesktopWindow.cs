@@ -7,8 +7,9 @@ using Raylib_cs;
 namespace Popcrew.Backend;
 
 /// <summary>
-/// The game in a desktop window: opens a resizable portrait window, runs the scene on real frame time,
-/// draws it after every frame and closes everything on the way out. F11 switches full screen.
+/// The game in a desktop window: opens a resizable window where the player left it, runs the scene on real
+/// frame time in the window's portrait play area, draws it after every frame and closes everything on the way
+/// out, remembering the window. F11 and Alt+Enter switch full screen; the game's Quit closes the window.
 /// </summary>
 public static class DesktopWindow
 {
@@ -18,36 +19,46 @@ public static class DesktopWindow
     /// <summary>Exit code when the requested screenshot could not be written.</summary>
     public const int ScreenshotFailedExitCode = 1;
 
+    private const int FallbackRefreshRate = 60;
+
     /// <summary>
     /// Opens the window, builds a host on <paramref name="store"/> with the window's input, renderer, audio and
     /// screen capture (a scene system: <c>scene.GetSystem&lt;IScreenCapture&gt;()</c>), lets
-    /// <paramref name="buildScene"/> fill its scene, then runs until the window closes, the screenshot of
-    /// <paramref name="options"/> is written, or <paramref name="afterFrame"/> answers false. Answers the
-    /// process exit code: 0, <see cref="NoDisplayExitCode"/> or <see cref="ScreenshotFailedExitCode"/>.
-    /// A <paramref name="seed"/> makes the scene's random source repeat from run to run.
+    /// <paramref name="buildScene"/> fill its scene, then runs until the window closes, the game quits, the
+    /// screenshot of <paramref name="options"/> is written, or <paramref name="afterFrame"/> answers false.
+    /// Answers the process exit code: 0, <see cref="NoDisplayExitCode"/> or <see cref="ScreenshotFailedExitCode"/>.
+    /// A <paramref name="seed"/> makes the scene's random source repeat from run to run. With a usable
+    /// <paramref name="dataFolder"/> the window opens as the player left it and is remembered there on the way
+    /// out, unless the command line gave its size or full screen.
     /// </summary>
-    public static int Run(WindowOptions options, IPreferenceStore store, Action<GameHost> buildScene, Func<GameHost, bool>? afterFrame = null, int? seed = null)
+    public static int Run(WindowOptions options, IPreferenceStore store, Action<GameHost> buildScene, Func<GameHost, bool>? afterFrame = null, int? seed = null, string? dataFolder = null)
     {
-        if (!Open(options)) return NoDisplayExitCode;
+        string? memory = dataFolder == null ? null : Path.Combine(dataFolder, WindowMemory.FileName);
+        var chosen = memory == null ? options : options.Over(WindowMemory.Load(memory));
+        if (!Open(chosen)) return NoDisplayExitCode;
+        var placement = new PlacementTracker(chosen);
         try
         {
             using var renderer = new RaylibRenderer();
             using var audio = new RaylibAudioBackend();
-            var host = new GameHost(store, input: new RaylibInputSource(), renderer: renderer, seed: seed, width: Raylib.GetScreenWidth(), height: Raylib.GetScreenHeight());
+            using var input = new RaylibInputSource();
+            var host = new GameHost(store, input: input, renderer: renderer, seed: seed, width: input.Area.Width, height: input.Area.Height);
             AudioSystem.For(host.Scene).Backend = audio;
             var capture = host.Scene.AddSystem(new WindowScreenCapture());
             buildScene(host);
-            return Loop(options, host, audio, capture, afterFrame);
+            return Loop(options, host, input, audio, capture, placement, afterFrame);
         }
         finally
         {
+            if (memory != null && !options.SizeGiven && !options.Fullscreen) WindowMemory.Save(memory, placement.Current);
             Raylib.CloseWindow();
         }
     }
 
     /// <summary>
     /// Opens the window alone, for tools that run their own loop; prints the one-line reason and answers false
-    /// when there is no display. The caller closes it with <see cref="Raylib.CloseWindow"/>.
+    /// when there is no display. A size not given on the command line is brought onto the monitor. The caller
+    /// closes it with <see cref="Raylib.CloseWindow"/>.
     /// </summary>
     public static bool Open(WindowOptions options)
     {
@@ -59,7 +70,9 @@ public static class DesktopWindow
 
         // raylib's own chatter would bury the game's log; its errors still come through.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        if (options.TargetFps != 0) flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(options.Width, options.Height, options.Title);
         if (!Raylib.IsWindowReady())
         {
@@ -67,19 +80,38 @@ public static class DesktopWindow
             return false;
         }
 
+        GameIcon.ShowOnWindow();
+
         // Escape belongs to the game; closing the window quits.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(180, 320);
-        Raylib.SetTargetFPS(options.TargetFps);
+        Raylib.SetWindowMinSize(WindowPlacement.MinimumSide, WindowPlacement.MinimumSide);
+        Place(options);
+
+        // Vsync paces the frames; the cap keeps a display that ignores vsync from spinning.
+        int monitorRate = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        Raylib.SetTargetFPS(options.TargetFps ?? (monitorRate > 0 ? monitorRate : FallbackRefreshRate));
         if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
         return true;
     }
 
-    private static int Loop(WindowOptions options, GameHost host, RaylibAudioBackend audio, WindowScreenCapture capture, Func<GameHost, bool>? afterFrame)
+    private static void Place(WindowOptions options)
     {
-        while (!Raylib.WindowShouldClose())
+        int monitor = Raylib.GetCurrentMonitor();
+        var origin = Raylib.GetMonitorPosition(monitor);
+        int monitorWidth = Raylib.GetMonitorWidth(monitor);
+        int monitorHeight = Raylib.GetMonitorHeight(monitor);
+        if (monitorWidth <= 0 || monitorHeight <= 0) return;
+        var wanted = new WindowPlacement(options.Width, options.Height, options.Position?.X, options.Position?.Y, options.Fullscreen);
+        var placed = options.SizeGiven ? wanted : wanted.ClampTo((int)origin.X, (int)origin.Y, monitorWidth, monitorHeight);
+        if ((placed.Width, placed.Height) != (options.Width, options.Height)) Raylib.SetWindowSize(placed.Width, placed.Height);
+        if (placed is { X: { } x, Y: { } y }) Raylib.SetWindowPosition(x, y);
+    }
+
+    private static int Loop(WindowOptions options, GameHost host, RaylibInputSource input, RaylibAudioBackend audio, WindowScreenCapture capture, PlacementTracker placement, Func<GameHost, bool>? afterFrame)
+    {
+        var quit = QuitRequest.For(host.Scene);
+        while (!Raylib.WindowShouldClose() && !quit.Requested)
         {
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
             Raylib.BeginDrawing();
             host.Step(Raylib.GetFrameTime());
             audio.Update();
@@ -94,11 +126,19 @@ public static class DesktopWindow
                     return ScreenshotFailedExitCode;
                 }
 
-                Log.Info($"Screenshot written to {path}");
+                // The run's answer to whoever asked for the picture, like a headless run's lines: not a log line.
+                Console.Out.WriteLine($"Screenshot written to {path}");
                 return 0;
             }
 
             Raylib.EndDrawing();
+            placement.Observe();
+            if (input.FullscreenToggleRequested)
+            {
+                input.FullscreenToggleRequested = false;
+                Raylib.ToggleBorderlessWindowed();
+            }
+
             if (afterFrame != null && !afterFrame(host)) break;
         }
 

@@ -11,7 +11,8 @@ internal static class FontBook
 {
     private const int GlyphPixels = 96;
 
-    private static readonly string[] Candidates =
+    /// <summary>Bold sans faces found on common systems, best first.</summary>
+    internal static readonly string[] Candidates =
     {
         "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
         "/usr/share/fonts/TTF/DejaVuSans-Bold.ttf",

@@ -9,6 +9,11 @@ public static class KeyMap
     /// <summary>Every engine key that has a keyboard key, in enum order; polled each frame.</summary>
     public static IReadOnlyList<Key> PolledKeys { get; } = Enum.GetValues<Key>().Where(k => k != Key.None).ToArray();
 
+    private static readonly Dictionary<KeyboardKey, Key> FromKeyboard = PolledKeys.ToDictionary(ToRaylib);
+
+    /// <summary>The engine's key for a keyboard key, <see cref="Key.None"/> for a key the game does not listen to.</summary>
+    public static Key FromRaylib(KeyboardKey key) => FromKeyboard.GetValueOrDefault(key, Key.None);
+
     public static KeyboardKey ToRaylib(Key key) => key switch
     {
         Key.Space => KeyboardKey.Space,

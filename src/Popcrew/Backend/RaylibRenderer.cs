@@ -9,9 +9,10 @@ using EngineColor = Popcrew.Engine.Rendering.Color;
 namespace Popcrew.Backend;
 
 /// <summary>
-/// Draws the live scene into the open window after every frame: a soft sky, the lit solids seen by the main
-/// camera, particle confetti, world labels, then the UI on top. It issues draw calls only; the window loop
-/// owns the frame's begin and end. Make it after the window is open and dispose it before the window closes.
+/// Draws the live scene into the play area of the open window after every frame: a soft sky, the lit solids
+/// seen by the main camera, particle confetti, world labels, then the UI on top; the bars around the area get
+/// a calm backdrop. It issues draw calls only; the window loop owns the frame's begin and end. Make it after
+/// the window is open and dispose it before the window closes.
 /// </summary>
 public sealed class RaylibRenderer : IFrameRenderer, IDisposable
 {
@@ -44,13 +45,20 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         var screen = scene.Screen;
         var camera = Camera.Main(scene);
         ui.Prepare(scene, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-        var sky = SkyGradient.Of(camera?.Background ?? FallbackSky);
+        var background = camera?.Background ?? FallbackSky;
+        int windowWidth = Raylib.GetScreenWidth();
+        int windowHeight = Raylib.GetScreenHeight();
+        var area = PlayArea.Fit(windowWidth, windowHeight);
+        BarBackdrop.Draw(background, area, windowWidth, windowHeight);
+        PlayAreaView.Begin(area, screen.Width, screen.Height);
+        var sky = SkyGradient.Of(background);
         Raylib.ClearBackground(ColorConvert.ToRaylib(sky.Bottom));
         if (camera != null) DrawWorld(scene, camera, sky, screen.Width, screen.Height);
         else Raylib.DrawRectangleGradientV(0, 0, screen.Width, screen.Height, ColorConvert.ToRaylib(sky.Top), ColorConvert.ToRaylib(sky.Bottom));
         ui.Draw();
         if (scene.Input.GetKeyDown(Key.F3)) overlay.Visible = !overlay.Visible;
         if (overlay.Visible && camera != null) overlay.Draw(scene, camera);
+        PlayAreaView.End();
     }
 
     public void Dispose()

@@ -48,7 +48,7 @@ internal sealed class SolidPass : IDisposable
         Rlgl.SetCullFace(CullFront);
 
         foreach (var kind in MeshKinds) DrawAll(list.Opaque(kind), kind);
-        DrawSkyBehind(sky, savedProjection, savedView);
+        DrawSkyBehind(sky);
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(ClipSpace.Projection(camera, aspect, ndcShift)));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(camera.ViewMatrix));
 
@@ -82,7 +82,7 @@ internal sealed class SolidPass : IDisposable
     /// A window-filling gradient a hair in front of the far plane, drawn with the depth test on and depth
     /// writes off: it shows only where the depth buffer is still clear. It stays put when the view shakes.
     /// </summary>
-    private static void DrawSkyBehind(SkyGradient sky, Matrix4x4 savedProjection, Matrix4x4 savedView)
+    private static void DrawSkyBehind(SkyGradient sky)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetMatrixProjection(Matrix4x4.Identity);

@@ -25,7 +25,7 @@ public static class ToneSynth
         var samples = new short[count];
         float startHz = clip.Frequency;
         float endHz = clip.EndFrequency ?? clip.Frequency;
-        float peak = PeakLevel(clip.Shape) * short.MaxValue;
+        float peak = PeakLevel(clip.Shape) * clip.Gain * short.MaxValue;
         double phase = 0;
 
         // The release ends on the last sample itself, so a clip never stops on a click.
@@ -38,8 +38,24 @@ public static class ToneSynth
             float t = (float)i / sampleRate;
             float progress = count > 1 ? (float)i / (count - 1) : 0f;
             float hz = startHz + (endHz - startHz) * progress;
+            float level;
+            if (clip.Notes is { Count: > 0 } notes)
+            {
+                // A tune: each note gets its own pitch and its own rise and fall, the last ending on the last sample.
+                float noteLength = clip.Length / notes.Count;
+                int note = Math.Min(notes.Count - 1, (int)(t / noteLength));
+                float noteStart = note * noteLength;
+                float noteEnd = note == notes.Count - 1 ? lastSampleTime : noteStart + noteLength;
+                hz = notes[note];
+                level = Envelope(t - noteStart, noteEnd - noteStart, clip.Attack, clip.Release);
+            }
+            else
+            {
+                level = Envelope(t, lastSampleTime, clip.Attack, clip.Release);
+            }
+
             float value = clip.Shape == WaveShape.Noise ? NextNoise(ref noise) : Wave(clip.Shape, phase);
-            samples[i] = (short)MathF.Round(value * peak * Envelope(t, lastSampleTime, clip.Attack, clip.Release));
+            samples[i] = (short)MathF.Round(value * peak * level);
             phase += hz / sampleRate;
             phase -= Math.Floor(phase);
         }

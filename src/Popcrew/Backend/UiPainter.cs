@@ -113,7 +113,7 @@ internal sealed class UiPainter : IDisposable
                 box = PixelBox.Around(rect.X, rect.Y, rect.XMax, rect.YMax, spill);
                 return true;
             case UiLabel label:
-                var style = LabelStyle.Of(label, item, color);
+                var style = Style(label, item, color);
                 look = new WidgetLook(null, label.Text, rect.Width, rect.Height, fractionX, fractionY, color, 0f, style.Size, style.Outline, style.RimColor, style.Bold, label.Alignment);
                 box = LabelBox(label, item, style);
                 return true;
@@ -158,7 +158,7 @@ internal sealed class UiPainter : IDisposable
                 DrawImage(image, item, color, live);
                 break;
             case UiLabel label:
-                DrawLabel(label, item, LabelStyle.Of(label, item, color));
+                DrawLabel(label, item, Style(label, item, color));
                 break;
         }
     }
@@ -193,6 +193,23 @@ internal sealed class UiPainter : IDisposable
         }
     }
 
+    /// <summary>The label's style at its scale; in a window too small to read it, at the legible size as far as it fits.</summary>
+    private LabelStyle Style(UiLabel label, in UiDrawItem item, Color color)
+    {
+        float size = LabelSize(label, item);
+        if (size < TextLayout.MinLegiblePixels) size = TextLayout.LegibleSize(size, WidestLine(label.Text, TextLayout.MinLegiblePixels), item.ScreenRect.Width);
+        if (label is not RichText rich) return new LabelStyle(size, color, 0f, color, false, 0f);
+        float outline = rich.OutlineWidth * MathF.Abs(item.Scale.Y) * item.ScaleFactor;
+        return new LabelStyle(size, color, outline, rich.OutlineColor, rich.Bold, rich.Bold ? MathF.Max(1f, size * 0.03f) : 0f);
+    }
+
+    private float WidestLine(string label, float size)
+    {
+        float widest = 0f;
+        foreach (var line in label.AsSpan().EnumerateLines()) widest = MathF.Max(widest, text.MeasureLine(line, size));
+        return widest;
+    }
+
     private static float CornerPixels(Image image, in UiDrawItem item) =>
         image.CornerRadius * item.ScaleFactor * MathF.Min(MathF.Abs(item.Scale.X), MathF.Abs(item.Scale.Y));
 
@@ -209,16 +226,7 @@ internal sealed class UiPainter : IDisposable
     }
 
     /// <summary>How a label is drawn at its current scale: size, fill, outline and its colour, bold pass.</summary>
-    private readonly record struct LabelStyle(float Size, Color Color, float Outline, Color RimColor, bool Bold, float BoldShift)
-    {
-        public static LabelStyle Of(UiLabel label, in UiDrawItem item, Color color)
-        {
-            float size = LabelSize(label, item);
-            if (label is not RichText rich) return new LabelStyle(size, color, 0f, color, false, 0f);
-            float outline = rich.OutlineWidth * MathF.Abs(item.Scale.Y) * item.ScaleFactor;
-            return new LabelStyle(size, color, outline, rich.OutlineColor, rich.Bold, rich.Bold ? MathF.Max(1f, size * 0.03f) : 0f);
-        }
-    }
+    private readonly record struct LabelStyle(float Size, Color Color, float Outline, Color RimColor, bool Bold, float BoldShift);
 
     /// <summary>Whole screen pixels from left/top (inclusive) to right/bottom (exclusive).</summary>
     private readonly record struct PixelBox(int Left, int Top, int Right, int Bottom)

@@ -1,8 +1,8 @@
 namespace Popcrew.Backend;
 
 /// <summary>
-/// How the desktop window opens: its size, title, frame-rate cap, full screen, and an optional screenshot
-/// taken after some seconds of play, after which the window closes on its own.
+/// How the desktop window opens: its size, place, title, frame-rate cap, full screen, and an optional
+/// screenshot taken after some seconds of play, after which the window closes on its own.
 /// </summary>
 public sealed record WindowOptions
 {
@@ -13,10 +13,19 @@ public sealed record WindowOptions
 
     public int Height { get; init; } = 960;
 
+    /// <summary>Whether the size was given on the command line, which then wins over the remembered window.</summary>
+    public bool SizeGiven { get; init; }
+
+    /// <summary>Top-left corner on the desktop, or null to let the platform place the window.</summary>
+    public (int X, int Y)? Position { get; init; }
+
     public string Title { get; init; } = "Popcrew";
 
-    /// <summary>Frames per second the loop waits for; 0 runs as fast as the machine allows.</summary>
-    public int TargetFps { get; init; } = 60;
+    /// <summary>
+    /// Frames per second the loop is capped at; null follows the monitor with vsync, 0 runs as fast as the
+    /// machine allows (no vsync either).
+    /// </summary>
+    public int? TargetFps { get; init; }
 
     public bool Fullscreen { get; init; }
 
@@ -25,4 +34,23 @@ public sealed record WindowOptions
 
     /// <summary>Unscaled seconds of play after which the screenshot is written and the window closes.</summary>
     public float ScreenshotAtSeconds { get; init; } = DefaultScreenshotSeconds;
+
+    /// <summary>
+    /// These options over the window the player left last time: its size and full screen, unless the command
+    /// line named them (a size given opens a window of that size, not full screen, unless --fullscreen too),
+    /// and its place on the desktop.
+    /// </summary>
+    public WindowOptions Over(WindowPlacement? remembered)
+    {
+        if (remembered == null) return this;
+        var position = remembered is { X: { } x, Y: { } y } ? (x, y) : Position;
+        if (SizeGiven) return this with { Position = position };
+        return this with
+        {
+            Width = remembered.Width,
+            Height = remembered.Height,
+            Position = position,
+            Fullscreen = Fullscreen || remembered.Fullscreen,
+        };
+    }
 }

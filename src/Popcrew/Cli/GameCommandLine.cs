@@ -41,7 +41,9 @@ public sealed class GameCommandLine
 
     public bool ValidateLevels => Mode == RunMode.ValidateLevels;
 
-    /// <summary>How the window opens, from --size, --fullscreen, --screenshot and --screenshot-at.</summary>
+    public bool PreviewsLevel => Mode == RunMode.PreviewLevel;
+
+    /// <summary>How the window opens, from --size, --fullscreen, --fps, --screenshot and --screenshot-at.</summary>
     public WindowOptions Window => Error == null ? WindowFrom(parsed) : throw new InvalidOperationException($"the command line was refused: {Error}");
 
     private static RootCommand Root { get; } = BuildRoot();
@@ -72,8 +74,9 @@ public sealed class GameCommandLine
         {
             Fullscreen = parsed.GetValue(GameOptions.Fullscreen),
             ScreenshotPath = parsed.GetValue(GameOptions.Screenshot),
+            TargetFps = parsed.GetValue(GameOptions.Fps),
         };
-        if (parsed.GetValue(GameOptions.Size) is var (width, height)) options = options with { Width = width, Height = height };
+        if (parsed.GetValue(GameOptions.Size) is var (width, height)) options = options with { Width = width, Height = height, SizeGiven = true };
         if (parsed.GetValue(GameOptions.ScreenshotAt) is { } seconds) options = options with { ScreenshotAtSeconds = seconds };
         return options;
     }
@@ -109,6 +112,7 @@ public sealed class GameCommandLine
     {
         bool headless = parsed.GetValue(GameOptions.Headless);
         bool validate = parsed.GetValue(GameOptions.ValidateLevels);
+        if (parsed.GetValue(GameOptions.PreviewLevel) != null) return RunMode.PreviewLevel;
         return validate ? RunMode.ValidateLevels : headless ? RunMode.Headless : RunMode.Window;
     }
 
@@ -116,6 +120,8 @@ public sealed class GameCommandLine
     {
         if (parsed.GetValue(GameOptions.Headless) && parsed.GetValue(GameOptions.ValidateLevels))
             return "--headless and --validate-levels are two different runs; give one of them";
+        if (mode == RunMode.PreviewLevel && parsed.GetValue(GameOptions.Out) == null)
+            return "--preview-level needs --out PNG to say where the map goes";
         foreach (var (option, modes) in GameOptions.All)
         {
             if ((modes & mode) != 0 || parsed.GetResult(option) is not { Implicit: false }) continue;
@@ -135,6 +141,7 @@ public sealed class GameCommandLine
         RunMode.Window => "the game in a window",
         RunMode.Headless => "a --headless run",
         RunMode.ValidateLevels => "--validate-levels",
+        RunMode.PreviewLevel => "--preview-level",
         _ => "a run of the game, in a window or --headless",
     };
 }

@@ -72,19 +72,31 @@ public static class GameOptions
 
     public static readonly Option<bool> Dev = Declare(RunMode.Window, new Option<bool>("--dev")
     {
-        Description = "Developer tools in the window: the log switch with its store shortcuts, screenshots, a frame-rate label.",
+        Description = "Developer tools in the window: the log on the console, the log switch with its store shortcuts, screenshots, a frame-rate label.",
+    });
+
+    public static readonly Option<bool> Verbose = Declare(RunMode.Play, new Option<bool>("--verbose")
+    {
+        Description = "Print the whole log on the console, not only warnings and errors (it always goes to popcrew.log in the data folder).",
     });
 
     public static readonly Option<(int Width, int Height)?> Size = Declare(RunMode.Window, new Option<(int Width, int Height)?>("--size")
     {
-        Description = "Open the window WIDTHxHEIGHT pixels large (540x960 by default).",
+        Description = "Open the window WIDTHxHEIGHT pixels large for this launch (by default as it was left, first 540x960).",
         HelpName = "WxH",
         CustomParser = result => OptionValues.Size(result),
     });
 
     public static readonly Option<bool> Fullscreen = Declare(RunMode.Window, new Option<bool>("--fullscreen")
     {
-        Description = "Start in full screen (F11 switches).",
+        Description = "Start in full screen (F11 or Alt+Enter switches).",
+    });
+
+    public static readonly Option<int?> Fps = Declare(RunMode.Window, new Option<int?>("--fps")
+    {
+        Description = "Cap the frame rate at N frames per second, for slow machines (by default vsync follows the monitor).",
+        HelpName = "N",
+        CustomParser = OptionValues.OptionalWholeNumber(1),
     });
 
     public static readonly Option<string?> Screenshot = Declare(RunMode.Window, new Option<string?>("--screenshot")
@@ -99,6 +111,26 @@ public static class GameOptions
         Description = "Seconds of play before the screenshot (1 by default).",
         HelpName = "SECONDS",
         CustomParser = result => OptionValues.Seconds(result),
+    });
+
+    public static readonly Option<string?> PreviewLevel = Declare(RunMode.PreviewLevel, new Option<string?>("--preview-level")
+    {
+        Description = "Draw a top-down map of the level file FILE into the PNG named by --out and exit; a bad file gets the lines of --validate-levels.",
+        HelpName = "FILE",
+        CustomParser = OptionValues.FullPath("a level file"),
+    });
+
+    public static readonly Option<string?> Out = Declare(RunMode.PreviewLevel, new Option<string?>("--out")
+    {
+        Description = "The PNG that --preview-level writes.",
+        HelpName = "PNG",
+        CustomParser = OptionValues.FullPath("a file name"),
+    });
+
+    public static readonly Option<bool> Watch = Declare(RunMode.Window, new Option<bool>("--watch")
+    {
+        Description = "Reload a level file when it is saved and restart that level in place; a file that does not validate "
+            + "shows its first error on screen and the last good version keeps playing.",
     });
 
     /// <summary>Every declared option with the runs that read it, in the order --help lists them.</summary>

@@ -13,6 +13,9 @@ public enum RunMode
     /// <summary>Checks the level and tuning files and plays nothing (--validate-levels).</summary>
     ValidateLevels = 4,
 
+    /// <summary>Draws the map of one level file into a PNG and plays nothing (--preview-level).</summary>
+    PreviewLevel = 8,
+
     /// <summary>Both ways of playing the game.</summary>
     Play = Window | Headless,
 

@@ -40,4 +40,16 @@ public class TextLayoutTests
 
         Assert.Equal(Box.X - 50f, origin.X, 0.001f);
     }
+
+    /// <summary>Sizes in pixels: the label's own, the widest line's width at the legible size, the box's width.</summary>
+    [Theory]
+    [InlineData(30f, 500f, 100f, 30f)]
+    [InlineData(6f, 40f, 100f, 9f)]
+    [InlineData(6f, 120f, 100f, 7.5f)]
+    [InlineData(6f, 900f, 100f, 6f)]
+    [InlineData(9f, 900f, 100f, 9f)]
+    public void TextTooSmallToReadGrowsToTheLegibleSizeAsFarAsItStillFitsItsBox(float size, float widestAtLegible, float boxWidth, float drawn)
+    {
+        Assert.Equal(drawn, TextLayout.LegibleSize(size, widestAtLegible, boxWidth), 0.001f);
+    }
 }

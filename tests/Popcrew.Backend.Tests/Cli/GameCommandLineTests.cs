@@ -13,7 +13,7 @@ public class GameCommandLineTests
         Assert.Null(command.Error);
         Assert.Equal(RunMode.Window, command.Mode);
         var window = command.Window;
-        Assert.Equal((540, 960, "Popcrew", 60), (window.Width, window.Height, window.Title, window.TargetFps));
+        Assert.Equal((540, 960, "Popcrew", null), (window.Width, window.Height, window.Title, window.TargetFps));
         Assert.Null(window.ScreenshotPath);
         Assert.False(window.Fullscreen);
         Assert.Null(command.Get(GameOptions.DataDir));
@@ -24,11 +24,11 @@ public class GameCommandLineTests
     [Fact]
     public void The_window_options_are_read_with_paths_made_absolute()
     {
-        var command = Parse("--size 720x1280 --data-dir /tmp/x --screenshot shots/a.png --screenshot-at 2.5 --fullscreen --bot --level 4 --dev");
+        var command = Parse("--size 720x1280 --data-dir /tmp/x --screenshot shots/a.png --screenshot-at 2.5 --fullscreen --fps 30 --bot --level 4 --dev");
 
         Assert.Null(command.Error);
         var window = command.Window;
-        Assert.Equal((720, 1280), (window.Width, window.Height));
+        Assert.Equal((720, 1280, true, 30), (window.Width, window.Height, window.SizeGiven, window.TargetFps));
         Assert.Equal(Path.GetFullPath("shots/a.png"), window.ScreenshotPath);
         Assert.Equal(2.5f, window.ScreenshotAtSeconds);
         Assert.True(window.Fullscreen);
@@ -101,7 +101,10 @@ public class GameCommandLineTests
     [InlineData("--data-dir --bot", "--data-dir", "'--bot'")]
     [InlineData("--headless --bot --levels 1 --data-dir", "--data-dir", "value")]
     [InlineData("--report --headless", "--report", "'--headless'")]
-    [InlineData("--fps 30", "--fps", "unknown option")]
+    [InlineData("--fps 0", "--fps", "'0'")]
+    [InlineData("--fps many", "--fps", "'many'")]
+    [InlineData("--headless --fps 30", "--fps", "window")]
+    [InlineData("--frame-rate 30", "--frame-rate", "unknown option")]
     [InlineData("--bot stray", "stray", "")]
     [InlineData("--levels 3", "--levels", "--headless")]
     [InlineData("--headless --size 10x10", "--size", "window")]
@@ -109,6 +112,10 @@ public class GameCommandLineTests
     [InlineData("--validate-levels --bot", "--bot", "--validate-levels")]
     [InlineData("--headless --validate-levels", "--headless", "--validate-levels")]
     [InlineData("--version --bot", "--version", "")]
+    [InlineData("--preview-level level01.json", "--preview-level", "--out")]
+    [InlineData("--preview-level level01.json --out map.png --bot", "--bot", "--preview-level")]
+    [InlineData("--out map.png", "--out", "--preview-level")]
+    [InlineData("--headless --watch", "--watch", "window")]
     public void A_command_line_that_cannot_be_used_is_refused_in_one_line_naming_the_option(string commandLine, string named, string alsoSays)
     {
         var command = Parse(commandLine);

@@ -24,17 +24,28 @@ public sealed class AnalyticsSettingsTests : IDisposable
         Assert.DoesNotContain(Secret, settings.ToString());
     }
 
+    [Fact]
+    public void An_absent_file_gives_empty_keys_and_nothing_to_say()
+    {
+        var settings = AnalyticsSettings.Load(folder.File("analytics.json"));
+
+        Assert.Null(settings.Problem);
+        Assert.Equal("", settings.GameKey);
+        Assert.Equal("", settings.SecretKey);
+    }
+
     [Theory]
-    [InlineData(null, "not found")]
-    [InlineData($$"""{ "gameKey": "g-1", "secretKey": {{Secret}} }""", "not valid JSON (line 1")]
+    [InlineData($$"""{ "gameKey": "g-1", "secretKey": {{Secret}} }""", "not valid JSON (line 1, column 34)")]
+    [InlineData("{ \"gameKey\": \"g-\\ud800\", \"secretKey\": \"" + Secret + "\" }", "$.gameKey holds an escape that is no character")]
+    [InlineData("{ \"gameKey\": \"g-1\", \"secretKey\": \"" + Secret + "\", \"pad\": \"" + "{{pad}}" + "\" }", "is larger than 64 KB")]
     [InlineData($$"""{ "gameKey": "g-1", "secretKey": "{{Secret}}" """, "not valid JSON")]
     [InlineData($$"""["g-1", "{{Secret}}"]""", "one JSON object")]
     [InlineData($$"""{ "gameKey": "g-1", "secret": "{{Secret}}" }""", "\"secretKey\" missing")]
     [InlineData($$"""{ "gameKey": 12, "secretKey": "" }""", "\"gameKey\" and \"secretKey\" missing")]
-    public void A_missing_or_bad_file_gives_empty_keys_and_a_clear_problem_without_the_secret(string? content, string expected)
+    public void A_bad_file_gives_empty_keys_and_a_clear_problem_without_the_secret(string content, string expected)
     {
         var path = folder.File("analytics.json");
-        if (content != null) File.WriteAllText(path, content);
+        File.WriteAllText(path, content.Replace("{{pad}}", new string(' ', AnalyticsSettings.MaxFileBytes)));
 
         var settings = AnalyticsSettings.Load(path);
 
@@ -45,5 +56,18 @@ public sealed class AnalyticsSettingsTests : IDisposable
         Assert.DoesNotContain("s3c", settings.Problem);
         Assert.Equal("", settings.GameKey);
         Assert.Equal("", settings.SecretKey);
+    }
+
+    [Fact]
+    public void A_named_pipe_in_place_of_the_file_is_refused_without_waiting_for_a_writer()
+    {
+        // Named pipes of this kind exist on Linux and macOS only.
+        if (OperatingSystem.IsWindows()) return;
+        var path = folder.File("analytics.json");
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", path)) mkfifo.WaitForExit();
+
+        var settings = AnalyticsSettings.Load(path);
+
+        Assert.Contains("not a regular file", settings.Problem);
     }
 }

@@ -16,10 +16,11 @@ public sealed class AtomicSaveTests : IDisposable
         // The ballast makes each save span many disk blocks, so a save that wrote in place
         // would be caught half done.
         string ballast = new('b', 32 * 1024);
-        var store = FilePreferenceStore.Open(folder.Path);
+        using var store = FilePreferenceStore.Open(folder.Path, TimeSpan.Zero, TimeProvider.System);
         store.SetString("ballast", ballast);
         store.SetInt("left", 0);
         store.SetInt("right", 0);
+        store.Flush();
 
         var faults = new List<string>();
         var versions = new HashSet<int>();
@@ -44,24 +45,26 @@ public sealed class AtomicSaveTests : IDisposable
         });
         reader.Start();
 
-        // Each step writes left before right, so every saved version has left == right or
-        // left == right + 1, and left never goes down.
+        // Each step writes left before right, each change waited for on disk, so every saved version has
+        // left == right or left == right + 1, and left never goes down.
         for (int i = 1; i <= Saves / 2; i++)
         {
             store.SetInt("left", i);
+            store.Flush();
             store.SetInt("right", i);
+            store.Flush();
         }
         stop.Cancel();
         reader.Join();
 
         Assert.Empty(faults);
         Assert.True(versions.Count > 10, $"the reader saw only {versions.Count} versions, too few to prove anything");
-        Assert.Equal(new[] { "prefs.json" }, folder.FilesMatching("*"));
+        Assert.Equal(new[] { "prefs.json" }, folder.FilesMatching("prefs.json*"));
     }
 
     private static string? Inspect(byte[] bytes, string ballast, ref int lastLeft)
     {
-        var values = PreferenceFileFormat.Read(bytes, out string problem);
+        var values = PreferenceFileFormat.Read(bytes, out string problem)?.Values;
         if (values is null) return $"unreadable version of {bytes.Length} bytes: {problem}";
         if (!(values.GetValueOrDefault("ballast") is string seen && seen == ballast)) return "ballast changed";
         if (values.GetValueOrDefault("left") is not int left || values.GetValueOrDefault("right") is not int right)

@@ -17,14 +17,16 @@ public sealed class FilePreferenceStoreTests : IDisposable
     [Fact]
     public void Values_of_every_type_survive_reopening()
     {
-        var store = FilePreferenceStore.Open(folder.Path);
-        store.SetInt("LevelNum", 7);
-        store.SetInt("lowest", int.MinValue);
-        store.SetFloat("BuletDistance", 3.1f);
-        store.SetString("Data", "{\"quoted\":\"ünïcode \\\\ \\n\"}");
-        store.SetString("empty", "");
+        using (var store = FilePreferenceStore.Open(folder.Path))
+        {
+            store.SetInt("LevelNum", 7);
+            store.SetInt("lowest", int.MinValue);
+            store.SetFloat("BuletDistance", 3.1f);
+            store.SetString("Data", "{\"quoted\":\"ünïcode \\\\ \\n\"}");
+            store.SetString("empty", "");
+        }
 
-        var reopened = FilePreferenceStore.Open(folder.Path);
+        using var reopened = FilePreferenceStore.Open(folder.Path);
 
         Assert.Equal(7, reopened.GetInt("LevelNum"));
         Assert.Equal(int.MinValue, reopened.GetInt("lowest"));
@@ -47,9 +49,10 @@ public sealed class FilePreferenceStoreTests : IDisposable
     [InlineData(1.17549435E-38f)]
     public void Floats_come_back_bit_for_bit(float value)
     {
-        FilePreferenceStore.Open(folder.Path).SetFloat("f", value);
+        using (var store = FilePreferenceStore.Open(folder.Path)) store.SetFloat("f", value);
 
-        float reread = FilePreferenceStore.Open(folder.Path).GetFloat("f", float.NaN);
+        using var reopened = FilePreferenceStore.Open(folder.Path);
+        float reread = reopened.GetFloat("f", float.NaN);
 
         Assert.Equal(BitConverter.SingleToInt32Bits(value), BitConverter.SingleToInt32Bits(reread));
     }
@@ -57,16 +60,20 @@ public sealed class FilePreferenceStoreTests : IDisposable
     [Fact]
     public void Deletions_survive_reopening()
     {
-        var store = FilePreferenceStore.Open(folder.Path);
-        store.SetInt("kept", 1);
-        store.SetInt("dropped", 2);
-        store.DeleteKey("dropped");
-        Assert.False(FilePreferenceStore.Open(folder.Path).HasKey("dropped"));
-        Assert.True(FilePreferenceStore.Open(folder.Path).HasKey("kept"));
+        using (var store = FilePreferenceStore.Open(folder.Path))
+        {
+            store.SetInt("kept", 1);
+            store.SetInt("dropped", 2);
+            store.DeleteKey("dropped");
+        }
+        using (var store = FilePreferenceStore.Open(folder.Path))
+        {
+            Assert.False(store.HasKey("dropped"));
+            Assert.True(store.HasKey("kept"));
+            store.DeleteAll();
+        }
 
-        store.DeleteAll();
-
-        var reopened = FilePreferenceStore.Open(folder.Path);
+        using var reopened = FilePreferenceStore.Open(folder.Path);
         Assert.False(reopened.HasKey("kept"));
         Assert.Equal(1, reopened.GetInt("kept", 1));
     }
@@ -74,9 +81,11 @@ public sealed class FilePreferenceStoreTests : IDisposable
     [Fact]
     public void The_file_names_each_values_type_and_no_temporary_file_is_left()
     {
-        var store = FilePreferenceStore.Open(folder.Path);
-        store.SetInt("Money", 120);
-        store.SetFloat("CurrentSpeed", 0.5f);
+        using (var store = FilePreferenceStore.Open(folder.Path))
+        {
+            store.SetInt("Money", 120);
+            store.SetFloat("CurrentSpeed", 0.5f);
+        }
 
         using var document = JsonDocument.Parse(File.ReadAllBytes(folder.PrefsFile));
         var values = document.RootElement.GetProperty("values");
@@ -84,7 +93,7 @@ public sealed class FilePreferenceStoreTests : IDisposable
         Assert.Equal("int", values.GetProperty("Money").GetProperty("type").GetString());
         Assert.Equal(120, values.GetProperty("Money").GetProperty("value").GetInt32());
         Assert.Equal("float", values.GetProperty("CurrentSpeed").GetProperty("type").GetString());
-        Assert.Equal(new[] { "prefs.json" }, folder.FilesMatching("*"));
+        Assert.Equal(new[] { "popcrew.lock", "prefs.json" }, folder.FilesMatching("*"));
     }
 
     [Fact]
@@ -92,37 +101,42 @@ public sealed class FilePreferenceStoreTests : IDisposable
     {
         string nested = folder.Combine("deep", "er", "Popcrew");
 
-        FilePreferenceStore.Open(nested).SetInt("LevelNum", 3);
+        using (var store = FilePreferenceStore.Open(nested)) store.SetInt("LevelNum", 3);
 
-        Assert.Equal(3, FilePreferenceStore.Open(nested).GetInt("LevelNum"));
+        using var reopened = FilePreferenceStore.Open(nested);
+        Assert.Equal(3, reopened.GetInt("LevelNum"));
         Assert.Empty(log.Lines);
     }
 
     [Fact]
     public void A_temporary_file_left_by_a_crash_is_removed_and_the_saved_values_are_read()
     {
-        FilePreferenceStore.Open(folder.Path).SetInt("LevelNum", 4);
+        using (var first = FilePreferenceStore.Open(folder.Path)) first.SetInt("LevelNum", 4);
         File.WriteAllText(folder.Combine("prefs.json.tmp-4242"), "{\"version\":1,\"val");
 
-        var store = FilePreferenceStore.Open(folder.Path);
+        using var store = FilePreferenceStore.Open(folder.Path);
 
         Assert.Equal(4, store.GetInt("LevelNum"));
-        Assert.Equal(new[] { "prefs.json" }, folder.FilesMatching("*"));
+        Assert.Equal(new[] { "popcrew.lock", "prefs.json" }, folder.FilesMatching("*"));
         Assert.Empty(log.Lines);
     }
 
     [Fact]
     public void Values_too_big_for_the_next_start_to_read_are_kept_in_memory_and_the_saved_file_stays_good()
     {
-        var store = FilePreferenceStore.Open(folder.Path);
-        store.SetInt("LevelNum", 2);
+        using (var store = FilePreferenceStore.Open(folder.Path))
+        {
+            store.SetInt("LevelNum", 2);
+            store.Flush();
 
-        store.SetString("Data", new string('x', FilePreferenceStore.MaxFileBytes));
-        store.SetInt("LevelNum", 3);
+            store.SetString("Data", new string('x', FilePreferenceStore.MaxFileBytes));
+            store.SetInt("LevelNum", 3);
 
-        Assert.Equal(3, store.GetInt("LevelNum"));
+            Assert.Equal(3, store.GetInt("LevelNum"));
+        }
+
         Assert.Single(log.Lines);
-        var reopened = FilePreferenceStore.Open(folder.Path);
+        using var reopened = FilePreferenceStore.Open(folder.Path);
         Assert.Equal(2, reopened.GetInt("LevelNum"));
         Assert.False(reopened.HasKey("Data"));
         Assert.Single(log.Lines);

@@ -9,10 +9,16 @@ public sealed class PreferenceStoreContractTests : IDisposable
 
     public static TheoryData<string> Stores => new() { "memory", "file" };
 
-    public void Dispose() => folder.Dispose();
+    private FilePreferenceStore? file;
+
+    public void Dispose()
+    {
+        file?.Dispose();
+        folder.Dispose();
+    }
 
     private IPreferenceStore Make(string kind) =>
-        kind == "memory" ? new MemoryPreferenceStore() : FilePreferenceStore.Open(folder.Path);
+        kind == "memory" ? new MemoryPreferenceStore() : file = FilePreferenceStore.Open(folder.Path);
 
     [Theory]
     [MemberData(nameof(Stores))]

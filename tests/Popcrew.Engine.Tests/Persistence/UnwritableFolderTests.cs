@@ -22,7 +22,7 @@ public sealed class UnwritableFolderTests : IDisposable
         File.WriteAllText(folder.Combine("occupied"), "");
         string impossible = folder.Combine("occupied", "Popcrew");
 
-        var store = FilePreferenceStore.Open(impossible);
+        using var store = FilePreferenceStore.Open(impossible);
         PlayAWhile(store);
 
         Assert.Equal(5, store.GetInt("LevelNum"));
@@ -36,18 +36,19 @@ public sealed class UnwritableFolderTests : IDisposable
     [Fact]
     public void A_read_only_folder_still_gives_its_saved_values_and_keeps_changes_in_memory_with_one_log_line()
     {
-        FilePreferenceStore.Open(folder.Path).SetInt("RangeLeve1", 3);
+        using (var first = FilePreferenceStore.Open(folder.Path)) first.SetInt("RangeLeve1", 3);
         byte[] before = File.ReadAllBytes(folder.PrefsFile);
         if (!TempFolder.TryMakeReadOnly(folder.Path)) return;
 
-        var store = FilePreferenceStore.Open(folder.Path);
+        using var store = FilePreferenceStore.Open(folder.Path);
         Assert.Equal(3, store.GetInt("RangeLeve1"));
         PlayAWhile(store);
+        store.Flush();
 
         Assert.Equal(5, store.GetInt("LevelNum"));
         Assert.Equal(3, store.GetInt("RangeLeve1"));
         Assert.Equal(before, File.ReadAllBytes(folder.PrefsFile));
-        Assert.Equal(new[] { "prefs.json" }, folder.FilesMatching("*"));
+        Assert.Equal(new[] { "popcrew.lock", "prefs.json" }, folder.FilesMatching("*"));
         var line = Assert.Single(log.Lines);
         Assert.Contains(folder.Path, line.Message);
     }
@@ -55,15 +56,24 @@ public sealed class UnwritableFolderTests : IDisposable
     [Fact]
     public void A_folder_that_turns_read_only_after_opening_logs_the_first_failed_save_only()
     {
-        var store = FilePreferenceStore.Open(folder.Path);
-        store.SetInt("LevelNum", 1);
-        if (!TempFolder.TryMakeReadOnly(folder.Path)) return;
+        using (var store = FilePreferenceStore.Open(folder.Path))
+        {
+            store.SetInt("LevelNum", 1);
+            store.Flush();
+            if (!TempFolder.TryMakeReadOnly(folder.Path)) return;
 
-        PlayAWhile(store);
+            foreach (int level in new[] { 2, 3, 4, 5 })
+            {
+                store.SetInt("LevelNum", level);
+                store.Flush();
+            }
 
-        Assert.Equal(5, store.GetInt("LevelNum"));
+            Assert.Equal(5, store.GetInt("LevelNum"));
+        }
+
         Assert.Single(log.Lines);
-        Assert.Equal(1, FilePreferenceStore.Open(folder.Path).GetInt("LevelNum"));
+        using var reopened = FilePreferenceStore.Open(folder.Path);
+        Assert.Equal(1, reopened.GetInt("LevelNum"));
     }
 
     private static void PlayAWhile(IPreferenceStore store)

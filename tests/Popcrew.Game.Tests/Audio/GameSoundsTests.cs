@@ -9,7 +9,7 @@ public sealed class GameSoundsTests
     [Fact]
     public void Every_sound_is_a_tone_the_back_end_can_make_and_its_envelope_fits_inside_it()
     {
-        Assert.Equal(new[] { "music", "pop", "chime", "click" }, GameSounds.All.Select(c => c.Name));
+        Assert.Equal(new[] { "music", "pop", "hit", "gateUp", "gateDown", "partner", "coin", "click", "purchase", "complete", "failed" }, GameSounds.All.Select(c => c.Name));
         Assert.All(GameSounds.All, clip =>
         {
             Assert.True(clip.IsSynthesised, clip.Name);

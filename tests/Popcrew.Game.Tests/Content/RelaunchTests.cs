@@ -1,5 +1,6 @@
 using Popcrew.Engine.Persistence;
 using Popcrew.Game.Core;
+using Popcrew.Game.Run;
 
 namespace Popcrew.Game.Tests.Content;
 
@@ -38,5 +39,54 @@ public sealed class RelaunchTests : IDisposable
         Assert.Equal(15, second.Run.moneyValue_BeSave);
         Assert.Equal("235", second.Shop.needMoney_Earning!.Text);
         Assert.Equal(1, second.Shop.fireRateLevel);
+    }
+
+    [Fact]
+    public void A_level_finished_and_left_on_the_completed_panel_opens_the_next_level_at_the_next_launch_with_the_same_wallet()
+    {
+        int wallet;
+        using (var first = new BootedGame(FilePreferenceStore.Open(folder)))
+        {
+            first.Wallet.UpdateMoney(230);
+            Finish(first);
+            wallet = first.Wallet.Money;
+        }
+
+        using var second = new BootedGame(FilePreferenceStore.Open(folder));
+
+        Assert.Equal(2, second.LevelFlow.levelNum);
+        Assert.Equal("Level2", second.LevelFlow.currentLevel!.Name);
+        Assert.Equal(wallet, second.Wallet.Money);
+        Assert.False(second.Ui.LevelCompleted!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void Next_on_the_completed_panel_moves_on_once_and_the_next_launch_opens_that_level()
+    {
+        using (var first = new BootedGame(FilePreferenceStore.Open(folder)))
+        {
+            Finish(first);
+            // The panel arrives before its button takes taps.
+            first.StepSeconds(2f);
+            first.Tap(first.Ui.nextLevelBtn!);
+
+            Assert.Equal(2, first.LevelFlow.levelNum);
+            Assert.Equal("Level2", first.LevelFlow.currentLevel!.Name);
+            Assert.Equal(2, first.Store.GetInt(NameCode.LevelNum));
+        }
+
+        using var second = new BootedGame(FilePreferenceStore.Open(folder));
+
+        Assert.Equal(2, second.LevelFlow.levelNum);
+        Assert.Equal("Level 02", second.LevelFlow.levelNumText!.Text);
+    }
+
+    /// <summary>The finish as the crew's finish line ends a run: the state, then the panels for it.</summary>
+    private static void Finish(BootedGame game)
+    {
+        game.Run.gameState = GameState.Finish;
+        game.LevelFlow.EndGame();
+        game.Game.Host.Step();
+        Assert.True(game.Ui.LevelCompleted!.GameObject.ActiveSelf);
     }
 }

@@ -35,16 +35,23 @@ public sealed class TuningLoaderTests
     [Theory]
     [InlineData("upgrade.range.step", "\"4\"", "$.upgrade.range.step: expected a number")]
     [InlineData("upgrade.earning.step", "2.5", "$.upgrade.earning.step: expected an integer")]
-    [InlineData("upgrade.fireRate.maxLevel", "0", "$.upgrade.fireRate.maxLevel: must be at least 1")]
+    [InlineData("upgrade.fireRate.maxLevel", "0", "$.upgrade.fireRate.maxLevel: must be from 1 to 1000, found 0")]
     [InlineData("levels.isUsePre", null, "$.levels.isUsePre: missing")]
     [InlineData("levels.isUsePre", "1", "$.levels.isUsePre: expected true or false")]
     [InlineData("steering", "[]", "$.steering: expected an object")]
-    [InlineData("steering.playerSpeedX", "0", "$.steering.playerSpeedX: must be above 0")]
+    [InlineData("steering.playerSpeedX", "0", "$.steering.playerSpeedX: must be from 0.01 to 1000, found 0")]
+    [InlineData("steering.keyboardSpeedX", null, "$.steering.keyboardSpeedX: missing")]
+    [InlineData("pause", null, "$.pause: missing")]
+    [InlineData("pause.musicVolume", "1.5", "$.pause.musicVolume: must be from 0 to 1")]
+    [InlineData("pause.musicVolume", "-0.1", "$.pause.musicVolume: must be from 0 to 1")]
     [InlineData("run.BuletSpeed", null, "$.run.BuletSpeed: missing")]
     [InlineData("run.maxFireRate", "2", "$.run.maxFireRate: must not be above $.run.minFireRate")]
     [InlineData("run.minFireDistanse", "1", "$.run.minFireDistanse: unknown field")]
     [InlineData("pools.Bullet", null, "$.pools.Bullet: missing")]
-    [InlineData("pools.UIMoney.size", "-1", "$.pools.UIMoney.size: must be at least 0")]
+    [InlineData("pools.UIMoney.size", "-1", "$.pools.UIMoney.size: must be from 0 to 5000, found -1")]
+    [InlineData("pools.Bullet.size", "10000000", "$.pools.Bullet.size: must be from 0 to 5000, found 10000000")]
+    [InlineData("run.minFireRate", "1e30", "$.run.minFireRate: must be from 0.01 to 60")]
+    [InlineData("run.startFireRate", "0.8", "$.run.startFireRate: unknown field")]
     [InlineData("pools.Coin", "{\"size\": 1, \"repeat\": false}", "$.pools.Coin: unknown field")]
     [InlineData("device.apiLevel", "\"29\"", "$.device.apiLevel: expected an integer")]
     [InlineData("device.model", "7", "$.device.model: expected a string")]
@@ -68,13 +75,33 @@ public sealed class TuningLoaderTests
     }
 
     [Theory]
-    [InlineData("{ \"run\": ")]
-    [InlineData("[1, 2]")]
-    public void A_file_that_is_not_a_tuning_object_is_refused(string json)
+    [InlineData("{ \"run\": ", "not valid JSON at line 1, column 10: ")]
+    [InlineData("{\n  \"run\": {\n    \"BuletSpeed\" 12\n", "not valid JSON at line 3, column 18: ")]
+    [InlineData("[1, 2]", "$: expected an object")]
+    public void A_file_that_is_not_a_tuning_object_is_refused(string json, string problem)
     {
         var error = Assert.Throws<ContentException>(() => TuningLoader.Parse(json, Shown));
 
-        Assert.StartsWith(Shown + ": ", error.Message);
+        Assert.StartsWith($"{Shown}: {problem}", error.Message);
+        Assert.DoesNotContain("reader options", error.Message, StringComparison.OrdinalIgnoreCase);
+    }
+
+    [Fact]
+    public void Comments_trailing_commas_and_whole_numbers_with_a_point_are_read_and_doubled_fields_and_lone_surrogates_are_refused()
+    {
+        string shipped = File.ReadAllText(ShippedContent.TuningFile);
+        string relaxed = "// tuned by hand\n" + shipped.Replace("\"maxLevel\": 12 }", "\"maxLevel\": 12.0, }", StringComparison.Ordinal)
+            .Replace("\"size\": 32,", "\"size\": 3.2e1, /* a full volley */", StringComparison.Ordinal);
+
+        var tuning = TuningLoader.Parse(relaxed, Shown);
+
+        Assert.Equal(12, tuning.Upgrade.RangeMaxLevel);
+        Assert.Equal(32, tuning.Pools["Bullet"].Size);
+        string lone = shipped.Replace("\"Popcrew Desktop\"", "\"Popcrew \\ud800\"", StringComparison.Ordinal);
+        Assert.StartsWith($"{Shown}: $.device.model: holds an escape that is no character", Assert.Throws<ContentException>(() => TuningLoader.Parse(lone, Shown)).Message);
+        string doubled = shipped.Replace("\"BuletSpeed\":", "\"BuletSpeed\": 3, \"BuletSpeed\":", StringComparison.Ordinal);
+        var error = Assert.Throws<ContentException>(() => TuningLoader.Parse(doubled, Shown));
+        Assert.Equal($"{Shown}: $.run.BuletSpeed: given more than once", Assert.Single(error.Problems));
     }
 
     [Fact]
@@ -88,7 +115,7 @@ public sealed class TuningLoaderTests
     }
 
     /// <summary>The shipped file with one value replaced (or removed, for a null replacement).</summary>
-    private static string Mutated(string path, string? replacement)
+    internal static string Mutated(string path, string? replacement)
     {
         var root = JsonNode.Parse(File.ReadAllText(ShippedContent.TuningFile))!;
         var keys = path.Split('.');

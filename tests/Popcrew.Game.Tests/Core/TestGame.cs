@@ -25,5 +25,10 @@ internal sealed class TestGame : IDisposable
     /// <summary>Makes an object carrying a fresh T, its creation step run at once.</summary>
     public T Add<T>(string name = "Manager") where T : Component, new() => Scene.CreateObject(name).AddComponent<T>();
 
-    public void Dispose() => SingletonRegistry.ResetAll();
+    /// <summary>Ends the game as quitting would: a file store's last save is waited for and its folder released.</summary>
+    public void Dispose()
+    {
+        SingletonRegistry.ResetAll();
+        (Store as IDisposable)?.Dispose();
+    }
 }

@@ -73,6 +73,9 @@ public sealed class HeadlessRunnerTests : IDisposable
         Assert.All(capped, line => Assert.StartsWith("level 1: failed in 3.0 s", line));
         using var report = JsonDocument.Parse(File.ReadAllText(reportPath));
         Assert.All(report.RootElement.GetProperty("levels").EnumerateArray(), a => Assert.True(a.GetProperty("timedOut").GetBoolean()));
+
+        // Failed through the game's own step: the restart panel came up with its sound each time.
+        Assert.Equal(2, report.RootElement.GetProperty("sounds").GetProperty("failed").GetInt32());
     }
 
     [Fact]

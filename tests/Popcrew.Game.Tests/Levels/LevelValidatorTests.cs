@@ -1,5 +1,6 @@
 using Popcrew.Game.Content;
 using Popcrew.Game.Content.Levels;
+using Popcrew.Game.Tests.Content;
 
 namespace Popcrew.Game.Tests.Levels;
 
@@ -53,6 +54,51 @@ public sealed class LevelValidatorTests : IDisposable
 
         Assert.Equal(1, exit);
         Assert.Contains("content/levels/level02.json: $.name: the template name \"Same\" is already used by content/levels/level01.json", Lines(output));
+    }
+
+    [Theory]
+    [InlineData("\"BuletSpeed\": 12", "\"BuletSpeed\": 0", "content/tuning.json: $.run.BuletSpeed: must be from 0.01 to 1000, found 0")]
+    [InlineData("\"BuletSpeed\": 12", "\"BuletSpeed\": 12 12", "content/tuning.json: not valid JSON at line ")]
+    [InlineData("\"size\": 32", "\"size\": 10000000", "content/tuning.json: $.pools.Bullet.size: must be from 0 to 5000, found 10000000")]
+    public void A_bad_tuning_file_fails_the_check_as_it_fails_the_game(string written, string replacement, string problem)
+    {
+        content.With("level01.json", LevelJson.Level("One", 20));
+        string tuning = Path.Combine(content.Folder, TuningLoader.FileName);
+        File.WriteAllText(tuning, File.ReadAllText(tuning).Replace(written, replacement, StringComparison.Ordinal));
+        var output = new StringWriter();
+
+        int exit = LevelValidator.ValidateAll(content.LevelsDir, output);
+
+        Assert.Equal(1, exit);
+        Assert.StartsWith(problem, Lines(output)[0]);
+        Assert.Throws<ContentException>(() => GameContent.Load(content.Folder, LevelLoader.LoadAll, BootedGame.PlaceholderPieces()));
+    }
+
+    [Theory]
+    [InlineData(".#level01.json")]
+    [InlineData("#level01.json#")]
+    [InlineData(".level01.json")]
+    [InlineData("~level01.json")]
+    public void Hidden_and_editor_lock_or_backup_files_are_no_levels(string stray)
+    {
+        content.With("level01.json", LevelJson.Level("One", 20)).With(stray, "{ \"half\": ");
+        var output = new StringWriter();
+
+        Assert.Equal(0, LevelValidator.ValidateAll(content.LevelsDir, output));
+        Assert.Single(LevelLoader.ReadAll(content.LevelsDir));
+    }
+
+    [Fact]
+    public void A_named_pipe_posing_as_a_level_file_is_refused_without_waiting_for_a_writer()
+    {
+        // Named pipes of this kind exist on Linux and macOS only.
+        if (OperatingSystem.IsWindows()) return;
+        content.With("level01.json", LevelJson.Level("One", 20));
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", Path.Combine(content.LevelsDir, "level02.json"))) mkfifo.WaitForExit();
+        var output = new StringWriter();
+
+        Assert.Equal(1, LevelValidator.ValidateAll(content.LevelsDir, output));
+        Assert.Contains("content/levels/level02.json: is not a regular file", output.ToString());
     }
 
     [Fact]

@@ -14,7 +14,7 @@ public sealed class ShippedLevelTests
     public static TheoryData<string> Files()
     {
         var files = new TheoryData<string>();
-        foreach (string path in Directory.GetFiles(LevelsDir, LevelLoader.FilePattern).OrderBy(p => p, StringComparer.Ordinal))
+        foreach (string path in LevelLoader.FilesIn(LevelsDir, new List<string>()))
         {
             files.Add(Path.GetFileName(path));
         }

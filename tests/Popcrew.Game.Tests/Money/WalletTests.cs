@@ -44,4 +44,23 @@ public sealed class WalletTests
         Assert.Equal(expected.ToString(), game.Ui.money!.Text);
         Assert.Equal(expected, store.GetInt(NameCode.Money));
     }
+
+    [Theory]
+    [InlineData(int.MaxValue, 40, int.MaxValue, "2.1B")]
+    [InlineData(int.MaxValue - 10, 40, int.MaxValue, "2.1B")]
+    [InlineData(1_234_567, 1, 1_234_568, "1.2M")]
+    [InlineData(99_990, 9, 99_999, "99999")]
+    [InlineData(99_990, 10, 100_000, "100K")]
+    public void A_wallet_near_the_int_limit_stops_there_and_large_sums_are_shown_short(int start, int change, int expected, string shown)
+    {
+        var store = new MemoryPreferenceStore();
+        store.SetInt(NameCode.Money, start);
+        using var game = new BootedGame(store);
+
+        game.Wallet.UpdateMoney(change);
+
+        Assert.Equal(expected, game.Wallet.Money);
+        Assert.Equal(shown, game.Ui.money!.Text);
+        Assert.Equal(expected, store.GetInt(NameCode.Money));
+    }
 }

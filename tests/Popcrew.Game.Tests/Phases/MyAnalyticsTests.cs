@@ -38,9 +38,14 @@ public sealed class MyAnalyticsTests : IDisposable
         Assert.DoesNotContain(log.Messages, m => m.Contains("s-very-secret"));
     }
 
-    [Fact]
-    public void Without_a_settings_file_the_client_starts_without_keys_and_says_where_it_looked()
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void Without_a_settings_file_the_client_starts_without_keys_and_only_a_bad_file_is_mentioned(bool writeFile, bool mentioned)
     {
+        Directory.CreateDirectory(folder);
+        string settings = Path.Combine(folder, MyAnalytics.SettingsFileName);
+        if (writeFile) File.WriteAllText(settings, "{ \"gameKey\": ");
         using var game = new TestGame(FilePreferenceStore.Open(folder));
         var client = new MemoryAnalyticsClient();
         AnalyticsService.For(game.Scene).Client = client;
@@ -50,7 +55,8 @@ public sealed class MyAnalyticsTests : IDisposable
 
         Assert.True(client.IsInitialized);
         Assert.False(client.HasSecretKey);
-        Assert.Contains(log.Messages, m => m.Contains(Path.Combine(folder, MyAnalytics.SettingsFileName)));
+        Assert.Equal(mentioned, log.Messages.Any(m => m.Contains(settings)));
+        if (!mentioned) Assert.DoesNotContain(log.Messages, m => m.Contains("nalytics"));
     }
 
     [Fact]
@@ -64,5 +70,6 @@ public sealed class MyAnalyticsTests : IDisposable
         var client = Assert.IsType<MemoryAnalyticsClient>(AnalyticsService.For(game.Scene).Client);
         Assert.True(client.IsInitialized);
         Assert.Equal("", client.GameKey);
+        Assert.DoesNotContain(log.Messages, m => m.Contains("nalytics"));
     }
 }

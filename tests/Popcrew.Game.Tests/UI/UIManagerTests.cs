@@ -14,13 +14,13 @@ public sealed class UIManagerTests : IDisposable
     public void Dispose() => game.Dispose();
 
     [Fact]
-    public void The_game_opens_on_the_top_bar_and_the_shop_with_hints_and_end_panels_hidden()
+    public void The_game_opens_on_the_top_bar_the_shop_and_the_start_prompt_with_the_end_panels_hidden()
     {
         var ui = game.Ui;
         Assert.True(ui.TopPanel!.GameObject.ActiveInHierarchy);
         Assert.True(ui.UpgradePanel!.GameObject.ActiveInHierarchy);
-        Assert.False(ui.FingerTips!.GameObject.ActiveSelf);
-        Assert.False(ui.TapToSatrt!.GameObject.ActiveSelf);
+        Assert.True(ui.FingerTips!.GameObject.ActiveSelf);
+        Assert.True(ui.TapToSatrt!.GameObject.ActiveSelf);
         Assert.False(ui.RestartPanel!.GameObject.ActiveSelf);
         Assert.False(ui.LevelCompleted!.GameObject.ActiveSelf);
     }
@@ -79,20 +79,33 @@ public sealed class UIManagerTests : IDisposable
     }
 
     [Fact]
-    public void The_start_layout_is_applied_again_on_request()
+    public void The_start_layout_is_applied_again_on_request_and_the_shop_brings_the_start_prompt_back()
     {
         var ui = game.Ui;
         ui.UpgradePanel!.GameObject.SetActive(false);
         ui.RestartPanel!.GameObject.SetActive(true);
         ui.LevelCompleted!.GameObject.SetActive(true);
-        ui.TapToSatrt!.GameObject.SetActive(true);
+        ui.TapToSatrt!.GameObject.SetActive(false);
+        ui.FingerTips!.GameObject.SetActive(true);
 
         ui.Init();
 
         Assert.True(ui.UpgradePanel.GameObject.ActiveSelf);
         Assert.False(ui.RestartPanel.GameObject.ActiveSelf);
         Assert.False(ui.LevelCompleted.GameObject.ActiveSelf);
-        Assert.False(ui.TapToSatrt.GameObject.ActiveSelf);
+        Assert.True(ui.TapToSatrt.GameObject.ActiveSelf);
+        Assert.True(ui.FingerTips.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_first_press_puts_the_start_prompt_away()
+    {
+        var ui = game.Ui;
+        game.Game.Host.Scripted.PointerDown(540f, 1100f);
+        game.Game.Host.Step();
+
+        Assert.False(ui.TapToSatrt!.GameObject.ActiveSelf);
+        Assert.False(ui.FingerTips!.GameObject.ActiveSelf);
     }
 
     private sealed class StrayPanel : BaseUIManager

@@ -37,6 +37,46 @@ public sealed class CommandLineTests : IDisposable
         Assert.Equal(UnrelatedPrefs, File.ReadAllText(scratch.File("prefs.json")));
     }
 
+    public static TheoryData<string> UnwritableReports => new()
+    {
+        "a folder that cannot be made",
+        "a folder",
+        "a read-only folder",
+        "a file in the way of its folder",
+    };
+
+    [Theory]
+    [MemberData(nameof(UnwritableReports))]
+    public void A_report_that_cannot_be_written_is_refused_before_the_run_starts(string kind)
+    {
+        string blocker = scratch.File("blocker");
+        File.WriteAllText(blocker, "");
+        string report = kind switch
+        {
+            "a folder that cannot be made" => "/proc/popcrew/report.json",
+            "a folder" => scratch.Path,
+            "a read-only folder" => "/proc/report.json",
+            _ => Path.Combine(blocker, "report.json"),
+        };
+
+        using var game = GameProcess.Run("--headless", "--bot", "--levels", "50", "--report", report);
+
+        Assert.Equal(2, game.ExitCode);
+        Assert.Empty(game.Output);
+        Assert.Contains(report, Assert.Single(game.Errors));
+    }
+
+    [Fact]
+    public void A_report_whose_folder_is_missing_gets_the_folder()
+    {
+        string report = scratch.File(Path.Combine("new", "deeper", "report.json"));
+
+        using var game = GameProcess.Run("--headless", "--bot", "--levels", "1", "--report", report);
+
+        Assert.Equal(0, game.ExitCode);
+        Assert.Contains("\"levels\"", File.ReadAllText(report));
+    }
+
     [Fact]
     public void Help_and_version_answer_on_standard_output_and_exit_0()
     {

@@ -43,9 +43,12 @@ public sealed class BadLevelFileTests : IDisposable
         { "too few lane widths", Edit(l => l["moveRanges"] = Json("[[-0.1, 0.1], [-0.6, 0.45], [-0.35, 0.2]]")), "$.moveRanges", "at least 4" },
         { "a misspelt kind", Edit(l => Thing(l, "peopleBox")["kind"] = "peopelBox"), At("peopleBox") + ".kind", "unknown value \"peopelBox\"" },
         { "a misspelt setting", Edit(l => Rename(Thing(l, "peopleBox"), "balloons", "ballons")), At("peopleBox") + ".ballons", "unknown field" },
-        { "a thing past the end of the path", Edit(l => Thing(l, "peopleBox")["at"] = 40), At("peopleBox") + ".at", "must lie on the path" },
-        { "a thing before the start", Edit(l => Thing(l, "peopleBox")["at"] = -1), At("peopleBox") + ".at", "must lie on the path" },
-        { "a balloon that needs no hits", Edit(l => Thing(l, "peopleBox")["balloons"] = Json("[1, 0]")), At("peopleBox") + ".balloons[1]", "at least 1" },
+        { "a thing past the end of the path", Edit(l => Thing(l, "peopleBox")["at"] = 40), At("peopleBox") + ".at", "lies off the path" },
+        { "a thing before the start", Edit(l => Thing(l, "peopleBox")["at"] = -1), At("peopleBox") + ".at", "lies off the path" },
+        { "a thing off the road", Edit(l => Thing(l, "peopleBox")["x"] = 4), At("peopleBox") + ".x", "stands off the road" },
+        { "a finish at the start", Edit(l => Thing(l, "finish")["at"] = 0), At("finish") + ".at", "beyond the start" },
+        { "a path kilometres long", Edit(l => l["path"]![2] = Json("[0, 0, 2800000]")), "$.path[2][2]", "from -5000 to 5000" },
+        { "a balloon that needs no hits", Edit(l => Thing(l, "peopleBox")["balloons"] = Json("[1, 0]")), At("peopleBox") + ".balloons[1]", "from 1 to 1000" },
         { "a box without balloons", Edit(l => Thing(l, "peopleBox")["balloons"] = Json("[]")), At("peopleBox") + ".balloons", "1 to 4" },
         { "a box with too many balloons", Edit(l => Thing(l, "peopleBox")["balloons"] = Json("[1, 1, 1, 1, 1]")), At("peopleBox") + ".balloons", "1 to 4" },
         { "a fractional balloon counter", Edit(l => Thing(l, "peopleBox")["balloons"] = Json("[1.5]")), At("peopleBox") + ".balloons[0]", "whole number" },
@@ -100,7 +103,7 @@ public sealed class BadLevelFileTests : IDisposable
         {
             Assert.Equal(1, game.ExitCode);
             var lines = game.Output.Concat(game.Errors).ToList();
-            Assert.Contains(lines, l => l.Contains("levels/level01.json: $.things[1].at: must lie on the path", StringComparison.Ordinal));
+            Assert.Contains(lines, l => l.Contains("levels/level01.json: $.things[1].at: the peopleBox lies off the path", StringComparison.Ordinal));
             Assert.DoesNotContain(lines, l => l.TrimStart().StartsWith("at ", StringComparison.Ordinal));
         }
     }

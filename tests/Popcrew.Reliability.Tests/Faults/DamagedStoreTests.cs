@@ -57,10 +57,14 @@ public sealed class DamagedStoreTests : IDisposable
     public void After_the_rescue_the_next_launch_opens_cleanly_and_keeps_what_was_played()
     {
         File.WriteAllBytes(data.File(FilePreferenceStore.FileName), Encoding.UTF8.GetBytes("{ \"version\": 1, \"val"));
-        using (new CapturedLog()) FilePreferenceStore.Open(data.Path).SetInt(NameCode.Money, 40);
+        using (new CapturedLog())
+        {
+            using var rescued = FilePreferenceStore.Open(data.Path);
+            rescued.SetInt(NameCode.Money, 40);
+        }
 
         using var log = new CapturedLog();
-        var reopened = FilePreferenceStore.Open(data.Path);
+        using var reopened = FilePreferenceStore.Open(data.Path);
 
         Assert.Empty(log.Complaints);
         Assert.Equal(40, reopened.GetInt(NameCode.Money));
@@ -76,10 +80,12 @@ public sealed class DamagedStoreTests : IDisposable
     private static byte[] GoodFile()
     {
         using var folder = new ScratchFolder("good-store");
-        var store = FilePreferenceStore.Open(folder.Path);
-        store.SetInt(NameCode.Money, 1200);
-        store.SetInt(NameCode.LevelNum, 7);
-        store.SetFloat(NameCode.BuletDistance, 3.5f);
-        return File.ReadAllBytes(store.FilePath);
+        using (var store = FilePreferenceStore.Open(folder.Path))
+        {
+            store.SetInt(NameCode.Money, 1200);
+            store.SetInt(NameCode.LevelNum, 7);
+            store.SetFloat(NameCode.BuletDistance, 3.5f);
+        }
+        return File.ReadAllBytes(Path.Combine(folder.Path, FilePreferenceStore.FileName));
     }
 }

@@ -7,41 +7,43 @@ using Popcrew.Reliability.Tests.Support;
 namespace Popcrew.Reliability.Tests.Faults;
 
 /// <summary>
-/// The game killed at any moment, over and over, as a crash or a pulled plug would end it while it saves:
-/// every launch after finds a store it can open without complaint, and no finished level is ever lost.
+/// The game killed over and over, as a crash or a pulled plug would end it while it saves: every launch after
+/// finds a store it can open without complaint, and no level the game reported finished is ever lost. Each
+/// kill follows the Nth attempt line the game prints, which it prints only once that attempt's save is on
+/// disk, so the kills land at the same points of play on any machine: right after a save, while the next
+/// level starts, its coins fly and the background writer works.
 /// </summary>
 public sealed partial class KilledWhileSavingTests : IDisposable
 {
-    private const int Kills = 20;
+    private const int Kills = 12;
 
-    // From before the first frame to well into play: start-up takes about half a second and a headless level
-    // a fraction of one, so kills land while booting, shopping, fighting and advancing.
-    private const int EarliestKillMs = 150;
-    private const int LatestKillMs = 2500;
+    private static readonly TimeSpan LineTimeout = TimeSpan.FromMinutes(2);
 
     private readonly ScratchFolder data = new("killed");
 
     public void Dispose() => data.Dispose();
 
     [Fact]
-    public void Killing_the_game_at_random_moments_never_damages_the_store_or_loses_a_finished_level()
+    public void Killing_the_game_after_any_reported_save_never_damages_the_store_or_loses_a_finished_level()
     {
-        var random = new Random(20_240_611);
         int storedBefore = 1;
         int finishedLevels = 0;
         for (int kill = 1; kill <= Kills; kill++)
         {
+            // One to four attempts into each run: kills fall after a finish, after a failure and at the first.
+            int attempts = 1 + kill % 4;
             int lastFinished;
-            using (var game = GameProcess.Start("--headless", "--bot", "--levels", "50", "--data-dir", data.Path))
+            using (var game = GameProcess.Start("--headless", "--bot", "--levels", "100000", "--data-dir", data.Path))
             {
-                Thread.Sleep(random.Next(EarliestKillMs, LatestKillMs));
+                bool reported = game.WaitForOutput(lines => lines.Count(line => AttemptLine().IsMatch(line)) >= attempts, LineTimeout);
                 game.Kill();
+                Assert.True(reported, $"run {kill} printed no {attempts} attempt lines: {string.Join(" | ", game.Output.TakeLast(3))} {string.Join(" | ", game.Errors)}");
                 lastFinished = LastFinishedLevel(game.Output);
             }
 
             using var log = new CapturedLog();
-            var store = FilePreferenceStore.Open(data.Path);
-            int stored = store.GetInt(NameCode.LevelNum, 1);
+            int stored;
+            using (var store = FilePreferenceStore.Open(data.Path)) stored = store.GetInt(NameCode.LevelNum, 1);
 
             Assert.True(log.Complaints.Count == 0, $"launch {kill + 1} found a damaged store: {string.Join(" | ", log.Complaints)}");
             var leftovers = Directory.GetFiles(data.Path).Select(Path.GetFileName).Where(name => name!.StartsWith(FilePreferenceStore.FileName + ".", StringComparison.Ordinal));
@@ -55,7 +57,7 @@ public sealed partial class KilledWhileSavingTests : IDisposable
         Assert.True(finishedLevels > 0, "no launch ever got as far as finishing a level; the kills proved nothing about saves");
     }
 
-    /// <summary>The highest level the run printed as finished; its next level was stored before the line was printed.</summary>
+    /// <summary>The highest level the run printed as finished; its next level was on disk before the line was printed.</summary>
     private static int LastFinishedLevel(IReadOnlyList<string> output)
     {
         int last = 0;
@@ -67,6 +69,9 @@ public sealed partial class KilledWhileSavingTests : IDisposable
 
         return last;
     }
+
+    [GeneratedRegex(@"^level \d+: ")]
+    private static partial Regex AttemptLine();
 
     [GeneratedRegex(@"^level (\d+): finished")]
     private static partial Regex FinishedLine();

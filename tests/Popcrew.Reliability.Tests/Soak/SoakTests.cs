@@ -44,7 +44,8 @@ public sealed class SoakTests : IDisposable
             Assert.True(largest <= half.LargestPoolSizes[key], $"pool {key} grew to {largest} copies in the second hundred attempts, from {half.LargestPoolSizes[key]}");
 
         var shown = Assert.IsType<SavedProgress>(soak.ShownAtEnd);
-        var stored = SavedProgress.FromStore(FilePreferenceStore.Open(data.Path));
+        using var reopened = FilePreferenceStore.Open(data.Path);
+        var stored = SavedProgress.FromStore(reopened);
         Assert.Equal(shown, stored);
         Assert.Equal(1 + report.Finished, stored.LevelNum);
         Assert.Equal(report.UpgradesBought, stored.UpgradesBought);

@@ -43,5 +43,10 @@ internal sealed class FreshGame : IDisposable
     /// <summary>The crew's mover in the level copy now in play.</summary>
     public static Move? Crew => Levels.currentLevel?.GetComponentInChildren<Move>();
 
-    public void Dispose() => GameSingletons.ResetAll();
+    /// <summary>Ends the game as quitting would: the store's last save is waited for and its folder released.</summary>
+    public void Dispose()
+    {
+        GameSingletons.ResetAll();
+        (Store as IDisposable)?.Dispose();
+    }
 }

@@ -11,6 +11,7 @@ internal sealed class GameProcess : IDisposable
     private readonly Process process;
     private readonly ConcurrentQueue<string> output = new();
     private readonly ConcurrentQueue<string> errors = new();
+    private readonly AutoResetEvent lineArrived = new(false);
 
     // A virtual display for the window, sized like the one the continuous integration script uses.
     private static readonly string[] VirtualDisplay = { "-a", "-s", "-screen 0 1280x1024x24", "dotnet" };
@@ -28,7 +29,12 @@ internal sealed class GameProcess : IDisposable
         foreach (string arg in args) start.ArgumentList.Add(arg);
         adjust?.Invoke(start);
         process = new Process { StartInfo = start };
-        process.OutputDataReceived += (_, e) => { if (e.Data != null) output.Enqueue(e.Data); };
+        process.OutputDataReceived += (_, e) =>
+        {
+            if (e.Data == null) return;
+            output.Enqueue(e.Data);
+            lineArrived.Set();
+        };
         process.ErrorDataReceived += (_, e) => { if (e.Data != null) errors.Enqueue(e.Data); };
         process.Start();
         process.BeginOutputReadLine();
@@ -81,6 +87,29 @@ internal sealed class GameProcess : IDisposable
         process.WaitForExit();
     }
 
+    /// <summary>
+    /// Waits until the lines printed so far satisfy <paramref name="enough"/>, woken by each new line, and
+    /// answers whether they did before the game ended or <paramref name="timeout"/> ran out.
+    /// </summary>
+    public bool WaitForOutput(Func<IReadOnlyList<string>, bool> enough, TimeSpan timeout)
+    {
+        var deadline = DateTime.UtcNow + timeout;
+        while (!enough(Output))
+        {
+            if (process.HasExited || DateTime.UtcNow >= deadline) return enough(Output);
+            lineArrived.WaitOne(TimeSpan.FromMilliseconds(100));
+        }
+
+        return true;
+    }
+
+    /// <summary>Asks the game to end, as a system shutting down does (SIGTERM), and waits for it.</summary>
+    public void Terminate()
+    {
+        Process.Start("kill", ["-TERM", process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)])!.WaitForExit();
+        WaitForExit(DefaultTimeout);
+    }
+
     /// <summary>Ends the game at once, as a power cut or a killed task would: no clean-up runs.</summary>
     public void Kill()
     {
@@ -92,5 +121,6 @@ internal sealed class GameProcess : IDisposable
     {
         if (!process.HasExited) Kill();
         process.Dispose();
+        lineArrived.Dispose();
     }
 }

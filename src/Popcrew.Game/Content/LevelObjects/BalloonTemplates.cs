@@ -1,6 +1,7 @@
 using System.Numerics;
 using Popcrew.Engine.Rendering;
 using Popcrew.Engine.Scene;
+using Popcrew.Game.Audio;
 using Popcrew.Game.Core;
 using Popcrew.Game.LevelObjects;
 using static Popcrew.Game.Content.LevelObjects.TemplateParts;
@@ -32,7 +33,8 @@ public static class BalloonTemplates
 
     /// <summary>
     /// A balloon starting at <paramref name="setNum"/> in <paramref name="color"/>. Children: 0 "Body"
-    /// (skin, knot and string, hidden when it bursts), 1 "AimPoint", 2 "Counter" (the label). Its trigger
+    /// (skin, knot and string, hidden when it bursts), 1 "AimPoint", 2 "Counter" (the label), 3 "HitFlash"
+    /// (switched on by a hit that leaves the balloon standing: a flash, a squash and the hit sound). Its trigger
     /// volume reaches <paramref name="reachBelow"/> below the tie point (pass how high the tie point
     /// floats above the crew's casts) and <see cref="ArrivalReach"/> towards −z, where the crew comes from.
     /// </summary>
@@ -56,7 +58,15 @@ public static class BalloonTemplates
         float depth = BodyDiameter + ArrivalReach;
         Volume(balloon, new Vector3(BodyDiameter, top - bottom, depth), new Vector3(0f, (top + bottom) * 0.5f, BodyDiameter * 0.5f - depth * 0.5f), trigger: true);
 
-        balloon.AddComponent<Balloon>().SetNum = setNum;
+        var flash = Child(balloon, "HitFlash", Vector3.Zero);
+        Shape(flash, "Glow", new Vector3(0f, BodyHeight, 0f), ShapeKind.Sphere, LevelPalette.Flash, new Vector3(BodyDiameter * 1.05f));
+        flash.AddComponent<HitFlash>().body = body.Transform;
+        SoundSources.OnSwitchOn(flash, GameSounds.Hit);
+        flash.SetActive(false);
+
+        var state = balloon.AddComponent<Balloon>();
+        state.SetNum = setNum;
+        state.hitFlash = flash;
         return balloon;
     }
 

@@ -3,6 +3,7 @@ using Popcrew.Engine.Animation;
 using Popcrew.Engine.Rendering;
 using Popcrew.Engine.Scene;
 using Popcrew.Game.Content.Player;
+using Popcrew.Game.Audio;
 using Popcrew.Game.Core;
 using Popcrew.Game.LevelObjects;
 using static Popcrew.Game.Content.LevelObjects.TemplateParts;
@@ -93,6 +94,20 @@ public static class BoxTemplates
         var sign = Child(box, "HelpSign", new Vector3(0f, CageHeight + 0.12f, -CrateWidth * 0.5f - 0.06f));
         sign.AddComponent<PersonTestItemFloat>().offsetXYZ = new Vector3(0.02f, 0.04f, 0.02f);
         Label(sign, "Text", Vector3.Zero, "HELP!", 0.09f, LevelPalette.GiftRibbon);
+
+        var cheer = Child(box, "FreedCheer", new Vector3(0f, CageHeight + 0.1f, -CrateWidth * 0.5f - 0.06f));
+        var plusOne = cheer.AddComponent<WorldLabel>();
+        plusOne.Text = "+1";
+        plusOne.Size = 0.2f;
+        plusOne.Color = LevelPalette.Gain;
+        var rising = cheer.AddComponent<FloatingText>();
+        rising.label = plusOne;
+        rising.rise = 0.6f;
+        SoundSources.OnSwitchOn(cheer, GameSounds.Partner);
+        cheer.SetActive(false);
+        var control = box.GetComponent<ControlBox>()!;
+        control.helpSign = sign;
+        control.freedCheer = cheer;
 
         AddBalloons(box, CageHeight + FloorThickness * 0.5f, balloonCounters);
         return box;

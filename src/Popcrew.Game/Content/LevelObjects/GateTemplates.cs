@@ -1,6 +1,8 @@
+using System.Globalization;
 using System.Numerics;
 using Popcrew.Engine.Rendering;
 using Popcrew.Engine.Scene;
+using Popcrew.Game.Audio;
 using Popcrew.Game.Core;
 using Popcrew.Game.LevelObjects;
 using Popcrew.Game.Run;
@@ -47,7 +49,22 @@ public static class GateTemplates
         door.num = design.Amount;
         door.operation = sign;
         door._num = amount;
+        door.passedText = PassedText(gate, design, adds);
         return gate;
+    }
+
+    /// <summary>"+6 FIRE RATE" in green (or "-4 RANGE" in red), and the gate's sound, shown when it is passed.</summary>
+    private static GameObject PassedText(GameObject gate, GateDesign design, bool adds)
+    {
+        var words = Child(gate, "PassedText", new Vector3(0f, GateHeight + 0.15f, 0f));
+        var label = words.AddComponent<WorldLabel>();
+        label.Text = design.Sign + design.Amount.ToString(CultureInfo.InvariantCulture) + " " + KindText(design.Type);
+        label.Size = 0.16f;
+        label.Color = adds ? LevelPalette.Gain : LevelPalette.Loss;
+        words.AddComponent<FloatingText>().label = label;
+        SoundSources.OnSwitchOn(words, adds ? GameSounds.GateUp : GameSounds.GateDown);
+        words.SetActive(false);
+        return words;
     }
 
     /// <summary>

@@ -42,6 +42,18 @@ public static class LevelPalette
     public static readonly Color Marker = Color.FromHex("#FF8C42");
     public static readonly Color TipBubble = Color.FromHex("#FFFFFF");
 
+    /// <summary>The stripes of things that move and hurt: the spinning bar, the rolling ball.</summary>
+    public static readonly Color WarningYellow = Color.FromHex("#FFC107");
+    public static readonly Color WarningBlack = Color.FromHex("#1B1B1B");
+
+    /// <summary>Words that float up: green for a gain, red for a loss.</summary>
+    public static readonly Color Gain = Color.FromHex("#5CFF7A");
+    public static readonly Color Loss = Color.FromHex("#FF5A5A");
+
+    /// <summary>The white of a balloon's hit flash and the near-white of a bullet's tracer.</summary>
+    public static readonly Color Flash = Color.FromHex("#FFFFFF");
+    public static readonly Color Tracer = Color.FromHex("#FFF7B0");
+
     /// <summary>The confetti of a burst, one colour per puff.</summary>
     public static readonly IReadOnlyList<Color> Rainbow = new[]
     {

@@ -74,6 +74,23 @@ public static class PropTemplates
     }
 
     /// <summary>
+    /// Paints a bare box as a moving hazard: the crate turns warning yellow under black stripes across its
+    /// front and back, so a spinning bar reads as something to keep clear of.
+    /// </summary>
+    public static void WarningStripes(GameObject bareBox)
+    {
+        float width = BoxTemplates.CrateWidth;
+        if (bareBox.Transform.Find("Crate")?.GameObject.GetComponent<ShapeRenderer>() is { } crate) crate.Color = LevelPalette.WarningYellow;
+        if (bareBox.Transform.Find("Warning") is { } cross) cross.GameObject.SetActive(false);
+        const int stripes = 5;
+        for (int i = 0; i < stripes; i++)
+        {
+            float x = (i - (stripes - 1) * 0.5f) * width / stripes;
+            Shape(bareBox, "Stripe" + i, new Vector3(x, width * 0.5f, 0f), ShapeKind.Box, LevelPalette.WarningBlack, new Vector3(width / (stripes * 2f), width * 1.01f, width * 1.01f));
+        }
+    }
+
+    /// <summary>
     /// A beach ball "Ball" that rolls from <paramref name="start"/> (local to the track) to the track's
     /// origin at <paramref name="speed"/> units per second and rests there (<see cref="RandomMove"/>).
     /// Give the ball the tag "Box" to make it a hazard.
@@ -84,8 +101,13 @@ public static class PropTemplates
         var ball = Child(track, "Ball", start);
         ball.AddComponent<RandomMove>().speed = speed;
         Volume(ball, new Vector3(0.24f), new Vector3(0f, 0.12f, 0f), trigger: true);
-        Shape(ball, "Skin", new Vector3(0f, 0.12f, 0f), ShapeKind.Sphere, LevelPalette.Balloons[0], new Vector3(0.24f));
-        Shape(ball, "Band", new Vector3(0f, 0.12f, 0f), ShapeKind.Sphere, Color.White, new Vector3(0.245f, 0.07f, 0.245f));
+        // Warning stripes, so it reads as a hazard and its roll shows.
+        Shape(ball, "Skin", new Vector3(0f, 0.12f, 0f), ShapeKind.Sphere, LevelPalette.WarningYellow, new Vector3(0.24f));
+        for (int i = 0; i < 3; i++)
+        {
+            var band = Shape(ball, "Band" + i, new Vector3(0f, 0.12f, 0f), ShapeKind.Sphere, LevelPalette.WarningBlack, new Vector3(0.245f, 0.05f, 0.245f));
+            band.Transform.LocalEulerAngles = new Vector3(0f, 0f, 60f * i);
+        }
 
         return track;
     }

@@ -1,5 +1,7 @@
+using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
+using Popcrew.Engine.Files;
 
 namespace Popcrew.Game.Content.Levels;
 
@@ -23,7 +25,7 @@ internal sealed class JsonCursor
 
     public string Path { get; }
 
-    public string PathOf(string key) => Path + "." + key;
+    public string PathOf(string key) => JsonText.PathOf(Path, key);
 
     public void Report(string problem) => problems.Add($"{Path}: {problem}");
 
@@ -41,9 +43,9 @@ internal sealed class JsonCursor
 
     public JsonCursor? Object(string key, bool required = true) => Field(key, required)?.AsObject();
 
-    public float Number(string key) => Field(key)?.AsNumber() ?? 0f;
+    public float Number(string key, float min, float max) => Field(key)?.AsNumber(min, max) ?? 0f;
 
-    public float? OptionalNumber(string key) => Field(key, required: false)?.AsNumber();
+    public float? OptionalNumber(string key, float min, float max) => Field(key, required: false)?.AsNumber(min, max);
 
     public string? OptionalText(string key) => Field(key, required: false)?.AsText();
 
@@ -81,22 +83,41 @@ internal sealed class JsonCursor
         return null;
     }
 
-    public int? AsInteger(int min = int.MinValue)
+    /// <summary>A number from <paramref name="min"/> to <paramref name="max"/>; one outside is reported and still answered.</summary>
+    public float? AsNumber(float min, float max)
     {
-        if (element.ValueKind != JsonValueKind.Number || !element.TryGetInt32(out int number))
+        if (AsNumber() is not { } number) return null;
+        if (number < min || number > max) Report($"must be from {Show(min)} to {Show(max)}, found {Show(number)}");
+        return number;
+    }
+
+    /// <summary>A whole number, written 2, 2.0 or 2e0, from <paramref name="min"/> to <paramref name="max"/>.</summary>
+    public int? AsInteger(int min, int max)
+    {
+        if (element.ValueKind != JsonValueKind.Number || !element.TryGetDouble(out double value) || !double.IsFinite(value)
+            || value != Math.Floor(value) || value < int.MinValue || value > int.MaxValue)
         {
             Report($"expected a whole number, found {Describe(element)}");
             return null;
         }
 
-        if (number < min) Report($"must be at least {min}, found {number}");
+        int number = (int)value;
+        if (number < min || number > max) Report($"must be from {min} to {max}, found {number}");
         return number;
     }
 
+    /// <summary>A string of at most <see cref="ContentLimits.MaxNameLength"/> characters.</summary>
     public string? AsText()
     {
-        if (element.ValueKind == JsonValueKind.String) return element.GetString();
-        Report($"expected a string, found {Describe(element)}");
+        if (element.ValueKind != JsonValueKind.String)
+        {
+            Report($"expected a string, found {Describe(element)}");
+            return null;
+        }
+
+        string text = element.GetString()!;
+        if (text.Length <= ContentLimits.MaxNameLength) return text;
+        Report($"must be at most {ContentLimits.MaxNameLength} characters, found {JsonText.Quote(text)}");
         return null;
     }
 
@@ -111,12 +132,12 @@ internal sealed class JsonCursor
     {
         if (AsText() is not { } name) return null;
         if (choices.TryGetValue(name, out var choice)) return choice;
-        Report($"unknown value \"{name}\"; expected one of {string.Join(", ", choices.Keys.Select(k => $"\"{k}\""))}");
+        Report($"unknown value {JsonText.Quote(name)}; expected one of {string.Join(", ", choices.Keys.Select(k => $"\"{k}\""))}");
         return null;
     }
 
-    /// <summary>A point written as an array of <paramref name="size"/> numbers, such as [x, y, z].</summary>
-    public float[]? AsNumbers(int size, string shape)
+    /// <summary>A point written as an array of <paramref name="size"/> numbers, such as [x, y, z], each within ±<paramref name="limit"/>.</summary>
+    public float[]? AsNumbers(int size, string shape, float limit)
     {
         if (element.ValueKind != JsonValueKind.Array || element.GetArrayLength() != size)
         {
@@ -129,7 +150,7 @@ internal sealed class JsonCursor
         int i = 0;
         foreach (var item in element.EnumerateArray())
         {
-            var number = new JsonCursor(item, $"{Path}[{i}]", problems).AsNumber();
+            var number = new JsonCursor(item, $"{Path}[{i}]", problems).AsNumber(-limit, limit);
             if (number is { } n) result[i] = n;
             else ok = false;
             i++;
@@ -138,7 +159,7 @@ internal sealed class JsonCursor
         return ok ? result : null;
     }
 
-    public Vector3? AsPoint3() => AsNumbers(3, "[x, y, z]") is { } p ? new Vector3(p[0], p[1], p[2]) : null;
+    public Vector3? AsPoint3(float limit) => AsNumbers(3, "[x, y, z]", limit) is { } p ? new Vector3(p[0], p[1], p[2]) : null;
 
     /// <summary>
     /// A field nobody asked for is most likely a misspelt one, and a field written twice leaves the reader
@@ -155,12 +176,16 @@ internal sealed class JsonCursor
         }
     }
 
+    private static string Show(float number) => number.ToString(CultureInfo.InvariantCulture);
+
+    private static string Cut(string raw) => raw.Length <= JsonText.QuotedLength ? raw : raw[..JsonText.QuotedLength] + $"... ({raw.Length} characters)";
+
     private static string Describe(JsonElement value) => value.ValueKind switch
     {
         JsonValueKind.Object => "an object",
         JsonValueKind.Array => $"an array of {value.GetArrayLength()}",
-        JsonValueKind.String => $"the string \"{value.GetString()}\"",
-        JsonValueKind.Number => $"the number {value.GetRawText()}",
+        JsonValueKind.String => $"the string {JsonText.Quote(value.GetString()!)}",
+        JsonValueKind.Number => $"the number {Cut(value.GetRawText())}",
         JsonValueKind.True or JsonValueKind.False => value.GetRawText(),
         JsonValueKind.Null => "null",
         _ => "nothing",

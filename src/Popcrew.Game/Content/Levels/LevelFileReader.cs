@@ -15,63 +15,48 @@ public static class LevelFileReader
     /// <summary>Keys 1 to 4 of the lane table are looked up as the crowd grows.</summary>
     public const int MinimumMoveRanges = 4;
 
-    private static readonly JsonDocumentOptions Options = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+    /// <summary>Names the file's schema for a code editor; the game itself does not read it.</summary>
+    public const string SchemaKey = "$schema";
 
     /// <summary>Reads the file at <paramref name="path"/>; problems name it as <paramref name="shownAs"/>.</summary>
     public static LevelFile Load(string path, string shownAs)
     {
-        string json;
-        try
-        {
-            json = File.ReadAllText(path);
-        }
-        catch (Exception ex) when (ex is FileNotFoundException or DirectoryNotFoundException)
-        {
-            throw new ContentException($"{shownAs}: file not found at {Path.GetFullPath(path)}");
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            throw new ContentException($"{shownAs}: cannot be read: {ex.Message}");
-        }
-
-        return Parse(json, shownAs);
+        using var document = AuthoredJson.Load(path, shownAs);
+        return Read(document, shownAs);
     }
 
     public static LevelFile Parse(string json, string shownAs)
     {
-        JsonDocument document;
-        try
-        {
-            document = JsonDocument.Parse(json, Options);
-        }
-        catch (JsonException ex)
-        {
-            throw new ContentException($"{shownAs}: not valid JSON: {ex.Message}");
-        }
+        using var document = AuthoredJson.Parse(json, shownAs);
+        return Read(document, shownAs);
+    }
 
-        using (document)
-        {
-            var problems = new List<string>();
-            var level = Read(new JsonCursor(document.RootElement, "$", problems), shownAs, problems);
-            if (problems.Count > 0) throw new ContentException(problems.Select(problem => $"{shownAs}: {problem}").ToList());
-            return level!;
-        }
+    private static LevelFile Read(JsonDocument document, string shownAs)
+    {
+        var problems = new List<string>();
+        var level = Read(new JsonCursor(document.RootElement, "$", problems), shownAs, problems);
+        if (problems.Count > 0) throw new ContentException(problems.Select(problem => $"{shownAs}: {problem}").ToList());
+        return level!;
     }
 
     private static LevelFile? Read(JsonCursor root, string shownAs, List<string> problems)
     {
         if (root.AsObject() is null) return null;
+        root.OptionalText(SchemaKey);
         string? name = root.Field("name")?.AsText();
         if (name != null && string.IsNullOrWhiteSpace(name)) root.Report("name", "must not be empty");
         var path = ReadPath(root);
         var (minX, maxX) = ReadLane(root.Object("lane"));
         var moveRanges = ReadMoveRanges(root);
         float length = path.Count >= 2 ? PathTable.Build(path, closed: false).Length : float.PositiveInfinity;
+        if (float.IsFinite(length) && length > ContentLimits.MaxPathLength)
+            root.Report("path", $"is {length:0} m long; a level's path may be at most {ContentLimits.MaxPathLength} m");
+        float roadEdge = LevelTrack.RoadHalfWidth(minX, maxX) + LevelTrack.KerbWidth;
         var things = new List<LevelThing>();
         var items = root.Field("things")?.AsArray();
         foreach (var item in items ?? Array.Empty<JsonCursor>())
         {
-            if (ThingReader.Read(item, length) is { } thing) things.Add(thing);
+            if (ThingReader.Read(item, length, roadEdge) is { } thing) things.Add(thing);
         }
 
         root.RejectUnknown();
@@ -88,7 +73,7 @@ public static class LevelFileReader
         if (items.Count < 2) field.Report($"needs at least 2 points, found {items.Count}");
         foreach (var item in items)
         {
-            if (item.AsPoint3() is not { } point) continue;
+            if (item.AsPoint3(ContentLimits.MaxPathCoordinate) is not { } point) continue;
 
             // The crew steers in world x and fires along +z, so the path must head up +z all the way.
             if (points.Count > 0 && point.Z <= points[^1].Z)
@@ -102,8 +87,8 @@ public static class LevelFileReader
     private static (float Min, float Max) ReadLane(JsonCursor? lane)
     {
         if (lane == null) return (0f, 0f);
-        float min = lane.Number("minX");
-        float max = lane.Number("maxX");
+        float min = lane.Number("minX", -ContentLimits.MaxLaneOffset, ContentLimits.MaxLaneOffset);
+        float max = lane.Number("maxX", -ContentLimits.MaxLaneOffset, ContentLimits.MaxLaneOffset);
         if (min > max) lane.Report("minX", $"must not be above maxX ({min} > {max})");
         lane.RejectUnknown();
         return (min, max);
@@ -118,7 +103,7 @@ public static class LevelFileReader
             field.Report($"needs at least {MinimumMoveRanges} entries (one per crowd size), found {items.Count}");
         foreach (var item in items)
         {
-            if (item.AsNumbers(2, "[minX, maxX]") is not { } pair) continue;
+            if (item.AsNumbers(2, "[minX, maxX]", ContentLimits.MaxLaneOffset) is not { } pair) continue;
             if (pair[0] > pair[1]) item.Report($"minX must not be above maxX ({pair[0]} > {pair[1]})");
             ranges.Add(new MoveRange(pair[0], pair[1]));
         }

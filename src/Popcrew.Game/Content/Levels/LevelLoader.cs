@@ -13,6 +13,9 @@ public static class LevelLoader
 
     public const string FilePattern = "*.json";
 
+    /// <summary>Schemas for code editors sit beside the levels; they are not levels themselves.</summary>
+    public const string SchemaSuffix = ".schema.json";
+
     /// <summary>The templates of <c>content/levels</c>; the shape <see cref="GameContent.Load"/> asks for.</summary>
     /// <exception cref="ContentException">A file is bad, two files name the same template, or there are none.</exception>
     public static IReadOnlyList<GameObject> LoadAll(string contentDir)
@@ -44,7 +47,11 @@ public static class LevelLoader
         return levels;
     }
 
-    /// <summary>The level files of a folder in play order, or a problem when there are none.</summary>
+    /// <summary>
+    /// The level files of a folder in play order, or a problem when there are none. Hidden files and the
+    /// lock and backup files editors leave beside a file being edited (".#level03.json", "#level03.json#",
+    /// "level03.json~") are no levels and are passed over.
+    /// </summary>
     public static IReadOnlyList<string> FilesIn(string levelsDir, List<string> problems)
     {
         string shown = ShownFolder(levelsDir);
@@ -54,9 +61,16 @@ public static class LevelLoader
             return Array.Empty<string>();
         }
 
-        var files = Directory.GetFiles(levelsDir, FilePattern).OrderBy(Path.GetFileName, StringComparer.Ordinal).ToList();
+        var files = Directory.GetFiles(levelsDir, FilePattern).Where(IsLevelFile).OrderBy(Path.GetFileName, StringComparer.Ordinal).ToList();
         if (files.Count == 0) problems.Add($"{shown}: no level files ({FilePattern}); the game needs at least one level");
         return files;
+    }
+
+    private static bool IsLevelFile(string path)
+    {
+        string name = Path.GetFileName(path);
+        return name.Length > 0 && name[0] is not ('.' or '#' or '~') && !name.EndsWith('~')
+            && !name.EndsWith(SchemaSuffix, StringComparison.OrdinalIgnoreCase);
     }
 
     /// <summary>

@@ -6,6 +6,7 @@ using Popcrew.Game.Content.LevelObjects;
 using Popcrew.Game.Content.Player;
 using Popcrew.Game.Core;
 using Popcrew.Game.LevelObjects;
+using Popcrew.Game.Hints;
 using Popcrew.Game.Player;
 
 namespace Popcrew.Game.Content.Levels;
@@ -43,7 +44,15 @@ public static class LevelTemplateBuilder
         }
 
         LinkTwins(level, gates);
+        ShowMarkersOnce(root);
         return root;
+    }
+
+    /// <summary>The level lists its guide markers, so each shows until the player has walked through it once.</summary>
+    private static void ShowMarkersOnce(GameObject root)
+    {
+        var markers = root.AddComponent<LevelMarkers>();
+        foreach (var marker in root.GetComponentsInChildren<ArrowMark>(includeInactive: true)) markers.showObjs.Add(marker.GameObject);
     }
 
     /// <summary>The crew ends its run at the last control point: the follower reports that one only.</summary>
@@ -62,7 +71,7 @@ public static class LevelTemplateBuilder
         GateThing gate => Place(GateTemplates.Gate(new GateDesign(gate.Type, gate.Amount, gate.Sign), gate.Width), thing, context),
         PickupThing pickup => Place(Pickup(pickup.Type), thing, context, PickupHeight),
         SpanThing { Kind: ThingKind.Finish } finish => Place(CourseTemplates.FinishLine(finish.Width), thing, context),
-        SpanThing checkpoint => Place(CourseTemplates.MultiplierCheckpoint(context.CheckpointCaption(checkpoint), checkpoint.Width), thing, context),
+        SpanThing checkpoint => Place(CourseTemplates.MultiplierCheckpoint(CheckpointCaption(context.Level, checkpoint), checkpoint.Width), thing, context),
         FenceThing fence => Fence(fence, context),
         PropThing prop => Place(Prop(prop), thing, context),
         { Kind: ThingKind.Money } => Place(PickupTemplates.MoneyProp(), thing, context, PickupHeight),
@@ -99,6 +108,7 @@ public static class LevelTemplateBuilder
             turn.direction = spin.Axis;
             turn.speed = spin.Speed;
             bare.AddComponent<Hazard>().cause = FailCause.SpinningBar;
+            PropTemplates.WarningStripes(bare);
         }
 
         return Place(bare, box, context);
@@ -144,6 +154,13 @@ public static class LevelTemplateBuilder
         return built;
     }
 
+    /// <summary>Each checkpoint raises the multiplier by one, so the n-th one along the path shows "x" n + 1.</summary>
+    public static string CheckpointCaption(LevelFile level, LevelThing checkpoint)
+    {
+        int before = level.Things.Count(t => t.Kind == ThingKind.Checkpoint && t.At < checkpoint.At);
+        return "x" + (before + 2).ToString(CultureInfo.InvariantCulture);
+    }
+
     private static void Attach(GameObject root, GameObject child) => child.Transform.SetParent(root.Transform, worldPositionStays: false);
 
     private static void LinkTwins(LevelFile level, Dictionary<string, GameObject> gates)
@@ -178,12 +195,5 @@ public static class LevelTemplateBuilder
 
         /// <summary>A marker's name is its key in the store, so each marker of each level gets its own.</summary>
         public string NextArrowName() => Level.Name + "Arrow" + (++arrows).ToString(CultureInfo.InvariantCulture);
-
-        /// <summary>Each checkpoint raises the multiplier by one, so the n-th one along the path makes it n + 1.</summary>
-        public string CheckpointCaption(LevelThing checkpoint)
-        {
-            int before = Level.Things.Count(t => t.Kind == ThingKind.Checkpoint && t.At < checkpoint.At);
-            return "x" + (before + 2).ToString(CultureInfo.InvariantCulture);
-        }
     }
 }

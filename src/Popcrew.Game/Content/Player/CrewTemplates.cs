@@ -1,6 +1,8 @@
 using System.Numerics;
 using Popcrew.Engine.Motion;
+using Popcrew.Engine.Rendering;
 using Popcrew.Engine.Scene;
+using Popcrew.Game.Audio;
 using Popcrew.Game.Player;
 using static Popcrew.Game.Content.Player.TemplateParts;
 
@@ -15,6 +17,9 @@ public static class CrewTemplates
     /// <summary>Name of the crew root, the object with <see cref="Move"/>.</summary>
     public const string CrewName = "Crew";
 
+    // Over the shooters' heads, clear of their bullets.
+    private const float CounterHeight = 0.62f;
+
     /// <summary>
     /// Builds the crew of one level:
     /// <code>
@@ -23,6 +28,8 @@ public static class CrewTemplates
     ///     "Player"   the main shooter (first child)
     ///     "PeopleList" PeopleList
     ///       "Moveleft" the slot of the next partner
+    ///     "CrowdCounter" how many shooters walk in the crew
+    ///     "Celebration"  confetti and fanfare, switched on at the finish
     /// </code>
     /// The follower places its own object on the path, which is why it rides one level above the crew
     /// root: the crew's sideways offset is then kept.
@@ -48,6 +55,32 @@ public static class CrewTemplates
         var row = Child(crew, "PeopleList", Vector3.Zero);
         row.AddComponent<PeopleList>();
         Child(row, "Moveleft", Vector3.Zero);
+
+        var counter = Child(crew, "CrowdCounter", new Vector3(0f, CounterHeight, 0f)).AddComponent<WorldLabel>();
+        counter.Size = 0.16f;
+        counter.Color = CrewPalette.Counter;
+        counter.GameObject.AddComponent<CrowdCounter>().label = counter;
+        move.celebration = Celebration(crew);
         return carrier;
+    }
+
+    /// <summary>Confetti bursting over the crew and the fanfare, switched on at the finish.</summary>
+    private static Celebration Celebration(GameObject crew)
+    {
+        var party = Child(crew, "Celebration", new Vector3(0f, 1.1f, 0.4f));
+        for (int i = 0; i < CrewPalette.Confetti.Count; i++)
+        {
+            var burst = Child(party, "Confetti" + i, new Vector3((i - 2.5f) * 0.15f, 0f, 0f)).AddComponent<ParticleBurst>();
+            burst.Color = CrewPalette.Confetti[i];
+            burst.Count = 14;
+            burst.Speed = 1.8f;
+            burst.ParticleSize = 0.05f;
+            burst.Lifetime = 1.8f;
+            burst.Gravity = 1.2f;
+        }
+
+        SoundSources.OnSwitchOn(party, GameSounds.Complete);
+        party.SetActive(false);
+        return party.AddComponent<Celebration>();
     }
 }

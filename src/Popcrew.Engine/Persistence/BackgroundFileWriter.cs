@@ -1,0 +1,120 @@
+namespace Popcrew.Engine.Persistence;
+
+/// <summary>
+/// Writes the latest snapshot of the preferences on a thread of its own, so no frame waits for a disk
+/// flush. Snapshots handed over while one waits are coalesced: only the newest is written. A snapshot is
+/// written <see cref="Delay"/> after the first change it holds, at once when someone waits for it.
+/// </summary>
+internal sealed class BackgroundFileWriter : IDisposable
+{
+    private readonly object gate = new();
+    private readonly Action<KeyValuePair<string, object>[]> write;
+    private readonly TimeProvider time;
+    private readonly Thread thread;
+    private readonly ManualResetEventSlim hurry = new(false);
+    private KeyValuePair<string, object>[]? pending;
+    private ITimer? due;
+    private long submitted;
+    private long written;
+    private bool stopping;
+
+    public BackgroundFileWriter(Action<KeyValuePair<string, object>[]> write, TimeSpan delay, TimeProvider time)
+    {
+        this.write = write;
+        this.time = time;
+        Delay = delay;
+        thread = new Thread(Run) { IsBackground = true, Name = "Popcrew preferences writer" };
+        thread.Start();
+    }
+
+    public TimeSpan Delay { get; }
+
+    /// <summary>Files written so far; each holds every change handed over before it was taken.</summary>
+    public long FilesWritten { get; private set; }
+
+    public void Submit(KeyValuePair<string, object>[] snapshot)
+    {
+        lock (gate)
+        {
+            // The delay runs from the first change a file will hold, timed here rather than when the writer wakes.
+            if (pending is null) StartDelay();
+            pending = snapshot;
+            submitted++;
+            Monitor.PulseAll(gate);
+        }
+    }
+
+    /// <summary>Writes what was handed over at once and waits until it is on disk.</summary>
+    public void Flush()
+    {
+        lock (gate)
+        {
+            long target = submitted;
+            while (written < target && thread.IsAlive)
+            {
+                hurry.Set();
+                Monitor.Wait(gate, TimeSpan.FromMilliseconds(50));
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        Flush();
+        lock (gate)
+        {
+            stopping = true;
+            Monitor.PulseAll(gate);
+        }
+        hurry.Set();
+        if (Thread.CurrentThread != thread) thread.Join();
+        // The event is left to the collector: a timer callback already on its way may still set it.
+        due?.Dispose();
+    }
+
+    private void Run()
+    {
+        while (true)
+        {
+            lock (gate)
+            {
+                while (pending is null && !stopping) Monitor.Wait(gate);
+                if (pending is null) return;
+            }
+
+            // Changes that follow within the delay ride along in the same file write.
+            hurry.Wait();
+
+            KeyValuePair<string, object>[] snapshot;
+            long taken;
+            lock (gate)
+            {
+                snapshot = pending!;
+                taken = submitted;
+                pending = null;
+                hurry.Reset();
+                due?.Dispose();
+                due = null;
+            }
+
+            write(snapshot);
+            lock (gate)
+            {
+                written = taken;
+                FilesWritten++;
+                Monitor.PulseAll(gate);
+            }
+        }
+    }
+
+    private void StartDelay()
+    {
+        if (Delay <= TimeSpan.Zero)
+        {
+            hurry.Set();
+            return;
+        }
+
+        due = time.CreateTimer(static state => ((ManualResetEventSlim)state!).Set(), hurry, Delay, Timeout.InfiniteTimeSpan);
+    }
+}

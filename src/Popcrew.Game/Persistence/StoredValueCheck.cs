@@ -1,0 +1,106 @@
+using System.Globalization;
+using Popcrew.Engine.Logging;
+using Popcrew.Engine.Persistence;
+using Popcrew.Game.Content;
+using Popcrew.Game.Core;
+
+namespace Popcrew.Game.Persistence;
+
+/// <summary>
+/// Brings the stored progress into the range the game can play with, once, before anything reads it: a
+/// value of the wrong type falls back to its default, a number out of range is moved to the nearest bound.
+/// Each repair writes one warning naming the key and is saved, so the next launch is quiet; the file as it
+/// was is kept aside first. Without this a negative upgrade level made prices negative and a stored fire
+/// interval below zero stopped the crew firing for good.
+/// </summary>
+public static class StoredValueCheck
+{
+    /// <summary>The highest level number kept: far past any list of levels, and far from the int limit.</summary>
+    public const int MaxLevelNum = 999_999;
+
+    public static void Apply(IPreferenceStore prefs, Tuning tuning)
+    {
+        var run = tuning.Run;
+        var upgrade = tuning.Upgrade;
+        var repairs = new Repairs(prefs);
+        repairs.Int(NameCode.LevelNum, 1, MaxLevelNum);
+        repairs.Int(NameCode.Money, 0, int.MaxValue);
+        repairs.Int(NameCode.MoneyValue_BeSave, 1, int.MaxValue);
+        repairs.Int(NameCode.RangeLeve1, 1, upgrade.RangeMaxLevel);
+        repairs.Int(NameCode.FireRateLevel, 1, upgrade.FireRateMaxLevel);
+        repairs.Int(NameCode.MoneyValueLevel, 1, upgrade.EarningMaxLevel);
+        // The fastest fire is the smallest interval.
+        repairs.Float(NameCode.CurrentSpeed, run.MaxFireRate, run.MinFireRate);
+        repairs.Float(NameCode.BuletDistance, run.MinFireDistance, run.MaxFireDistance);
+        repairs.String(NameCode.PreData);
+    }
+
+    private sealed class Repairs(IPreferenceStore prefs)
+    {
+        private string? keptAs;
+        private bool kept;
+
+        public void Int(string key, int lowest, int highest)
+        {
+            if (!prefs.HasKey(key)) return;
+            if (!HoldsInt(key))
+            {
+                Drop(key, "is not stored as an int");
+                return;
+            }
+
+            int value = prefs.GetInt(key);
+            if (value >= lowest && value <= highest) return;
+            int mended = Math.Clamp(value, lowest, highest);
+            Mend(key, value.ToString(CultureInfo.InvariantCulture), mended.ToString(CultureInfo.InvariantCulture), lowest.ToString(CultureInfo.InvariantCulture), highest.ToString(CultureInfo.InvariantCulture));
+            prefs.SetInt(key, mended);
+        }
+
+        public void Float(string key, float lowest, float highest)
+        {
+            if (!prefs.HasKey(key)) return;
+            if (!HoldsFloat(key))
+            {
+                Drop(key, "is not stored as a float");
+                return;
+            }
+
+            float value = prefs.GetFloat(key);
+            if (value >= lowest && value <= highest) return;
+            // Clamped as the game clamps its run values: the lower bound wins when the bounds are inverted.
+            float mended = value < lowest ? lowest : highest;
+            Mend(key, value.ToString(CultureInfo.InvariantCulture), mended.ToString(CultureInfo.InvariantCulture), lowest.ToString(CultureInfo.InvariantCulture), highest.ToString(CultureInfo.InvariantCulture));
+            prefs.SetFloat(key, mended);
+        }
+
+        public void String(string key)
+        {
+            if (prefs.HasKey(key) && prefs.GetString(key, "\0") == "\0" && prefs.GetString(key, "\u0001") == "\u0001") Drop(key, "is not stored as text");
+        }
+
+        // A key holds one type; read with two different defaults, only a key of another type answers both.
+        private bool HoldsInt(string key) => !(prefs.GetInt(key, 0) == 0 && prefs.GetInt(key, 1) == 1);
+
+        private bool HoldsFloat(string key) => !(prefs.GetFloat(key, 0f) == 0f && prefs.GetFloat(key, 1f) == 1f);
+
+        private void Drop(string key, string why)
+        {
+            Log.Warning($"{FilePreferenceStore.FileName}: the stored \"{key}\" {why}; using its default{Kept()}");
+            prefs.DeleteKey(key);
+        }
+
+        private void Mend(string key, string value, string mended, string lowest, string highest) =>
+            Log.Warning($"{FilePreferenceStore.FileName}: the stored \"{key}\" {value} is outside {lowest} to {highest}; using {mended}{Kept()}");
+
+        private string Kept()
+        {
+            if (!kept)
+            {
+                kept = true;
+                keptAs = prefs.KeepOriginalAside();
+            }
+
+            return keptAs is null ? "" : $" (the file as it was is kept as {keptAs})";
+        }
+    }
+}

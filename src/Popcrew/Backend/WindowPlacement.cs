@@ -1,0 +1,25 @@
+namespace Popcrew.Backend;
+
+/// <summary>
+/// How the player left the window: its size in its windowed state, where it stood on the desktop (when the
+/// platform says), and whether it was full screen. Kept in <see cref="WindowMemory.FileName"/>.
+/// </summary>
+public sealed record WindowPlacement(int Width, int Height, int? X, int? Y, bool Fullscreen)
+{
+    /// <summary>Smallest window the game lays out legibly, in either orientation.</summary>
+    public const int MinimumSide = 320;
+
+    /// <summary>
+    /// The placement brought onto a monitor at (<paramref name="monitorX"/>, <paramref name="monitorY"/>) of the
+    /// given size: no larger than the monitor, no smaller than <see cref="MinimumSide"/>, and moved so that the
+    /// whole window is on it. A window remembered on a monitor since unplugged comes back on this one.
+    /// </summary>
+    public WindowPlacement ClampTo(int monitorX, int monitorY, int monitorWidth, int monitorHeight)
+    {
+        int width = Math.Clamp(Width, Math.Min(MinimumSide, monitorWidth), Math.Max(1, monitorWidth));
+        int height = Math.Clamp(Height, Math.Min(MinimumSide, monitorHeight), Math.Max(1, monitorHeight));
+        int? x = X is { } left ? Math.Clamp(left, monitorX, monitorX + monitorWidth - width) : null;
+        int? y = Y is { } top ? Math.Clamp(top, monitorY, monitorY + monitorHeight - height) : null;
+        return this with { Width = width, Height = height, X = x, Y = y };
+    }
+}

@@ -1,0 +1,309 @@
+using System.Globalization;
+using System.Numerics;
+using Popcrew.Game.Content.Levels;
+using Popcrew.Game.LevelObjects;
+using Raylib_cs;
+using static Popcrew.Preview.MapStyle;
+
+namespace Popcrew.Preview;
+
+/// <summary>
+/// Draws the map of one level: a title, the ground with the starting lane, a ruler of metres along the
+/// path, the path, every thing as a symbol with a label beside the track (kind, what it does, amount,
+/// id, place), the lane of every crowd size under the track, and a scale.
+/// </summary>
+internal sealed class LevelMapPainter
+{
+    private readonly MapFont title;
+    private readonly MapFont text;
+    private readonly MapFont small;
+
+    public LevelMapPainter(MapFont title, MapFont text, MapFont small)
+    {
+        this.title = title;
+        this.text = text;
+        this.small = small;
+    }
+
+    public MapCanvas Paint(LevelFile level)
+    {
+        var map = Projection(level);
+        var lanes = LaneRow.Of(level);
+        float laneTop = map.Bottom + AlongScale + 36f;
+        float scaleTop = laneTop + lanes.Count * MapStyle.LaneRow + 26f;
+        var canvas = new MapCanvas((int)MathF.Ceiling(map.TrackRight + Gutter + LabelColumn + Margin), (int)MathF.Ceiling(scaleTop + 70f), Paper);
+
+        DrawHeader(canvas, level, map.Placement);
+        DrawGround(canvas, map, level);
+        DrawRuler(canvas, map);
+        DrawPath(canvas, map);
+        var labels = PlaceLabels(map, level);
+        foreach (var label in labels) DrawLeader(canvas, label);
+        foreach (var thing in level.Things) DrawThing(canvas, map, thing);
+        foreach (var label in labels) DrawLabel(canvas, label);
+        DrawLanes(canvas, map, lanes, laneTop);
+        DrawScale(canvas, map, scaleTop);
+        return canvas;
+    }
+
+    /// <summary>Where the ground of <paramref name="level"/> lands on its map.</summary>
+    public static MapProjection Projection(LevelFile level) =>
+        new(level, new PathPlacement(level.Path), Margin + LabelColumn + Gutter, Header + AlongScale, TrackPixels, AlongScale);
+
+    private void DrawHeader(MapCanvas canvas, LevelFile level, PathPlacement placement)
+    {
+        title.Draw(canvas, level.Name, Margin, Margin, Ink);
+        text.Draw(canvas, level.ShownAs, Margin, Margin + title.Pixels + 6f, Muted);
+        string summary = string.Create(CultureInfo.InvariantCulture,
+            $"{placement.Length:0.#} m of path · {level.Things.Count} things · the crew starts in x {ThingNote.M(level.BoundaryMinX)} to {ThingNote.M(level.BoundaryMaxX)}");
+        text.Draw(canvas, summary, Margin, Margin + title.Pixels + text.Pixels + 12f, Muted);
+    }
+
+    private static void DrawGround(MapCanvas canvas, MapProjection map, LevelFile level)
+    {
+        float top = map.Top - AlongScale * 0.5f;
+        float bottom = map.Bottom + AlongScale * 0.5f;
+        canvas.FillRect(map.TrackLeft, top, map.TrackRight, bottom, Ground);
+        canvas.FillRect(map.Column(level.BoundaryMinX), top, map.Column(level.BoundaryMaxX), bottom, StartLane);
+    }
+
+    /// <summary>Metres along the path, as "at" counts them: a tick every metre, a number every five.</summary>
+    private void DrawRuler(MapCanvas canvas, MapProjection map)
+    {
+        float edge = map.TrackLeft - 6f;
+        for (int metre = 0; metre <= (int)map.Placement.Length; metre++)
+        {
+            float y = map.Pixel(metre, 0f).Y;
+            bool major = metre % 5 == 0;
+            canvas.Line(new Vector2(edge - (major ? 12f : 6f), y), new Vector2(edge, y), major ? 2f : 1.2f, Muted);
+            if (!major) continue;
+            string label = metre.ToString(CultureInfo.InvariantCulture);
+            small.Draw(canvas, label, edge - 16f - small.Measure(label), y - small.Pixels / 2f, Muted);
+        }
+
+        small.Draw(canvas, "at, m", edge - 14f - small.Measure("at, m"), map.Top - AlongScale * 0.5f - small.Pixels - 4f, Muted);
+    }
+
+    private void DrawPath(MapCanvas canvas, MapProjection map)
+    {
+        float length = map.Placement.Length;
+        var previous = map.Pixel(0f, 0f);
+        for (float at = 0.2f; at < length + 0.2f; at += 0.2f)
+        {
+            var next = map.Pixel(MathF.Min(at, length), 0f);
+            canvas.Line(previous, next, 3f, PathLine);
+            previous = next;
+        }
+
+        var start = map.Pixel(0f, 0f);
+        canvas.FillConvex(new[] { start + new Vector2(0f, -9f), start + new Vector2(8f, 6f), start + new Vector2(-8f, 6f) }, PathLine);
+        small.Draw(canvas, "start", start.X - small.Measure("start") / 2f, start.Y + 10f, Muted);
+    }
+
+    private void DrawThing(MapCanvas canvas, MapProjection map, LevelThing thing)
+    {
+        var p = map.Pixel(thing.At, thing.X);
+        switch (thing)
+        {
+            case BalloonBoxThing box:
+                Crate(canvas, p, 9f, box.BoxType == Boxtype.PeopleBox ? People : Gift);
+                for (int i = 0; i < box.Balloons.Count; i++)
+                    canvas.FillCircle(p + new Vector2((i - (box.Balloons.Count - 1) / 2f) * 9f, -15f), 4f, MapStyle.Balloon);
+                break;
+            case BareBoxThing box:
+                DrawBareBox(canvas, map, box, p);
+                break;
+            case RollingBallThing ball:
+                var from = map.Pixel(ball.At, ball.FromX);
+                canvas.DashedLine(from, p, 2f, 5f, Ball);
+                Arrowhead(canvas, from, p, Ball);
+                canvas.StrokeCircle(from, 6f, 1.5f, Ball);
+                canvas.FillCircle(p, 8f, Ball);
+                break;
+            case GateThing gate:
+                var colour = gate.Adds ? GateAdd : GateTake;
+                canvas.Line(map.Pixel(gate.At, gate.X - gate.Width / 2f), map.Pixel(gate.At, gate.X + gate.Width / 2f), 7f, colour);
+                string amount = gate.Sign + ThingNote.M(gate.Amount);
+                small.Draw(canvas, amount, p.X - small.Measure(amount) / 2f, p.Y - small.Pixels - 5f, Deep(colour));
+                break;
+            case PickupThing:
+                canvas.FillConvex(new[] { p + new Vector2(0f, -10f), p + new Vector2(9f, 0f), p + new Vector2(0f, 10f), p + new Vector2(-9f, 0f) }, Pickup);
+                break;
+            case SpanThing { Kind: ThingKind.Finish } finish:
+                DrawFinish(canvas, map.Pixel(finish.At, finish.X - finish.Width / 2f), map.Pixel(finish.At, finish.X + finish.Width / 2f));
+                break;
+            case SpanThing checkpoint:
+                canvas.DashedLine(map.Pixel(checkpoint.At, checkpoint.X - checkpoint.Width / 2f), map.Pixel(checkpoint.At, checkpoint.X + checkpoint.Width / 2f), 3f, 7f, Checkpoint);
+                break;
+            case FenceThing fence:
+                var points = fence.Points.Select(point => map.Pixel(point.Y, point.X)).ToList();
+                if (fence.Closed) points.Add(points[0]);
+                for (int i = 1; i < points.Count; i++) canvas.Line(points[i - 1], points[i], 4f, Fence);
+                break;
+            case PropThing:
+                canvas.FillCircle(p, 6f, Prop);
+                canvas.StrokeCircle(p, 9f, 1.5f, Prop);
+                break;
+            case { Kind: ThingKind.Money }:
+                canvas.FillCircle(p, 6.5f, Deep(Coin));
+                canvas.FillCircle(p, 5f, Coin);
+                break;
+            case { Kind: ThingKind.Arrow }:
+                canvas.FillConvex(new[] { p + new Vector2(0f, -10f), p + new Vector2(9f, 6f), p + new Vector2(0f, 2f) }, Arrow);
+                canvas.FillConvex(new[] { p + new Vector2(0f, -10f), p + new Vector2(0f, 2f), p + new Vector2(-9f, 6f) }, Arrow);
+                break;
+        }
+    }
+
+    /// <summary>A bare box at its true size; a slider shows how far it goes, a spinner a ring.</summary>
+    private static void DrawBareBox(MapCanvas canvas, MapProjection map, BareBoxThing box, Vector2 p)
+    {
+        float halfAcross = MathF.Max(box.Size.X * map.AcrossScale / 2f, 4f);
+        float halfAlong = MathF.Max(box.Size.Z * map.AlongScale / 2f, 4f);
+        if (box.Motion is SlideMotion slide)
+        {
+            var low = map.Pixel(box.At, slide.MinX);
+            var high = map.Pixel(box.At, slide.MaxX);
+            canvas.DashedLine(low, high, 2f, 4f, Deep(Bare));
+            Arrowhead(canvas, high, low, Deep(Bare));
+            Arrowhead(canvas, low, high, Deep(Bare));
+        }
+
+        if (box.Motion is SpinMotion)
+            canvas.StrokeCircle(p, MathF.Sqrt(halfAcross * halfAcross + halfAlong * halfAlong) + 4f, 1.5f, Deep(Bare));
+        canvas.FillRect(p.X - halfAcross - 1.5f, p.Y - halfAlong - 1.5f, p.X + halfAcross + 1.5f, p.Y + halfAlong + 1.5f, Deep(Bare));
+        canvas.FillRect(p.X - halfAcross, p.Y - halfAlong, p.X + halfAcross, p.Y + halfAlong, Bare);
+    }
+
+    private static void Crate(MapCanvas canvas, Vector2 p, float half, Color colour)
+    {
+        canvas.FillRect(p.X - half - 1.5f, p.Y - half - 1.5f, p.X + half + 1.5f, p.Y + half + 1.5f, Deep(colour));
+        canvas.FillRect(p.X - half, p.Y - half, p.X + half, p.Y + half, colour);
+    }
+
+    /// <summary>A band of black and white squares across the finish.</summary>
+    private static void DrawFinish(MapCanvas canvas, Vector2 left, Vector2 right)
+    {
+        const float square = 7f;
+        int count = Math.Max(2, (int)MathF.Round((right.X - left.X) / square));
+        float size = (right.X - left.X) / count;
+        for (int row = 0; row < 2; row++)
+        {
+            for (int i = 0; i < count; i++)
+            {
+                float x = left.X + i * size;
+                float y = left.Y - square + row * square;
+                canvas.FillRect(x, y, x + size, y + square, (i + row) % 2 == 0 ? Black : White);
+            }
+        }
+    }
+
+    private static void Arrowhead(MapCanvas canvas, Vector2 from, Vector2 tip, Color colour)
+    {
+        var along = tip - from;
+        if (along.LengthSquared() < 1f) return;
+        along = Vector2.Normalize(along);
+        var side = new Vector2(-along.Y, along.X);
+        canvas.FillConvex(new[] { tip, tip - along * 8f + side * 4.5f, tip - along * 8f - side * 4.5f }, colour);
+    }
+
+    /// <summary>Labels of things left of the path go in the left column, the others in the right one.</summary>
+    private List<PlacedLabel> PlaceLabels(MapProjection map, LevelFile level)
+    {
+        var notes = level.Things.Select(thing => ThingNote.For(thing, level)).ToList();
+        float height = text.Pixels + small.Pixels + 2f;
+        var placed = new List<PlacedLabel>();
+        foreach (bool left in new[] { true, false })
+        {
+            var column = notes.Where(note => IsLeft(note.Thing) == left).ToList();
+            var anchors = column.Select(note => Anchor(map, note.Thing)).ToList();
+            var tops = LabelStack.Place(anchors.Select(a => a.Y).ToList(), height, 5f, map.Top - AlongScale * 0.5f, map.Bottom + AlongScale * 0.5f);
+            float edge = left ? Margin + LabelColumn : map.TrackRight + Gutter;
+            for (int i = 0; i < column.Count; i++) placed.Add(new PlacedLabel(column[i], anchors[i], left, edge, tops[i], height));
+        }
+
+        return placed;
+    }
+
+    /// <summary>A thin line ties each label to its thing; it is drawn under the symbols.</summary>
+    private static void DrawLeader(MapCanvas canvas, PlacedLabel label)
+    {
+        var start = new Vector2(label.Edge + (label.Left ? 6f : -6f), label.Top + label.Height / 2f);
+        canvas.Line(start, label.Anchor, 1.2f, Leader);
+        canvas.FillCircle(label.Anchor, 2.2f, Leader);
+    }
+
+    private void DrawLabel(MapCanvas canvas, PlacedLabel label)
+    {
+        var note = label.Note;
+
+        // A headline too long for its column is set in the small letters rather than cut.
+        var headlineFont = text.Measure(note.Headline) <= LabelColumn ? text : small;
+        float headlineX = label.Left ? label.Edge - headlineFont.Measure(note.Headline) : label.Edge;
+        float detailX = label.Left ? label.Edge - small.Measure(note.Detail) : label.Edge;
+        headlineFont.Draw(canvas, note.Headline, headlineX, label.Top, Deep(ColourOf(note.Thing)));
+        small.Draw(canvas, note.Detail, detailX, label.Top + text.Pixels + 2f, Muted);
+    }
+
+    private static bool IsLeft(LevelThing thing) => thing is FenceThing fence ? fence.Points.Average(p => p.X) < 0f : thing.X < 0f;
+
+    private static Vector2 Anchor(MapProjection map, LevelThing thing)
+    {
+        if (thing is not FenceThing fence) return map.Pixel(thing.At, thing.X);
+        var first = fence.Points.MinBy(p => p.Y);
+        return map.Pixel(first.Y, first.X);
+    }
+
+    private static Color ColourOf(LevelThing thing) => thing switch
+    {
+        BalloonBoxThing box => box.BoxType == Boxtype.PeopleBox ? People : Gift,
+        GateThing gate => gate.Adds ? GateAdd : GateTake,
+        _ => thing.Kind switch
+        {
+            ThingKind.BareBox => Bare,
+            ThingKind.RollingBall => Ball,
+            ThingKind.Pickup => Pickup,
+            ThingKind.Money => Coin,
+            ThingKind.Checkpoint => Checkpoint,
+            ThingKind.Arrow => Arrow,
+            ThingKind.Fence => Fence,
+            ThingKind.Prop => Prop,
+            _ => Ink,
+        },
+    };
+
+    /// <summary>Under the track, at its scale across: the lane the crew may steer in, for each size of the crew.</summary>
+    private void DrawLanes(MapCanvas canvas, MapProjection map, IReadOnlyList<LaneRow> lanes, float top)
+    {
+        text.Draw(canvas, "Lanes by crew size", Margin, top - text.Pixels - 10f, Ink);
+        for (int i = 0; i < lanes.Count; i++)
+        {
+            var lane = lanes[i];
+            float middle = top + i * MapStyle.LaneRow + MapStyle.LaneRow / 2f;
+            canvas.FillRect(map.TrackLeft, middle - MapStyle.LaneRow / 2f + 2f, map.TrackRight, middle + MapStyle.LaneRow / 2f - 2f, Ground);
+            var colour = lane.Used ? People : Muted;
+            canvas.Line(new Vector2(map.Column(lane.MinX), middle), new Vector2(map.Column(lane.MaxX), middle), 9f, colour);
+            float edge = Margin + LabelColumn;
+            small.Draw(canvas, lane.Name, edge - small.Measure(lane.Name), middle - small.Pixels / 2f, lane.Used ? Ink : Muted);
+            string low = ThingNote.M(lane.MinX), high = ThingNote.M(lane.MaxX);
+            small.Draw(canvas, low, map.Column(lane.MinX) - small.Measure(low) - 8f, middle - small.Pixels / 2f, Muted);
+            small.Draw(canvas, high, map.Column(lane.MaxX) + 8f, middle - small.Pixels / 2f, Muted);
+        }
+    }
+
+    private void DrawScale(MapCanvas canvas, MapProjection map, float top)
+    {
+        float y = top + 12f;
+        var from = new Vector2(map.TrackLeft, y);
+        var to = new Vector2(map.TrackLeft + map.AcrossScale, y);
+        canvas.Line(from, to, 3f, Ink);
+        canvas.Line(from - new Vector2(0f, 6f), from + new Vector2(0f, 6f), 2f, Ink);
+        canvas.Line(to - new Vector2(0f, 6f), to + new Vector2(0f, 6f), 2f, Ink);
+        small.Draw(canvas, "1 m across", to.X + 10f, y - small.Pixels / 2f, Ink);
+        string note = string.Create(CultureInfo.InvariantCulture,
+            $"drawn {map.AcrossScale / map.AlongScale:0.#}× wider across than along; the ruler counts metres along the path");
+        small.Draw(canvas, note, map.TrackLeft, y + 16f, Muted);
+    }
+
+    private sealed record PlacedLabel(ThingNote Note, Vector2 Anchor, bool Left, float Edge, float Top, float Height);
+}

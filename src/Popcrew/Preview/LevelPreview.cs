@@ -1,0 +1,46 @@
+using Popcrew.Backend;
+using Popcrew.Game.Content;
+using Popcrew.Game.Content.Levels;
+using Raylib_cs;
+
+namespace Popcrew.Preview;
+
+/// <summary>
+/// <c>--preview-level FILE --out PNG</c>: checks one level file as <c>--validate-levels</c> does, with the
+/// same lines, and draws its map into a PNG. The map is drawn in memory; no window is opened and no
+/// display is needed.
+/// </summary>
+public static class LevelPreview
+{
+    /// <summary>Answers 0 when the map was written, 1 when the file is bad or the picture cannot be written.</summary>
+    public static int Run(string levelFile, string pngFile, TextWriter output)
+    {
+        string path = Path.GetFullPath(levelFile);
+        LevelFile level;
+        try
+        {
+            level = LevelValidator.ReadAndBuild(Path.GetDirectoryName(path)!, path).Level;
+        }
+        catch (ContentException ex)
+        {
+            foreach (string problem in ex.Problems) output.WriteLine(problem);
+            return 1;
+        }
+
+        output.WriteLine(LevelValidator.Good(level));
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var text = MapFont.Load(FontBook.Candidates, MapStyle.TextPixels);
+        if (!text.HasLetters) output.WriteLine("no TrueType face found on this system; the map is drawn without its words");
+        var painter = new LevelMapPainter(MapFont.Load(FontBook.Candidates, MapStyle.TitlePixels), text, MapFont.Load(FontBook.Candidates, MapStyle.SmallPixels));
+        var canvas = painter.Paint(level);
+        string target = Path.GetFullPath(pngFile);
+        if (!Directory.Exists(Path.GetDirectoryName(target)) || !canvas.SavePng(target))
+        {
+            output.WriteLine($"{pngFile}: the map cannot be written there");
+            return 1;
+        }
+
+        output.WriteLine($"{pngFile}: map of \"{level.Name}\", {canvas.Width}×{canvas.Height} px");
+        return 0;
+    }
+}

@@ -1,0 +1,66 @@
+using Popcrew.Game.Content.Levels;
+using Popcrew.Game.Tests.Levels;
+using Popcrew.Preview;
+using Raylib_cs;
+
+namespace Popcrew.Backend.Tests.Preview;
+
+public sealed class LevelPreviewTests
+{
+    [Theory]
+    [InlineData(null, "{ \"name\": ")]
+    [InlineData("things[2].kind", "\"lava\"")]
+    [InlineData("things[0].twin", "\"g9\"")]
+    [InlineData("things[4]", null)]
+    public void A_broken_file_gets_the_lines_of_validate_levels_and_no_picture(string? path, string? value)
+    {
+        using var folder = new PreviewFolder();
+        string json = path == null ? value! : LevelJson.Edit(PreviewFolder.Small, path, value);
+        string file = folder.Write("level01.json", json);
+        var validated = new StringWriter();
+        var previewed = new StringWriter();
+
+        int validation = LevelValidator.ValidateAll(folder.LevelsDir, validated);
+        int preview = LevelPreview.Run(file, folder.Picture("map.png"), previewed);
+
+        Assert.Equal((1, 1), (validation, preview));
+        Assert.Equal(validated.ToString(), previewed.ToString());
+        Assert.StartsWith("content/levels/level01.json: ", previewed.ToString());
+        Assert.False(File.Exists(folder.Picture("map.png")));
+    }
+
+    [Fact]
+    public void A_good_file_is_drawn_into_a_png_of_the_size_it_reports()
+    {
+        using var folder = new PreviewFolder();
+        string file = folder.Write("level01.json", PreviewFolder.Small);
+        var output = new StringWriter();
+
+        int result = LevelPreview.Run(file, folder.Picture("map.png"), output);
+
+        Assert.Equal(0, result);
+        var image = Raylib.LoadImage(folder.Picture("map.png"));
+        try
+        {
+            Assert.Contains($"map of \"Small\", {image.Width}×{image.Height} px", output.ToString());
+            Assert.StartsWith("content/levels/level01.json: ok, \"Small\", 20 m, 5 things", output.ToString());
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    [Fact]
+    public void A_picture_that_cannot_be_written_is_named()
+    {
+        using var folder = new PreviewFolder();
+        string file = folder.Write("level01.json", PreviewFolder.Small);
+        var output = new StringWriter();
+
+        int result = LevelPreview.Run(file, folder.Picture("no/such/folder/map.png"), output);
+
+        Assert.Equal(1, result);
+        Assert.Contains("map.png: the map cannot be written there", output.ToString());
+    }
+}

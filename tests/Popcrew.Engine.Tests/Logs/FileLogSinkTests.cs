@@ -1,0 +1,72 @@
+using Popcrew.Engine.Logging;
+using Popcrew.Engine.Tests.Persistence;
+
+namespace Popcrew.Engine.Tests.Logs;
+
+public sealed class FileLogSinkTests : IDisposable
+{
+    private readonly TempFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    private string LogFile => folder.Combine(FileLogSink.FileName);
+
+    private string OldFile => folder.Combine(FileLogSink.OldFileName);
+
+    [Fact]
+    public void Lines_carry_their_level_and_a_relaunch_appends_to_them()
+    {
+        using (var first = FileLogSink.Open(folder.Path)!)
+        {
+            first.Write(LogLevel.Info, "Level 1 loaded");
+            first.Write(LogLevel.Warning, "No audio device");
+        }
+
+        using (var second = FileLogSink.Open(folder.Path)!) second.Write(LogLevel.Error, "pickup pool ran dry");
+
+        var lines = File.ReadAllLines(LogFile);
+        Assert.Equal(3, lines.Length);
+        Assert.Matches(@"^\d{4}-\d\d-\d\dT\d\d:\d\d:\d\d\.\d{3}Z info: Level 1 loaded$", lines[0]);
+        Assert.EndsWith(" warning: No audio device", lines[1]);
+        Assert.EndsWith(" error: pickup pool ran dry", lines[2]);
+    }
+
+    [Fact]
+    public void Past_the_size_limit_the_log_starts_anew_and_keeps_only_the_previous_file()
+    {
+        const long limit = 400;
+        using var sink = FileLogSink.Open(folder.Path, limit)!;
+        for (int i = 0; i < 40; i++) sink.Write(LogLevel.Info, $"line {i:00} of the session");
+
+        var all = Directory.GetFiles(folder.Path).Select(Path.GetFileName).Order().ToArray();
+        Assert.Equal(new[] { FileLogSink.FileName, FileLogSink.OldFileName }, all);
+        Assert.InRange(new FileInfo(LogFile).Length, 1, limit);
+        Assert.InRange(new FileInfo(OldFile).Length, 1, limit);
+        var old = File.ReadAllLines(OldFile);
+        var current = File.ReadAllLines(LogFile);
+        Assert.EndsWith("line 39 of the session", current[^1]);
+        Assert.Equal(IndexOf(old[^1]) + 1, IndexOf(current[0]));
+    }
+
+    [Fact]
+    public void A_log_already_over_the_limit_is_set_aside_at_start()
+    {
+        File.WriteAllText(LogFile, new string('x', 500));
+
+        using (var sink = FileLogSink.Open(folder.Path, 400)!) sink.Write(LogLevel.Info, "fresh start");
+
+        Assert.Equal(500, new FileInfo(OldFile).Length);
+        Assert.EndsWith("info: fresh start", Assert.Single(File.ReadAllLines(LogFile)));
+    }
+
+    [Fact]
+    public void A_folder_that_cannot_hold_the_log_gives_no_sink()
+    {
+        string blocker = folder.Combine("not-a-folder");
+        File.WriteAllText(blocker, "");
+
+        Assert.Null(FileLogSink.Open(blocker));
+    }
+
+    private static int IndexOf(string line) => int.Parse(line.Split("line ")[1][..2]);
+}
