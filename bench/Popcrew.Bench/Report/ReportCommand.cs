@@ -61,23 +61,46 @@ public static class ReportCommand
         if (game == null || renderCheck == null)
         {
             notes.Add("The executable or the render check did not build in Release; the window figures were not measured.");
-            return WindowFigures.Measure(null, "", "", windowedRun, scratch).ToList();
+            return WindowFigures.Measure(null, "", null, "", windowedRun, scratch).ToList();
         }
+
+        string? package = PlayersPackage(scratch);
+        if (package == null) notes.Add("The players' linux-x64 package did not build (tools/package/make-packages); its start-up was not measured.");
 
         using var display = VirtualDisplay.Start();
         notes.Add(display == null ? "No X display and no Xvfb: the window figures were not measured." : $"Window figures were drawn on {display.Description}.");
-        return WindowFigures.Measure(display, game, renderCheck, windowedRun, scratch).ToList();
+        return WindowFigures.Measure(display, game, package, renderCheck, windowedRun, scratch).ToList();
+    }
+
+    /// <summary>Builds the linux-x64 package as players get it and unpacks it; answers its executable, or null.</summary>
+    private static string? PlayersPackage(string scratch)
+    {
+        if (!OperatingSystem.IsLinux() || RuntimeInformation.OSArchitecture != Architecture.X64) return null;
+        string dist = Path.Combine(scratch, "dist");
+        string unpacked = Path.Combine(scratch, "package");
+        Directory.CreateDirectory(unpacked);
+        if (Quietly("bash", RepositoryRoot.Under("tools", "package", "make-packages"), "--out", dist, "linux-x64") != 0) return null;
+        string? archive = Directory.GetFiles(dist, "Popcrew-*-linux-x64.tar.gz").FirstOrDefault();
+        if (archive == null || Quietly("tar", "-C", unpacked, "-xzf", archive) != 0) return null;
+        return Directory.GetFiles(unpacked, "Popcrew", SearchOption.AllDirectories).FirstOrDefault();
+    }
+
+    private static int Quietly(string program, params string[] args)
+    {
+        var start = new ProcessStartInfo(program) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true, WorkingDirectory = RepositoryRoot.Path };
+        foreach (string arg in args) start.ArgumentList.Add(arg);
+        using var process = Process.Start(start)!;
+        process.StandardError.ReadToEndAsync();
+        process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        return process.ExitCode;
     }
 
     private static string? BuildRelease(string project, string dll)
     {
-        var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true, WorkingDirectory = RepositoryRoot.Path };
-        foreach (string arg in new[] { "build", "-c", "Release", "--nologo", "-v", "quiet", project }) start.ArgumentList.Add(arg);
-        using var build = Process.Start(start)!;
-        build.StandardOutput.ReadToEnd();
-        build.WaitForExit();
+        int exit = Quietly("dotnet", "build", "-c", "Release", "--nologo", "-v", "quiet", project);
         string path = RepositoryRoot.Under(dll.Split('/'));
-        return build.ExitCode == 0 && File.Exists(path) ? path : null;
+        return exit == 0 && File.Exists(path) ? path : null;
     }
 
     private static void Step(string what, Action measure)

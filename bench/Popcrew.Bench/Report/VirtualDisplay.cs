@@ -56,11 +56,13 @@ public sealed class VirtualDisplay : IDisposable
     }
 
     /// <summary>Starts <c>dotnet <paramref name="dll"/></c> on this display.</summary>
-    public Process Launch(string dll, IEnumerable<string> args)
+    /// <summary>Starts <paramref name="program"/> on this display: a .dll through <c>dotnet</c>, anything else as it is.</summary>
+    public Process Launch(string program, IEnumerable<string> args)
     {
-        var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        bool managed = program.EndsWith(".dll", StringComparison.OrdinalIgnoreCase);
+        var start = new ProcessStartInfo(managed ? "dotnet" : program) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         start.Environment["DISPLAY"] = Name;
-        start.ArgumentList.Add(dll);
+        if (managed) start.ArgumentList.Add(program);
         foreach (string arg in args) start.ArgumentList.Add(arg);
         var process = Process.Start(start)!;
         process.BeginOutputReadLine();

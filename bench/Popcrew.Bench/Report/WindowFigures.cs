@@ -16,21 +16,27 @@ public static class WindowFigures
     private const double FrameBudgetMs = 1000.0 / 60.0;
     private const double BareLoopFactor = 1.2;
     private const int StartUpRuns = 3;
+    private const double PackageStartUpGoalSeconds = 0.4;
     private const long ResidentGoalBytes = 200L * 1024 * 1024;
     private static readonly TimeSpan ProcessTimeout = TimeSpan.FromMinutes(3);
 
-    public static IEnumerable<ReportRow> Measure(VirtualDisplay? display, string game, string renderCheck, TimeSpan windowedRun, string scratch)
+    /// <param name="package">The players' package's executable, unpacked; null when it could not be built here.</param>
+    public static IEnumerable<ReportRow> Measure(VirtualDisplay? display, string game, string? package, string renderCheck, TimeSpan windowedRun, string scratch)
     {
         if (display == null)
         {
             yield return ReportRow.NotMeasured("Render frame, scene against the bare raylib loop", "≤ 1.2 × bare and ≤ 16.7 ms (60 fps)", "no display");
             yield return ReportRow.NotMeasured("Start-up to the first drawn frame (executable, window)", "< 1 s", "no display");
+            yield return ReportRow.NotMeasured(PackageStartUpFigure + ")", PackageStartUpGoal, "no display");
             yield return ReportRow.NotMeasured($"Peak resident memory, {Minutes(windowedRun)} windowed run by the automatic player", "< 200 MB", "no display");
             yield break;
         }
 
         foreach (var row in RenderRows(display, renderCheck, scratch)) yield return row;
-        yield return StartUp(display, game, scratch);
+        yield return StartUp(display, game, scratch, "Start-up to the first drawn frame (`dotnet Popcrew.dll` in a window", "< 1 s", 1);
+        yield return package == null
+            ? ReportRow.NotMeasured(PackageStartUpFigure + ")", PackageStartUpGoal, "the package was not built")
+            : StartUp(display, package, scratch, PackageStartUpFigure, PackageStartUpGoal, PackageStartUpGoalSeconds);
         yield return PeakResident(display, game, windowedRun, scratch);
     }
 
@@ -62,13 +68,17 @@ public static class WindowFigures
         return median != null && double.TryParse(median["median_ms=".Length..], NumberStyles.Float, CultureInfo.InvariantCulture, out double ms) ? ms : null;
     }
 
+    private const string PackageStartUpFigure = "Start-up to the first drawn frame (players' linux-x64 package, unpacked, in a window";
+    private const string PackageStartUpGoal = "< 0.4 s";
+
     /// <summary>From starting the process to the screenshot of its first frame being on disk: an upper bound.</summary>
-    private static ReportRow StartUp(VirtualDisplay display, string game, string scratch)
+    private static ReportRow StartUp(VirtualDisplay display, string game, string scratch, string figure, string goal, double goalSeconds)
     {
         var times = new List<double>();
         for (int run = 0; run < StartUpRuns; run++)
         {
             string shot = System.IO.Path.Combine(scratch, $"first-frame-{run}.png");
+            File.Delete(shot);
             var clock = Stopwatch.StartNew();
             using var process = display.Launch(game, new[] { "--data-dir", System.IO.Path.Combine(scratch, "start-up-data"), "--screenshot", shot, "--screenshot-at", "0" });
             while (!File.Exists(shot) && !process.HasExited && clock.Elapsed < ProcessTimeout) Thread.Sleep(2);
@@ -77,11 +87,11 @@ public static class WindowFigures
             if (File.Exists(shot)) times.Add(seconds);
         }
 
-        if (times.Count == 0) return ReportRow.NotMeasured("Start-up to the first drawn frame (executable, window)", "< 1 s", "the game wrote no first frame");
+        if (times.Count == 0) return ReportRow.NotMeasured(figure + ")", goal, "the game wrote no first frame");
         times.Sort();
         double median = times[times.Count / 2];
-        return new ReportRow($"Start-up to the first drawn frame (executable in a window, median of {times.Count}; includes the runtime's start and writing the frame as PNG)",
-            Number(median, "0.000") + " s", "< 1 s", median < 1);
+        return new ReportRow($"{figure}, median of {times.Count}; includes the runtime's start and writing the frame as PNG)",
+            Number(median, "0.000") + " s", goal, median < goalSeconds);
     }
 
     /// <summary>The high-water mark of the process's resident set, read from /proc while it plays.</summary>

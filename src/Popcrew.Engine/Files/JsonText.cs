@@ -180,8 +180,15 @@ public static class JsonText
 
     private static void Escape(ReadOnlySpan<char> text, StringBuilder into, bool quotes)
     {
-        foreach (char c in text)
+        for (int i = 0; i < text.Length; i++)
         {
+            char c = text[i];
+            if (char.IsHighSurrogate(c) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
+            {
+                into.Append(c).Append(text[++i]);
+                continue;
+            }
+
             switch (c)
             {
                 case '"' when quotes: into.Append("\\\""); break;

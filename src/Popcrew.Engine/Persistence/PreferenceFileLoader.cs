@@ -83,15 +83,15 @@ internal static class PreferenceFileLoader
         string kept;
         try
         {
-            kept = $"kept the file as it was in {KeepCopyAside(filePath, bytes)}";
+            kept = $"the file as it was is kept as {KeepCopyAside(filePath, bytes)}";
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            kept = $"could not keep a copy of the file ({ExceptionReason.Of(e)})";
+            kept = $"no copy of the file could be kept: {ExceptionReason.Of(e)}";
         }
 
         foreach (var (key, reason) in bad)
-            Log.Warning($"{Path.GetFileName(filePath)}: the entry \"{key}\" cannot be read ({reason}); using its default; {kept}");
+            Log.Warning($"{Path.GetFileName(filePath)}: the stored \"{key}\" cannot be read ({reason}); using its default ({kept})");
         return bytes;
     }
 

@@ -80,6 +80,8 @@ public static class DesktopWindow
             return false;
         }
 
+        GameIcon.ShowOnWindow();
+
         // Escape belongs to the game; closing the window quits.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(WindowPlacement.MinimumSide, WindowPlacement.MinimumSide);

@@ -56,6 +56,22 @@ public sealed class JsonTextTests
     public void Paths_keep_plain_names_and_quote_the_rest_on_one_line(string key, string path) =>
         Assert.Equal(path, JsonText.PathOf("$", key));
 
+    [Theory]
+    [InlineData("lava", "\"lava\"")]
+    [InlineData("two\nlines\t\"quoted\"", "\"two\\nlines\\t\\\"quoted\\\"\"")]
+    [InlineData("ok \ud83d\ude00", "\"ok \ud83d\ude00\"")]
+    public void A_quoted_value_stays_on_one_line_with_whole_characters_kept(string value, string quoted) =>
+        Assert.Equal(quoted, JsonText.Quote(value));
+
+    [Fact]
+    public void A_lone_surrogate_in_a_quoted_value_is_shown_as_its_escape()
+    {
+        // Built at run time: an attribute cannot carry a lone surrogate.
+        string value = "ok " + (char)0xD800;
+
+        Assert.Equal("\"ok \\ud800\"", JsonText.Quote(value));
+    }
+
     [Fact]
     public void A_long_value_is_quoted_to_80_characters_and_its_length()
     {

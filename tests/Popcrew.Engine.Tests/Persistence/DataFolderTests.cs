@@ -8,21 +8,26 @@ public sealed class DataFolderTests : IDisposable
 
     public void Dispose() => folder.Dispose();
 
-    private static Func<string, string?> Env(string? xdgDataHome, string? home) => name => name switch
+    private static Func<string, string?> Env(string? xdgDataHome, string? home, string? localAppData = null) => name => name switch
     {
         "XDG_DATA_HOME" => xdgDataHome,
-        "HOME" => home,
+        "HOME" or "USERPROFILE" => home,
+        "LOCALAPPDATA" => localAppData,
         _ => null,
     };
 
     [Theory]
-    [InlineData("/xdg/data", "/home/ada", "/xdg/data/Popcrew")]
-    [InlineData(null, "/home/ada", "/home/ada/.local/share/Popcrew")]
-    [InlineData("", "/home/ada", "/home/ada/.local/share/Popcrew")]
-    [InlineData("relative/data", "/home/ada", "/home/ada/.local/share/Popcrew")]
-    public void The_usual_folder_comes_from_XDG_DATA_HOME_then_the_home_folder(string? xdg, string? home, string expected)
+    [InlineData(DesktopPlatform.Linux, "/xdg/data", "/home/ada", null, "/xdg/data/Popcrew")]
+    [InlineData(DesktopPlatform.Linux, null, "/home/ada", null, "/home/ada/.local/share/Popcrew")]
+    [InlineData(DesktopPlatform.Linux, "", "/home/ada", null, "/home/ada/.local/share/Popcrew")]
+    [InlineData(DesktopPlatform.Linux, "relative/data", "/home/ada", "/ignored", "/home/ada/.local/share/Popcrew")]
+    [InlineData(DesktopPlatform.MacOS, null, "/Users/ada", null, "/Users/ada/Library/Application Support/Popcrew")]
+    [InlineData(DesktopPlatform.MacOS, "/xdg/data", "/Users/ada", null, "/xdg/data/Popcrew")]
+    [InlineData(DesktopPlatform.Windows, null, "/users/ada", "/users/ada/local", "/users/ada/local/Popcrew")]
+    [InlineData(DesktopPlatform.Windows, null, "/users/ada", null, "/users/ada/AppData/Local/Popcrew")]
+    public void The_usual_folder_comes_from_XDG_DATA_HOME_then_the_platforms_own_place(DesktopPlatform platform, string? xdg, string? home, string? localAppData, string expected)
     {
-        var result = DataFolder.Default(Env(xdg, home));
+        var result = DataFolder.Default(Env(xdg, home, localAppData), platform);
 
         Assert.True(result.IsUsable, result.Error);
         Assert.Equal(expected, result.Path);
@@ -31,7 +36,7 @@ public sealed class DataFolderTests : IDisposable
     [Fact]
     public void Without_HOME_or_XDG_DATA_HOME_the_message_says_which_variables_are_missing()
     {
-        var result = DataFolder.Default(Env(null, null));
+        var result = DataFolder.Default(Env(null, null), DesktopPlatform.Linux);
 
         Assert.False(result.IsUsable);
         Assert.Contains("HOME", result.Error);
@@ -39,14 +44,17 @@ public sealed class DataFolderTests : IDisposable
     }
 
     [Fact]
-    public void Create_makes_missing_parents_and_leaves_nothing_behind()
+    public void Taking_the_lock_makes_missing_parents_and_leaves_only_the_lock_file()
     {
         string target = folder.Combine("a", "b", "Popcrew");
 
-        var result = DataFolder.Create(target);
+        using (DataFolderLock.Acquire(target))
+        {
+            Assert.Equal(new[] { DataFolderLock.FileName }, Directory.GetFileSystemEntries(target).Select(Path.GetFileName));
+        }
 
-        Assert.True(result.IsUsable, result.Error);
-        Assert.Empty(Directory.GetFileSystemEntries(target));
+        // Released and taken again: the file is the place of the lock, not the lock itself.
+        using var again = DataFolderLock.Acquire(target);
     }
 
     [Fact]
@@ -55,11 +63,10 @@ public sealed class DataFolderTests : IDisposable
         File.WriteAllText(folder.Combine("occupied"), "");
         string target = folder.Combine("occupied", "Popcrew");
 
-        var result = DataFolder.Create(target);
+        var refusal = Assert.Throws<DataFolderUnusableException>(() => DataFolderLock.Acquire(target));
 
-        Assert.False(result.IsUsable);
-        Assert.Contains(target, result.Error);
-        Assert.Contains("cannot create", result.Error);
+        Assert.Contains(target, refusal.Message);
+        Assert.Contains("cannot create", refusal.Message);
     }
 
     [Fact]
@@ -67,9 +74,9 @@ public sealed class DataFolderTests : IDisposable
     {
         if (!TempFolder.TryMakeReadOnly(folder.Path)) return;
 
-        var result = DataFolder.Create(folder.Path);
+        var refusal = Assert.Throws<DataFolderUnusableException>(() => DataFolderLock.Acquire(folder.Path));
 
-        Assert.False(result.IsUsable);
-        Assert.Contains("not writable", result.Error);
+        Assert.Contains("not writable", refusal.Message);
+        Assert.Contains(folder.Path, refusal.Message);
     }
 }

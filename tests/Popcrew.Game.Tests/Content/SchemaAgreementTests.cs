@@ -7,8 +7,9 @@ namespace Popcrew.Game.Tests.Content;
 /// The schemas a code editor checks content files with must tell the designer what the game's reader
 /// will: a file the game plays passes the editor's check, and a file the game refuses is flagged while it
 /// is typed. A schema cannot compare two values of a file (a twin and the ids, a place and the length of
-/// the path, the two ends of a range, a place and the width of the road), so those few checks are the reader's alone, and they are named
-/// here: the schema must let those files through, or the list is out of date.
+/// the path, the two ends of a range, a place and the width of the road), so those few checks are the
+/// reader's alone, and they are named here: the schema must let those files through, or the list is out
+/// of date.
 /// </summary>
 public sealed class SchemaAgreementTests
 {
@@ -21,7 +22,6 @@ public sealed class SchemaAgreementTests
         "is already used at",
         "lies off the path",
         "stands off the road",
-        "must lie beyond the start",
         "a level's path may be at most",
         "must lie further along +z than the point before it",
         "must not be above maxX",
