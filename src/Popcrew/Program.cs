@@ -36,6 +36,9 @@ if (command.PreviewsLevel) return LevelPreview.Run(command.Get(GameOptions.Previ
 if (command.ValidateLevels) return LevelValidator.ValidateAll(Path.Combine(contentDir, LevelLoader.FolderName), Console.Out);
 
 string? chosenFolder = command.Get(GameOptions.DataDir);
+if (command.Headless && command.Get(GameOptions.Difficulty))
+    return DifficultyReport.Run(new DifficultyOptions { ContentDir = contentDir, ChartPath = command.Get(GameOptions.Chart) }, Console.Out);
+
 if (command.Headless)
 {
     // The folder is claimed first: a second game on it must stop before it reads or writes anything.
@@ -55,7 +58,8 @@ if (command.Headless)
             Seed = command.Get(GameOptions.Seed) ?? 1,
             ReportPath = reportPath,
             ContentDir = contentDir,
-            Bot = command.Get(GameOptions.Bot),
+            Bot = command.Get(GameOptions.Bot) || command.Get(GameOptions.TapOnly),
+            TapOnly = command.Get(GameOptions.TapOnly),
         },
         Console.Out);
 }

@@ -45,32 +45,4 @@ public static class DataFolder
 
     private static DesktopPlatform CurrentPlatform =>
         OperatingSystem.IsWindows() ? DesktopPlatform.Windows : OperatingSystem.IsMacOS() ? DesktopPlatform.MacOS : DesktopPlatform.Linux;
-
-    /// <summary>
-    /// Creates the folder (and its parents) if missing and proves it writable by creating a file in
-    /// it, so that a read-only folder is found at start rather than at the first save.
-    /// </summary>
-    public static DataFolderResult Create(string path)
-    {
-        try
-        {
-            Directory.CreateDirectory(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            return DataFolderResult.Unusable(path, $"cannot create the data folder {path}: {ExceptionReason.Of(e)}");
-        }
-
-        try
-        {
-            string probe = System.IO.Path.Combine(path, $".write-probe-{Environment.ProcessId}");
-            new FileStream(probe, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose).Dispose();
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return DataFolderResult.Unusable(path, $"the data folder {path} is not writable: {ExceptionReason.Of(e)}");
-        }
-
-        return DataFolderResult.Usable(path);
-    }
 }

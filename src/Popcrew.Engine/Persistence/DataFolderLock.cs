@@ -24,11 +24,18 @@ public sealed class DataFolderLock : IDisposable
     /// folder writable, so a read-only folder is found here rather than at the first save.
     /// </summary>
     /// <exception cref="DataFolderInUseException">Another process holds the folder; nothing in it was read or written.</exception>
-    /// <exception cref="IOException">The folder cannot be created or written.</exception>
-    /// <exception cref="UnauthorizedAccessException">The folder cannot be created or written.</exception>
+    /// <exception cref="DataFolderUnusableException">The folder cannot be created or written.</exception>
     public static DataFolderLock Acquire(string folder)
     {
-        Directory.CreateDirectory(folder);
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            throw new DataFolderUnusableException($"cannot create the data folder {folder}: {ExceptionReason.Of(e)}", e);
+        }
+
         string path = Path.Combine(folder, FileName);
         try
         {
@@ -38,6 +45,10 @@ public sealed class DataFolderLock : IDisposable
         catch (IOException e) when (HeldElsewhere(e))
         {
             throw new DataFolderInUseException(folder, e);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new DataFolderUnusableException($"the data folder {folder} is not writable: {ExceptionReason.Of(e)}", e);
         }
     }
 

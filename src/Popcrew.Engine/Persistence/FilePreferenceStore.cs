@@ -77,13 +77,9 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
         {
             held = DataFolderLock.Acquire(folder);
         }
-        catch (DataFolderInUseException)
+        catch (DataFolderUnusableException e)
         {
-            throw;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            Log.Warning($"the data folder {folder} cannot be used: {ExceptionReason.Of(e)}; preferences are kept in memory only");
+            Log.Warning($"{e.Message}; preferences are kept in memory only");
             held = null;
         }
 

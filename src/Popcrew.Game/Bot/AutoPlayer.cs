@@ -56,9 +56,10 @@ public sealed class AutoPlayer : ISceneSystem
     private int framesToPlan;
     private float targetX;
 
-    private AutoPlayer(ScriptedInput input)
+    private AutoPlayer(ScriptedInput input, bool tapOnly)
     {
         this.input = input;
+        TapOnly = tapOnly;
     }
 
     private enum Phase
@@ -76,13 +77,19 @@ public sealed class AutoPlayer : ISceneSystem
     public int Purchases { get; private set; }
 
     /// <summary>
+    /// A player who only taps to start and never steers nor shops: a level it finishes asks nothing of
+    /// the player. It still presses retry and next, so a run of several attempts goes on.
+    /// </summary>
+    public bool TapOnly { get; }
+
+    /// <summary>
     /// Lets the automatic player drive <paramref name="host"/>. From now on the host reads only its
     /// scripted input, which the player feeds; a person's mouse would fight it for the pointer.
     /// </summary>
-    public static AutoPlayer Attach(GameHost host)
+    public static AutoPlayer Attach(GameHost host, bool tapOnly = false)
     {
         host.Input = host.Scripted;
-        var player = new AutoPlayer(host.Scripted);
+        var player = new AutoPlayer(host.Scripted, tapOnly);
         host.Scene.AddSystem(player);
         return player;
     }
@@ -124,7 +131,7 @@ public sealed class AutoPlayer : ISceneSystem
             case Phase.Shop:
                 Shop(scene);
                 break;
-            case Phase.Playing:
+            case Phase.Playing when !TapOnly:
                 Steer(scene, run);
                 break;
             case Phase.Failed:
@@ -152,7 +159,7 @@ public sealed class AutoPlayer : ISceneSystem
     {
         if (phaseSeconds < ReadingPause || sincePurchase < PurchasePause) return;
         var panel = UIManager.instance!.UpgradePanel?.GameObject.GetComponent<UpgradePanel>();
-        if (panel is { GameObject.ActiveInHierarchy: true } && UpgradeChoice.Next(panel) is { } row && TapButton(scene, row))
+        if (!TapOnly && panel is { GameObject.ActiveInHierarchy: true } && UpgradeChoice.Next(panel) is { } row && TapButton(scene, row))
         {
             Purchases++;
             sincePurchase = 0f;

@@ -6,9 +6,10 @@ namespace Popcrew.Game.Bot;
 
 /// <summary>
 /// Where a bare box will be while the crew walks past it: the world x it covers at a moment from now.
-/// A still box covers what it covers now; a slider is followed back and forth between its bounds; a
-/// spinner is taken at its full reach; a rolling ball is followed to its stop. The box is looked at
-/// once, when the forecast is made; asking for moments after that is arithmetic only.
+/// A still box covers what it covers now; a slider is followed back and forth between its bounds by the
+/// slider's own rule, so a change to how sliders move cannot leave the forecast behind; a spinner is
+/// taken at its full reach; a rolling ball is followed to its stop. The box is looked at once, when the
+/// forecast is made; asking for moments after that is arithmetic only.
 /// </summary>
 internal readonly struct HazardForecast
 {
@@ -109,14 +110,7 @@ internal readonly struct HazardForecast
         to = at + half;
     }
 
-    /// <summary>The slider's local x, bouncing between its bounds: the back and forth unfolded into a run over two spans and folded back.</summary>
-    private float SliderLocal(float seconds)
-    {
-        float span = highest - lowest;
-        if (span <= 0f || speed <= 0f) return local;
-        float phase = forward ? local - lowest : 2f * span - (local - lowest);
-        float p = (phase + speed * seconds) % (2f * span);
-        if (p < 0f) p += 2f * span;
-        return lowest + (p <= span ? p : 2f * span - p);
-    }
+    /// <summary>The slider's local x after <paramref name="seconds"/>, by the slider's own rule.</summary>
+    private float SliderLocal(float seconds) =>
+        speed <= 0f ? local : Prop_RandomMove.Slide(local, forward ? 1f : -1f, lowest, highest, speed * seconds).X;
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Popcrew.Engine.Physics;
+using Popcrew.Engine.Scene;
 using Popcrew.Game.LevelObjects;
 using Popcrew.Game.Player;
 using Popcrew.Game.Run;
@@ -45,17 +46,13 @@ internal sealed class SteeringPlanner
     // How far a moving box may have gone by the time a partner walks past it.
     private const float MovingReach = 0.5f;
 
-    // Muzzles of the two-gun mode sit this far either side of the middle one; the fan of the
-    // three-gun mode spreads 0.2 sideways per unit ahead.
-    private const float SideMuzzle = 0.06f;
-    private const float FanSpread = 0.2f;
 
     private readonly List<Danger> dangers = new();
     private readonly List<Sample> samples = new();
     private readonly List<(Bounds Bounds, bool Moves)> hazardsAhead = new();
     private readonly List<Target> balloons = new();
     private readonly List<Span> spans = new();
-    private readonly List<float> shooterOffsets = new();
+    private readonly List<Muzzles> muzzles = new();
 
     private float crewMin;
     private float crewMax;
@@ -108,7 +105,7 @@ internal sealed class SteeringPlanner
         var root = survey.Crew!.Transform.Position;
         var half = new Vector3(0.09f, 0.21f, 0.09f);
         top = 0.42f;
-        shooterOffsets.Clear();
+        muzzles.Clear();
         crewMin = float.PositiveInfinity;
         crewMax = float.NegativeInfinity;
         foreach (var shooter in survey.Shooters)
@@ -116,7 +113,7 @@ internal sealed class SteeringPlanner
             var bounds = shooter.GetComponent<Collider>()?.WorldBounds ?? new Bounds(shooter.Transform.Position, half * 2f);
             half = bounds.Extents;
             top = MathF.Max(top, bounds.Max.Y);
-            shooterOffsets.Add(shooter.Transform.Position.X - rootX);
+            muzzles.Add(Muzzles.Of(shooter, rootX));
 
             // One walking in from its box is not yet beside the crew; the row below stands in for it.
             if (MathF.Abs(bounds.Center.Z - root.Z) > half.Z * 2f) continue;
@@ -124,7 +121,7 @@ internal sealed class SteeringPlanner
             crewMax = MathF.Max(crewMax, bounds.Max.X - rootX);
         }
 
-        int partners = Math.Max(survey.Shooters.Count - 1, 0);
+        int partners = Math.Max(survey.Shooters.Count - 1, 0) + survey.PartnersOnTheWay();
         float rowLeft = partners > 0 ? -PeopleList.Spacing * (partners - 1) : 0f;
         float rowRight = PeopleList.Spacing * partners;
         crewMin = MathF.Min(crewMin, rowLeft - half.X);
@@ -242,10 +239,15 @@ internal sealed class SteeringPlanner
         {
             float l = left;
             float r = right;
+            float inset = 0f;
             if (danger.Seconds < SweepSeconds)
             {
+                // Too close to steer round: the crew sweeps from where it stands to the place judged. The
+                // margin kept it clear while it had time; now only the box itself counts, or a crew standing
+                // right where the margin ends would look, by a rounding error, as bad as one walking into the box.
                 l = MathF.Min(l, rootX + crewMin);
                 r = MathF.Max(r, rootX + crewMax);
+                inset = HazardMargin;
             }
 
             // The share of the forecast in which the crew would touch the box: a place that is hit less often is the better bet.
@@ -253,7 +255,7 @@ internal sealed class SteeringPlanner
             for (int i = danger.First; i < danger.First + danger.Count; i++)
             {
                 var sample = samples[i];
-                if (r > sample.Min && l < sample.Max) hit += sample.Weight;
+                if (r > sample.Min + inset && l < sample.Max - inset) hit += sample.Weight;
             }
 
             if (hit > 0f) score -= (1500f + 1000f / (1f + danger.Seconds)) * hit / danger.TotalWeight;
@@ -276,24 +278,29 @@ internal sealed class SteeringPlanner
 
         foreach (var target in balloons)
         {
-            foreach (float offset in shooterOffsets) score += target.Weight * Hits(x + offset, target, run.shootMode);
+            foreach (var muzzle in muzzles) score += target.Weight * Hits(x, muzzle, target, run.shootMode);
         }
 
         return score;
     }
 
-    /// <summary>How well one shooter's casts meet a balloon, for the guns it has: one per cast, less towards the balloon's edge.</summary>
-    private static float Hits(float muzzleX, Target target, ShootMode mode)
+    /// <summary>
+    /// How well one shooter's casts meet a balloon with the crew root at <paramref name="x"/>, for the guns
+    /// it has: one per cast, less towards the balloon's edge. The two-gun mode fires from the side muzzles;
+    /// the three-gun mode fans from the middle one.
+    /// </summary>
+    private static float Hits(float x, Muzzles muzzle, Target target, ShootMode mode)
     {
         switch (mode)
         {
             case ShootMode.ShootModeTwo:
-                return Within(muzzleX - SideMuzzle, target) + Within(muzzleX + SideMuzzle, target);
+                return Within(x + muzzle.Left, target) + Within(x + muzzle.Right, target);
             case ShootMode.ShootModeThree:
-                float fan = FanSpread * target.Ahead;
-                return Within(muzzleX - fan, target) + Within(muzzleX, target) + Within(muzzleX + fan, target);
+                float fan = PlayerController.FanSpread * target.Ahead;
+                float mid = x + muzzle.Mid;
+                return Within(mid - fan, target) + Within(mid, target) + Within(mid + fan, target);
             default:
-                return Within(muzzleX, target);
+                return Within(x + muzzle.Mid, target);
         }
     }
 
@@ -356,4 +363,16 @@ internal sealed class SteeringPlanner
     private readonly record struct Target(float Min, float Max, float Ahead, float Weight);
 
     private readonly record struct Span(float Min, float Max, float Value);
+
+    /// <summary>Where a shooter's muzzles are, in world x from the crew root: read off the shooter, not assumed.</summary>
+    private readonly record struct Muzzles(float Mid, float Left, float Right)
+    {
+        public static Muzzles Of(PlayerController shooter, float rootX)
+        {
+            float body = shooter.Transform.Position.X - rootX;
+            return new Muzzles(At(shooter.shootPointMid, body, rootX), At(shooter.shootPointLeft, body, rootX), At(shooter.shootPointRight, body, rootX));
+        }
+
+        private static float At(Transform? muzzle, float body, float rootX) => muzzle == null ? body : muzzle.Position.X - rootX;
+    }
 }

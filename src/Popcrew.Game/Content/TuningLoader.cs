@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Popcrew.Engine.Phone;
 using Popcrew.Game.Content.Levels;
+using Popcrew.Game.UI;
 
 namespace Popcrew.Game.Content;
 
@@ -12,6 +13,9 @@ namespace Popcrew.Game.Content;
 public static class TuningLoader
 {
     public const string FileName = "tuning.json";
+
+    // A shop price that grows more than tenfold from one level to the next is a typo.
+    private const float MaxPriceGrowth = 10f;
 
     /// <summary>Reads <paramref name="path"/>; problems name the file as <paramref name="shownAs"/>.</summary>
     public static Tuning Load(string path, string shownAs)
@@ -91,15 +95,29 @@ public static class TuningLoader
         var tuning = new UpgradeTuning(
             RangeStep: range.Number("step", ContentLimits.MinDistanceOrSpeed, ContentLimits.MaxDistanceOrSpeed),
             RangeMaxLevel: range.Integer("maxLevel", 1, ContentLimits.MaxLevel),
+            RangePrice: ReadPrice(range.Object("price")),
             FireRateStep: fireRate.Number("step", ContentLimits.MinDistanceOrSpeed, ContentLimits.MaxDistanceOrSpeed),
             FireRateMaxLevel: fireRate.Integer("maxLevel", 1, ContentLimits.MaxLevel),
+            FireRatePrice: ReadPrice(fireRate.Object("price")),
             EarningStep: earning.Integer("step", 1, ContentLimits.MaxAmount),
-            EarningMaxLevel: earning.Integer("maxLevel", 1, ContentLimits.MaxLevel));
+            EarningMaxLevel: earning.Integer("maxLevel", 1, ContentLimits.MaxLevel),
+            EarningPrice: ReadPrice(earning.Object("price")));
         range.RejectUnknown();
         fireRate.RejectUnknown();
         earning.RejectUnknown();
         upgrade.RejectUnknown();
         return tuning;
+    }
+
+    /// <summary>A row's prices: "base" and "perLevel" coins, and a "growth" of 1 or more per level, so no price falls as its row rises.</summary>
+    private static UpgradePrice ReadPrice(JsonFields price)
+    {
+        var result = new UpgradePrice(
+            price.Number("base", 0f, ContentLimits.MaxAmount),
+            price.Number("perLevel", 1f, ContentLimits.MaxAmount),
+            price.Number("growth", 1f, MaxPriceGrowth));
+        price.RejectUnknown();
+        return result;
     }
 
     private static IReadOnlyDictionary<string, PoolTuning> ReadPools(JsonFields pools)

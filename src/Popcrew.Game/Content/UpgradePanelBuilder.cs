@@ -31,6 +31,7 @@ internal static class UpgradePanelBuilder
         panel.max_Range = range.MaxBadge;
         panel.glowvalue_Range = tuning.RangeStep;
         panel.maxrangeLeve1 = tuning.RangeMaxLevel;
+        panel.price_Range = tuning.RangePrice;
 
         panel.btn_FireRate = fireRate.Button;
         panel.value_FireRate = fireRate.Value;
@@ -39,6 +40,7 @@ internal static class UpgradePanelBuilder
         panel.max_FireRate = fireRate.MaxBadge;
         panel.glowValue_FireRate = tuning.FireRateStep;
         panel.maxFireRateLevel = tuning.FireRateMaxLevel;
+        panel.price_FireRate = tuning.FireRatePrice;
 
         panel.btn_Earning = earning.Button;
         panel.value_Earning = earning.Value;
@@ -47,6 +49,7 @@ internal static class UpgradePanelBuilder
         panel.max_Earning = earning.MaxBadge;
         panel.glowValue_Earning = tuning.EarningStep;
         panel.maxMoneyValueLevel = tuning.EarningMaxLevel;
+        panel.price_Earning = tuning.EarningPrice;
         return panel;
     }
 

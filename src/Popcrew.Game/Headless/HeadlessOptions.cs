@@ -29,6 +29,9 @@ public sealed record HeadlessOptions
     /// <summary>Whether the automatic player plays; without it the game is only booted and left idle for a moment.</summary>
     public bool Bot { get; init; } = true;
 
+    /// <summary>Whether the player only taps to start, never steering nor buying (<c>--tap-only</c>).</summary>
+    public bool TapOnly { get; init; }
+
     /// <summary>Game seconds an attempt may last before it counts as failed, so a stuck run ends.</summary>
     public float AttemptCapSeconds { get; init; } = 120f;
 }

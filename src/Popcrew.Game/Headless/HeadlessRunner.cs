@@ -80,7 +80,7 @@ public static class HeadlessRunner
         bool booted = session.Boot(content);
         if (booted && options.Bot)
         {
-            player = AutoPlayer.Attach(host);
+            player = AutoPlayer.Attach(host, options.TapOnly);
             long maxFrames = (long)MathF.Ceiling(options.Levels * (options.AttemptCapSeconds + SlackSecondsPerAttempt) / FrameTime);
             session.RunUntil(() => session.Tracker.Attempts.Count >= options.Levels, maxFrames);
         }

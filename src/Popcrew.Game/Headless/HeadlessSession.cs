@@ -44,6 +44,9 @@ internal sealed class HeadlessSession
     /// <summary>True once game time has stood still for many frames although nothing paused it.</summary>
     public bool Stalled => framesWithoutTime >= StalledFrames;
 
+    /// <summary>Exceptions that escaped the game so far.</summary>
+    public int Exceptions => exceptions;
+
     /// <summary>Builds the main scene; answers false when that threw, and the game is then not run.</summary>
     public bool Boot(GameContent content)
     {

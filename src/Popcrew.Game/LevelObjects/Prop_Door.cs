@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Popcrew.Engine.Physics;
 using Popcrew.Engine.Rendering;
 using Popcrew.Engine.Scene;
@@ -34,13 +35,17 @@ public sealed class Prop_Door : BaseBehaviour
     /// <summary>The words that float up when the gate is passed; they leave the gate, which goes at once.</summary>
     public GameObject? passedText;
 
+    /// <summary>Where the words start, over the crew that passed the gate, in the crew's own space.</summary>
+    public Vector3 passedTextLift = new(0f, 0.65f, 0.2f);
+
     public string Operation() => operation?.Text ?? "";
 
-    /// <summary>Lets the gate's words float up where it stood.</summary>
-    public void ShowPassed()
+    /// <summary>Lets the gate's words float up over <paramref name="crew"/>, so they travel with it where the player looks.</summary>
+    public void ShowPassed(Transform crew)
     {
         if (passedText == null) return;
-        passedText.Transform.SetParent(Transform.Parent ?? Transform, worldPositionStays: true);
+        passedText.Transform.SetParent(crew, worldPositionStays: false);
+        passedText.Transform.LocalPosition = passedTextLift;
         passedText.SetActive(true);
     }
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Popcrew.Engine.Logging;
 using Popcrew.Engine.Persistence;
 using Popcrew.Game.Content;
@@ -15,8 +16,11 @@ namespace Popcrew.Game.Persistence;
 /// </summary>
 public static class StoredValueCheck
 {
-    /// <summary>The highest level number kept: far past any list of levels, and far from the int limit.</summary>
-    public const int MaxLevelNum = 999_999;
+    /// <summary>
+    /// The highest level number kept: far past any list of levels (past the list they are drawn at random),
+    /// far from the int limit, and short enough for the level badge ("Level 9999").
+    /// </summary>
+    public const int MaxLevelNum = 9_999;
 
     public static void Apply(IPreferenceStore prefs, Tuning tuning)
     {
@@ -40,42 +44,33 @@ public static class StoredValueCheck
         private string? keptAs;
         private bool kept;
 
-        public void Int(string key, int lowest, int highest)
-        {
-            if (!prefs.HasKey(key)) return;
-            if (!HoldsInt(key))
-            {
-                Drop(key, "is not stored as an int");
-                return;
-            }
+        public void Int(string key, int lowest, int highest) =>
+            Range(key, HoldsInt(key), "an int", () => prefs.GetInt(key), lowest, highest, prefs.SetInt);
 
-            int value = prefs.GetInt(key);
-            if (value >= lowest && value <= highest) return;
-            int mended = Math.Clamp(value, lowest, highest);
-            Mend(key, value.ToString(CultureInfo.InvariantCulture), mended.ToString(CultureInfo.InvariantCulture), lowest.ToString(CultureInfo.InvariantCulture), highest.ToString(CultureInfo.InvariantCulture));
-            prefs.SetInt(key, mended);
-        }
-
-        public void Float(string key, float lowest, float highest)
-        {
-            if (!prefs.HasKey(key)) return;
-            if (!HoldsFloat(key))
-            {
-                Drop(key, "is not stored as a float");
-                return;
-            }
-
-            float value = prefs.GetFloat(key);
-            if (value >= lowest && value <= highest) return;
-            // Clamped as the game clamps its run values: the lower bound wins when the bounds are inverted.
-            float mended = value < lowest ? lowest : highest;
-            Mend(key, value.ToString(CultureInfo.InvariantCulture), mended.ToString(CultureInfo.InvariantCulture), lowest.ToString(CultureInfo.InvariantCulture), highest.ToString(CultureInfo.InvariantCulture));
-            prefs.SetFloat(key, mended);
-        }
+        public void Float(string key, float lowest, float highest) =>
+            Range(key, HoldsFloat(key), "a float", () => prefs.GetFloat(key), lowest, highest, prefs.SetFloat);
 
         public void String(string key)
         {
             if (prefs.HasKey(key) && prefs.GetString(key, "\0") == "\0" && prefs.GetString(key, "\u0001") == "\u0001") Drop(key, "is not stored as text");
+        }
+
+        // Moved to the nearer bound as the game clamps its run values: the lower bound wins when the bounds are inverted.
+        private void Range<T>(string key, bool holds, string type, Func<T> read, T lowest, T highest, Action<string, T> write)
+            where T : INumber<T>
+        {
+            if (!prefs.HasKey(key)) return;
+            if (!holds)
+            {
+                Drop(key, $"is not stored as {type}");
+                return;
+            }
+
+            T value = read();
+            if (value >= lowest && value <= highest) return;
+            T mended = value < lowest ? lowest : highest;
+            Log.Warning(string.Create(CultureInfo.InvariantCulture, $"{FilePreferenceStore.FileName}: the stored \"{key}\" {value} is outside {lowest} to {highest}; using {mended}{Kept()}"));
+            write(key, mended);
         }
 
         // A key holds one type; read with two different defaults, only a key of another type answers both.
@@ -88,9 +83,6 @@ public static class StoredValueCheck
             Log.Warning($"{FilePreferenceStore.FileName}: the stored \"{key}\" {why}; using its default{Kept()}");
             prefs.DeleteKey(key);
         }
-
-        private void Mend(string key, string value, string mended, string lowest, string highest) =>
-            Log.Warning($"{FilePreferenceStore.FileName}: the stored \"{key}\" {value} is outside {lowest} to {highest}; using {mended}{Kept()}");
 
         private string Kept()
         {

@@ -9,10 +9,14 @@ namespace Popcrew.Game.Player;
 /// </summary>
 public sealed class Celebration : BaseBehaviour
 {
+    // The confetti keeps its children, so its bursts are looked up once.
+    private List<ParticleBurst>? bursts;
+
     public void Celebrate()
     {
         GameObject.SetActive(false);
         GameObject.SetActive(true);
-        foreach (var burst in GetComponentsInChildren<ParticleBurst>()) burst.Play();
+        bursts ??= GetComponentsInChildren<ParticleBurst>();
+        for (int i = 0; i < bursts.Count; i++) bursts[i].Play();
     }
 }

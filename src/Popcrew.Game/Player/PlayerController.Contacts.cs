@@ -59,7 +59,7 @@ public sealed partial class PlayerController
         VibratorManager.Trigger(0);
         if (door == null) return;
         door.InvalidOtherDoor();
-        door.ShowPassed();
+        door.ShowPassed(CrewRoot);
         float value = door.Operation() == Prop_Door.AddSign ? door.num : -door.num;
         Run.UpgradeData(value, door.upgradeType, false);
     }

@@ -29,12 +29,15 @@ public sealed partial class PlayerController : BaseBehaviour, ITriggerEnterHandl
 
     public const float SideCosine = 0.9848077f;
 
+    /// <summary>The side casts of the three-bullet mode look this far sideways per unit ahead.</summary>
+    public const float FanSpread = 0.2f;
+
     private static readonly Quaternion FacingBack = EulerAngles.ToQuaternion(new Vector3(0f, 180f, 0f));
     private static readonly Quaternion TurnedRight = EulerAngles.ToQuaternion(new Vector3(0f, -10f, 0f));
     private static readonly Quaternion TurnedLeft = EulerAngles.ToQuaternion(new Vector3(0f, 10f, 0f));
-    private static readonly Vector3 CastRight = new(-0.2f, 0f, 1f);
+    private static readonly Vector3 CastRight = new(-FanSpread, 0f, 1f);
     private static readonly Vector3 CastAhead = new(0f, 0f, 1f);
-    private static readonly Vector3 CastLeft = new(0.2f, 0f, 1f);
+    private static readonly Vector3 CastLeft = new(FanSpread, 0f, 1f);
 
     public Animator? ani;
     public IK? m_Ik;

@@ -44,11 +44,16 @@ public sealed class UpgradePanel : BaseUIManager
     public int moneyValueLevel;
     public int maxMoneyValueLevel;
 
-    public static int RangePrice(int level) => 100 * level + 25;
+    /// <summary>The prices of the three rows by level; the shop's builder sets them from the tuning file.</summary>
+    public UpgradePrice price_Range = new(25f, 100f, 1f);
+    public UpgradePrice price_FireRate = new(50f, 100f, 1f);
+    public UpgradePrice price_Earning = new(35f, 100f, 1f);
 
-    public static int FireRatePrice(int level) => 100 * level + 50;
+    public int RangePrice(int level) => price_Range.At(level);
 
-    public static int EarningPrice(int level) => 100 * level + 35;
+    public int FireRatePrice(int level) => price_FireRate.At(level);
+
+    public int EarningPrice(int level) => price_Earning.At(level);
 
     /// <summary>The fire-rate figure shown to the player; it follows the level, not the fire interval.</summary>
     public static float FireRateFigure(int level) => 0.5f * level + 0.25f;

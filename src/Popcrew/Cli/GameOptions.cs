@@ -41,6 +41,24 @@ public static class GameOptions
         CustomParser = OptionValues.WholeNumber(1),
     });
 
+    public static readonly Option<bool> TapOnly = Declare(RunMode.Headless, new Option<bool>("--tap-only")
+    {
+        Description = "Play with a player who taps once to start and never steers nor shops, to see which levels ask for input.",
+    });
+
+    public static readonly Option<bool> Difficulty = Declare(RunMode.Headless, new Option<bool>("--difficulty")
+    {
+        Description = "Play every level with the tap-only and the automatic player over ten seeds, each from an empty save in "
+            + "memory, and print a Markdown table with a row per level, then the economy of a 150-attempt campaign.",
+    });
+
+    public static readonly Option<string?> Chart = Declare(RunMode.Headless, new Option<string?>("--chart")
+    {
+        Description = "With --difficulty, draw the campaign's wallet and upgrade levels per attempt as an SVG chart in FILE.",
+        HelpName = "FILE",
+        CustomParser = OptionValues.FullPath("a file name"),
+    });
+
     public static readonly Option<string?> DataDir = Declare(RunMode.Play, new Option<string?>("--data-dir")
     {
         Description = "Keep the save, the log and the analytics events in DIR. A window's game otherwise uses "

@@ -19,40 +19,41 @@ public static class SaveLocation
             refusal = "";
             return DataFolderLock.Acquire(folder);
         }
-        catch (DataFolderInUseException e)
+        catch (Exception e) when (e is DataFolderInUseException or DataFolderUnusableException)
         {
             refusal = e.Message;
-            return null;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            string reason = e.Message.TrimEnd('.');
-            refusal = Directory.Exists(folder)
-                ? $"the data folder {folder} is not writable: {reason}"
-                : $"cannot create the data folder {folder}: {reason}";
             return null;
         }
     }
 
     /// <summary>
-    /// The lock on the usual data folder. When that folder cannot be named or used, progress is kept in
-    /// memory for this session and one line says so; the game still runs. Null with an empty
-    /// <paramref name="refusal"/> then; with a refusal when another Popcrew holds the folder.
+    /// The lock on the usual data folder, or null with the one line that refuses the start when another
+    /// Popcrew holds it. When the folder cannot be named or used, progress is kept in memory for this session
+    /// and one line says so; the game still runs (null, with an empty refusal).
     /// </summary>
     public static DataFolderLock? ClaimUsual(out string refusal)
     {
+        refusal = "";
         var folder = DataFolder.Default();
         if (!folder.IsUsable)
         {
-            refusal = "";
             Log.Warning($"Progress will not be saved this session: {folder.Error}");
             return null;
         }
 
-        var held = ClaimChosen(folder.Path, out refusal);
-        if (held is not null || refusal.EndsWith(DataFolderInUseException.InUseEnding, StringComparison.Ordinal)) return held;
-        Log.Warning($"Progress will not be saved this session: {refusal}");
-        refusal = "";
-        return null;
+        try
+        {
+            return DataFolderLock.Acquire(folder.Path);
+        }
+        catch (DataFolderInUseException e)
+        {
+            refusal = e.Message;
+            return null;
+        }
+        catch (DataFolderUnusableException e)
+        {
+            Log.Warning($"Progress will not be saved this session: {e.Message}");
+            return null;
+        }
     }
 }

@@ -44,14 +44,17 @@ public sealed class DataFolderTests : IDisposable
     }
 
     [Fact]
-    public void Create_makes_missing_parents_and_leaves_nothing_behind()
+    public void Taking_the_lock_makes_missing_parents_and_leaves_only_the_lock_file()
     {
         string target = folder.Combine("a", "b", "Popcrew");
 
-        var result = DataFolder.Create(target);
+        using (DataFolderLock.Acquire(target))
+        {
+            Assert.Equal(new[] { DataFolderLock.FileName }, Directory.GetFileSystemEntries(target).Select(Path.GetFileName));
+        }
 
-        Assert.True(result.IsUsable, result.Error);
-        Assert.Empty(Directory.GetFileSystemEntries(target));
+        // Released and taken again: the file is the place of the lock, not the lock itself.
+        using var again = DataFolderLock.Acquire(target);
     }
 
     [Fact]
@@ -60,11 +63,10 @@ public sealed class DataFolderTests : IDisposable
         File.WriteAllText(folder.Combine("occupied"), "");
         string target = folder.Combine("occupied", "Popcrew");
 
-        var result = DataFolder.Create(target);
+        var refusal = Assert.Throws<DataFolderUnusableException>(() => DataFolderLock.Acquire(target));
 
-        Assert.False(result.IsUsable);
-        Assert.Contains(target, result.Error);
-        Assert.Contains("cannot create", result.Error);
+        Assert.Contains(target, refusal.Message);
+        Assert.Contains("cannot create", refusal.Message);
     }
 
     [Fact]
@@ -72,9 +74,9 @@ public sealed class DataFolderTests : IDisposable
     {
         if (!TempFolder.TryMakeReadOnly(folder.Path)) return;
 
-        var result = DataFolder.Create(folder.Path);
+        var refusal = Assert.Throws<DataFolderUnusableException>(() => DataFolderLock.Acquire(folder.Path));
 
-        Assert.False(result.IsUsable);
-        Assert.Contains("not writable", result.Error);
+        Assert.Contains("not writable", refusal.Message);
+        Assert.Contains(folder.Path, refusal.Message);
     }
 }

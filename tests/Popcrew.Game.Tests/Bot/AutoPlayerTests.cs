@@ -1,4 +1,5 @@
 using Popcrew.Engine.Persistence;
+using Popcrew.Game.Content.Levels;
 using Popcrew.Game.Core;
 using Popcrew.Game.LevelObjects;
 using Popcrew.Game.Run;
@@ -23,7 +24,7 @@ public sealed class AutoPlayerTests : IDisposable
         Assert.True(game.PlayUntil(() => game.Run.gameState == GameState.Finish, TimeCap));
         Assert.True(game.GameSeconds < TimeCap);
         Assert.True(game.PlayUntil(() => game.Levels.LevelNum == 2 && game.Run.gameState == GameState.Playing, 10f));
-        Assert.Equal("Level02", game.Levels.currentLevel!.Name);
+        Assert.Equal(LevelLoader.ReadAll(Path.Combine(ShippedContent.Folder, LevelLoader.FolderName))[1].Name, game.Levels.currentLevel!.Name);
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using Popcrew.Engine.Persistence;
 using Popcrew.Game.Core;
 using Popcrew.Game.Run;
+using Popcrew.Game.Tests.UI;
 
 namespace Popcrew.Game.Tests.Content;
 
@@ -18,7 +19,7 @@ public sealed class RelaunchTests : IDisposable
     {
         var firstStore = FilePreferenceStore.Open(folder);
         firstStore.SetInt(NameCode.Money, 600);
-        using (var first = new BootedGame(firstStore))
+        using (var first = new BootedGame(firstStore, ClassicShop.Tuning))
         {
             first.Tap(first.Shop.btn_Range!);
             first.Tap(first.Shop.btn_Earning!);
@@ -26,7 +27,7 @@ public sealed class RelaunchTests : IDisposable
             first.Game.Host.Step();
         }
 
-        using var second = new BootedGame(FilePreferenceStore.Open(folder));
+        using var second = new BootedGame(FilePreferenceStore.Open(folder), ClassicShop.Tuning);
 
         Assert.Equal(600 - 125 - 135, second.Wallet.Money);
         Assert.Equal("340", second.Ui.money!.Text);

@@ -90,12 +90,14 @@ public sealed class TuningLoaderTests
     public void Comments_trailing_commas_and_whole_numbers_with_a_point_are_read_and_doubled_fields_and_lone_surrogates_are_refused()
     {
         string shipped = File.ReadAllText(ShippedContent.TuningFile);
-        string relaxed = "// tuned by hand\n" + shipped.Replace("\"maxLevel\": 12 }", "\"maxLevel\": 12.0, }", StringComparison.Ordinal)
+        string relaxed = "// tuned by hand\n" + shipped.Replace("\"maxLevel\": 9,", "\"maxLevel\": 9.0,", StringComparison.Ordinal)
+            .Replace("\"growth\": 1.5 }", "\"growth\": 1.5, }", StringComparison.Ordinal)
             .Replace("\"size\": 32,", "\"size\": 3.2e1, /* a full volley */", StringComparison.Ordinal);
 
         var tuning = TuningLoader.Parse(relaxed, Shown);
 
-        Assert.Equal(12, tuning.Upgrade.RangeMaxLevel);
+        Assert.Equal(9, tuning.Upgrade.FireRateMaxLevel);
+        Assert.Equal(1.5f, tuning.Upgrade.FireRatePrice.Growth);
         Assert.Equal(32, tuning.Pools["Bullet"].Size);
         string lone = shipped.Replace("\"Popcrew Desktop\"", "\"Popcrew \\ud800\"", StringComparison.Ordinal);
         Assert.StartsWith($"{Shown}: $.device.model: holds an escape that is no character", Assert.Throws<ContentException>(() => TuningLoader.Parse(lone, Shown)).Message);

@@ -2,6 +2,7 @@ using System.Text.Json;
 using System.Text.RegularExpressions;
 using Popcrew.Engine.Persistence;
 using Popcrew.Game.Content;
+using Popcrew.Game.Content.Levels;
 using Popcrew.Game.Core;
 using Popcrew.Game.Headless;
 using Popcrew.Game.Tests.Content;
@@ -35,10 +36,12 @@ public sealed class HeadlessRunnerTests : IDisposable
         Assert.Equal(7, root.GetProperty("seed").GetInt32());
         var attempts = root.GetProperty("levels").EnumerateArray().ToList();
         Assert.Equal(3, attempts.Count);
+        var shipped = LevelLoader.ReadAll(Path.Combine(ShippedContent.Folder, LevelLoader.FolderName));
         foreach (var attempt in attempts)
         {
-            Assert.InRange(attempt.GetProperty("number").GetInt32(), 1, 3);
-            Assert.StartsWith("Level0", attempt.GetProperty("template").GetString());
+            int number = attempt.GetProperty("number").GetInt32();
+            Assert.InRange(number, 1, 3);
+            Assert.Equal(shipped[number - 1].Name, attempt.GetProperty("template").GetString());
             Assert.Contains(attempt.GetProperty("outcome").GetString(), new[] { "finished", "failed" });
             Assert.True(attempt.GetProperty("seconds").GetDouble() > 0);
             Assert.InRange(attempt.GetProperty("balloonsBurst").GetInt32(), 0, attempt.GetProperty("balloonsTotal").GetInt32());

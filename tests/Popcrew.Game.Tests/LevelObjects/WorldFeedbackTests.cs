@@ -39,7 +39,8 @@ public sealed class WorldFeedbackTests
         var label = text.GetComponent<WorldLabel>()!;
         Assert.Equal(words, label.Text);
         Assert.Equal(sign == "+" ? LevelPalette.Gain with { A = 1f } : LevelPalette.Loss with { A = 1f }, label.Color with { A = 1f });
-        Assert.True(text.Transform.Position.Y > GateTemplates.GateHeight + 0.15f, "the words rise");
+        Assert.Same(game.Crew, text.Transform.Parent);
+        Assert.True(text.Transform.LocalPosition.Y > door.passedTextLift.Y, "the words rise over the crew");
         Assert.Contains(sound, started);
 
         game.Host.StepSeconds(1.5f);

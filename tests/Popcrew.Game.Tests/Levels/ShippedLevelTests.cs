@@ -1,8 +1,10 @@
 using Popcrew.Engine.Physics;
 using Popcrew.Game.Content.Levels;
 using Popcrew.Game.Core;
+using Popcrew.Game.Headless;
 using Popcrew.Game.LevelObjects;
 using Popcrew.Game.Player;
+using Popcrew.Game.Run;
 using Popcrew.Game.Tests.Content;
 
 namespace Popcrew.Game.Tests.Levels;
@@ -46,22 +48,83 @@ public sealed class ShippedLevelTests
     }
 
     [Fact]
-    public void The_shipped_levels_load_in_file_order_under_names_of_their_own()
+    public void Thirty_levels_load_in_file_order_under_names_of_their_own()
     {
+        var files = LevelLoader.ReadAll(LevelsDir);
         var templates = LevelLoader.LoadAll(ShippedContent.Folder);
 
-        Assert.Equal(10, templates.Count);
-        Assert.Equal(Enumerable.Range(1, 10).Select(n => $"Level{n:00}"), templates.Select(t => t.Name));
+        Assert.Equal(30, templates.Count);
+        Assert.Equal(files.Select(f => f.Name), templates.Select(t => t.Name));
+        Assert.Equal(30, templates.Select(t => t.Name).Distinct(StringComparer.OrdinalIgnoreCase).Count());
     }
 
     [Fact]
-    public void The_first_level_teaches_with_arrows_one_gate_pair_and_one_people_box()
+    public void The_first_level_teaches_one_steer_with_arrows_at_its_first_cage_and_gate_and_nothing_that_fails()
     {
         var level = LevelLoader.ReadAll(LevelsDir)[0];
 
-        Assert.Contains(level.Things, t => t.Kind == ThingKind.Arrow);
+        Assert.DoesNotContain(level.Things, t => t.Kind is ThingKind.BareBox or ThingKind.RollingBall or ThingKind.Fence);
         Assert.Equal(2, level.Things.OfType<GateThing>().Count(g => g.Twin != null));
-        Assert.Single(level.Things.OfType<BalloonBoxThing>(), b => b.BoxType == Boxtype.PeopleBox);
+        var cage = Assert.Single(level.Things.OfType<BalloonBoxThing>(), b => b.BoxType == Boxtype.PeopleBox);
+
+        // Just off the centre line: a crew that never steers misses it.
+        Assert.InRange(MathF.Abs(cage.X), 0.2f, 0.5f);
+        var firstGate = level.Things.OfType<GateThing>().MinBy(g => g.At)!;
+        var arrows = level.Things.Where(t => t.Kind == ThingKind.Arrow).ToList();
+        Assert.Contains(arrows, a => a.At < cage.At && MathF.Abs(a.X - cage.X) < 0.1f);
+        Assert.Contains(arrows, a => a.At < firstGate.At && a.At > cage.At && MathF.Abs(a.X - firstGate.X) < 0.1f);
+    }
+
+    /// <summary>A crew that is never steered finishes the first level and fails every other one.</summary>
+    public static TheoryData<int, string> TapOnlyOutcomes()
+    {
+        var outcomes = new TheoryData<int, string> { { 1, "finished" } };
+        for (int number = 2; number <= 30; number++) outcomes.Add(number, "failed");
+        return outcomes;
+    }
+
+    [Theory]
+    [MemberData(nameof(TapOnlyOutcomes))]
+    public void Every_level_after_the_first_asks_the_player_to_steer(int number, string outcome)
+    {
+        var output = new StringWriter();
+
+        int exit = HeadlessRunner.Run(new HeadlessOptions { ContentDir = ShippedContent.Folder, Level = number, Levels = 1, TapOnly = true }, output);
+
+        Assert.Equal(0, exit);
+        Assert.StartsWith($"level {number}: {outcome} in ", output.ToString());
+    }
+
+    /// <summary>
+    /// A freed partner runs straight back to the crew through whatever lies between, from as far ahead as the
+    /// crew's longest range: a checkpoint there would raise the multiplier by mistake, a hazard would fail
+    /// the run through no fault of the player.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Files))]
+    public void A_freed_partner_never_runs_back_through_a_checkpoint_or_a_hazard(string file)
+    {
+        var level = LevelFileReader.Load(Path.Combine(LevelsDir, file), "content/levels/" + file);
+        float reach = LongestRange(level);
+
+        foreach (var box in level.Things.OfType<BalloonBoxThing>().Where(b => b.BoxType == Boxtype.PeopleBox))
+        {
+            Assert.DoesNotContain(level.Things, t => t.Kind == ThingKind.Checkpoint && t.At < box.At);
+            var inTheWay = level.Things.Where(t => t.Kind is ThingKind.BareBox or ThingKind.RollingBall && t.At < box.At && t.At >= box.At - reach);
+            Assert.True(!inTheWay.Any(), $"{file}: {string.Join(", ", inTheWay.Select(t => t.JsonPath))} within {reach:0.##} m before the people box at {box.At}");
+        }
+    }
+
+    /// <summary>The range of a crew with every range upgrade bought that also walks through every "+" range gate of the level.</summary>
+    private static float LongestRange(LevelFile level)
+    {
+        using var game = new BootedGame();
+        var run = game.Run;
+        var upgrade = ShippedContent.Tuning.Upgrade;
+        for (int bought = 1; bought < upgrade.RangeMaxLevel; bought++) run.UpgradeData(upgrade.RangeStep, UpgradeType.FireDistance, true);
+        foreach (var gate in level.Things.OfType<GateThing>().Where(g => g.Type == UpgradeType.FireDistance && g.Adds))
+            run.UpgradeData(gate.Amount, UpgradeType.FireDistance, false);
+        return run.BuletDistance;
     }
 
     [Fact]

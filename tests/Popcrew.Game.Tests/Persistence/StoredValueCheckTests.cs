@@ -101,7 +101,7 @@ public sealed class StoredValueCheckTests : IDisposable
         Assert.Equal("0", game.Ui.money!.Text);
         Assert.True(game.Shop.max_Range!.ActiveSelf);
         Assert.Equal(1, game.Shop.fireRateLevel);
-        Assert.Equal(Popcrew.Game.UI.UpgradePanel.FireRatePrice(1).ToString(System.Globalization.CultureInfo.InvariantCulture), game.Shop.needMoney_FireRate!.Text);
+        Assert.Equal(game.Shop.FireRatePrice(1).ToString(System.Globalization.CultureInfo.InvariantCulture), game.Shop.needMoney_FireRate!.Text);
         Assert.False(game.Shop.btn_FireRate!.Interactable);
         Assert.Equal(game.Run.maxFireRate, game.Run.currentSpeed);
         Assert.Equal(4, log.Lines.Count(line => line.Level == LogLevel.Warning));

@@ -19,7 +19,7 @@ public sealed class UpgradePanelTests
     [Fact]
     public void A_first_launch_shows_the_first_prices_and_values()
     {
-        using var game = new BootedGame();
+        using var game = new BootedGame(tuning: ClassicShop.Tuning);
         var shop = game.Shop;
 
         Assert.Equal(new[] { "125", "150", "135" }, new[] { shop.needMoney_Range!.Text, shop.needMoney_FireRate!.Text, shop.needMoney_Earning!.Text });
@@ -35,7 +35,7 @@ public sealed class UpgradePanelTests
     [InlineData(150, true, true, true)]
     public void A_row_is_clickable_exactly_when_the_wallet_covers_its_price(int money, bool range, bool fireRate, bool earning)
     {
-        using var game = new BootedGame(Wallet(money));
+        using var game = new BootedGame(Wallet(money), ClassicShop.Tuning);
         var shop = game.Shop;
 
         Assert.Equal(range, shop.btn_Range!.IsClickable);
@@ -49,7 +49,7 @@ public sealed class UpgradePanelTests
     [InlineData(Row.Earning, 135, "235", "15")]
     public void Buying_takes_the_price_raises_and_stores_the_level_and_changes_the_run(Row row, int price, string nextPrice, string shownValue)
     {
-        using var game = new BootedGame(Wallet(300));
+        using var game = new BootedGame(Wallet(300), ClassicShop.Tuning);
         var (button, value, needMoney, levelKey) = Parts(game.Shop, row);
 
         game.Tap(button);
@@ -80,7 +80,7 @@ public sealed class UpgradePanelTests
     [Fact]
     public void After_a_purchase_every_row_is_judged_against_the_wallet_that_is_left()
     {
-        using var game = new BootedGame(Wallet(300));
+        using var game = new BootedGame(Wallet(300), ClassicShop.Tuning);
         var shop = game.Shop;
 
         var range = shop.btn_Range!;
@@ -95,7 +95,7 @@ public sealed class UpgradePanelTests
     [Fact]
     public void A_tap_on_a_row_the_wallet_cannot_pay_for_changes_nothing()
     {
-        using var game = new BootedGame(Wallet(100));
+        using var game = new BootedGame(Wallet(100), ClassicShop.Tuning);
         var shop = game.Shop;
 
         game.Tap(shop.btn_FireRate!);
@@ -110,7 +110,7 @@ public sealed class UpgradePanelTests
     [Fact]
     public void A_maxed_row_shows_its_badge_instead_of_a_price_and_cannot_be_bought_again()
     {
-        var tuning = ShippedContent.Tuning;
+        var tuning = ClassicShop.Tuning;
         tuning = tuning with { Upgrade = tuning.Upgrade with { FireRateMaxLevel = 3 } };
         using var game = new BootedGame(Wallet(5000), tuning);
         var shop = game.Shop;
@@ -133,7 +133,7 @@ public sealed class UpgradePanelTests
     [Fact]
     public void The_fire_rate_figure_follows_the_level_whatever_the_fire_interval()
     {
-        using var game = new BootedGame(Wallet(1000));
+        using var game = new BootedGame(Wallet(1000), ClassicShop.Tuning);
         var shop = game.Shop;
         game.Run.currentSpeed = 0.33f;
 
@@ -151,7 +151,7 @@ public sealed class UpgradePanelTests
     [Fact]
     public void A_second_purchase_during_the_bump_restarts_it_from_rest()
     {
-        using var game = new BootedGame(Wallet(1000));
+        using var game = new BootedGame(Wallet(1000), ClassicShop.Tuning);
         var label = game.Shop.value_Range!.Transform;
 
         game.Shop.UpgradeDamage();
@@ -175,9 +175,9 @@ public sealed class UpgradePanelTests
     {
         var store = Wallet(0);
         store.SetInt(NameCode.RangeLeve1, 4);
-        store.SetInt(NameCode.MoneyValueLevel, ShippedContent.Tuning.Upgrade.EarningMaxLevel);
+        store.SetInt(NameCode.MoneyValueLevel, ClassicShop.Tuning.Upgrade.EarningMaxLevel);
 
-        using var game = new BootedGame(store);
+        using var game = new BootedGame(store, ClassicShop.Tuning);
         var shop = game.Shop;
 
         Assert.Equal("425", shop.needMoney_Range!.Text);

@@ -35,6 +35,19 @@ public sealed class OneGamePerSaveTests : IDisposable
     }
 
     [Fact]
+    public void A_window_opened_on_a_folder_in_use_says_so_in_one_line_and_exits_2()
+    {
+        using var first = GameProcess.Start("--headless", "--bot", "--levels", "100000", "--data-dir", data.Path);
+        Assert.True(first.WaitForOutput(lines => lines.Count > 0, LineTimeout), "the first game never played an attempt");
+
+        using var window = GameProcess.RunInWindow("--data-dir", data.Path, "--screenshot", data.File("never.png"), "--screenshot-at", "1");
+
+        Assert.Equal(2, window.ExitCode);
+        Assert.Equal($"Popcrew: the save in {data.Path} is in use by another Popcrew", Assert.Single(window.Errors));
+        Assert.False(File.Exists(data.File("never.png")));
+    }
+
+    [Fact]
     public void A_game_killed_while_it_held_the_folder_leaves_it_free_for_the_next_start()
     {
         using (var crashed = GameProcess.Start("--headless", "--bot", "--levels", "100000", "--data-dir", data.Path))

@@ -98,7 +98,7 @@ public static class BoxTemplates
         var cheer = Child(box, "FreedCheer", new Vector3(0f, CageHeight + 0.1f, -CrateWidth * 0.5f - 0.06f));
         var plusOne = cheer.AddComponent<WorldLabel>();
         plusOne.Text = "+1";
-        plusOne.Size = 0.2f;
+        plusOne.Size = 0.14f;
         plusOne.Color = LevelPalette.Gain;
         var rising = cheer.AddComponent<FloatingText>();
         rising.label = plusOne;

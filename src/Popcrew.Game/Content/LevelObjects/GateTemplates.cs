@@ -59,7 +59,7 @@ public static class GateTemplates
         var words = Child(gate, "PassedText", new Vector3(0f, GateHeight + 0.15f, 0f));
         var label = words.AddComponent<WorldLabel>();
         label.Text = design.Sign + design.Amount.ToString(CultureInfo.InvariantCulture) + " " + KindText(design.Type);
-        label.Size = 0.16f;
+        label.Size = 0.1f;
         label.Color = adds ? LevelPalette.Gain : LevelPalette.Loss;
         words.AddComponent<FloatingText>().label = label;
         SoundSources.OnSwitchOn(words, adds ? GameSounds.GateUp : GameSounds.GateDown);
