@@ -5,7 +5,7 @@ namespace Popcrew.RenderCheck;
 
 /// <summary>
 /// Times whole frames (from one frame's end to the next) after a few warm-up frames, and writes the median,
-/// mean and 95th percentile in milliseconds, and the managed bytes the loop allocated per timed frame.
+/// mean, 95th and 99th percentiles and the longest frame in milliseconds, and the managed bytes the loop allocated per timed frame.
 /// </summary>
 public sealed class FrameTimes
 {
@@ -41,7 +41,7 @@ public sealed class FrameTimes
     public string Describe(string mode, int width, int height)
     {
         var c = CultureInfo.InvariantCulture;
-        return string.Create(c, $"mode={mode} size={width}x{height} frames={milliseconds.Count} median_ms={Median:F3} mean_ms={(milliseconds.Count == 0 ? 0 : milliseconds.Average()):F3} p95_ms={Percentile(0.95):F3} alloc_bytes_per_frame={(milliseconds.Count == 0 ? 0 : (allocatedAtEnd - allocatedAtStart) / milliseconds.Count)}");
+        return string.Create(c, $"mode={mode} size={width}x{height} frames={milliseconds.Count} median_ms={Median:F3} mean_ms={(milliseconds.Count == 0 ? 0 : milliseconds.Average()):F3} p95_ms={Percentile(0.95):F3} p99_ms={Percentile(0.99):F3} max_ms={(milliseconds.Count == 0 ? 0 : milliseconds.Max()):F3} alloc_bytes_per_frame={(milliseconds.Count == 0 ? 0 : (allocatedAtEnd - allocatedAtStart) / milliseconds.Count)}");
     }
 
     private double Percentile(double share)

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Text.RegularExpressions;
 using static Popcrew.Bench.Report.Figures;
 
 namespace Popcrew.Bench.Report;
@@ -14,7 +15,12 @@ public static class WindowFigures
     private const int RenderFrames = 600;
     private const string RenderSize = "540x960";
     private const double FrameBudgetMs = 1000.0 / 60.0;
-    private const double BareLoopFactor = 1.2;
+    private const double WorldFactor = 1.1;
+    private const double FullSceneFactor = 1.4;
+
+    // The windowed run is capped at 60 fps: a hundredth of its frames may take up to two frames' time.
+    private const double WindowedP99GoalMs = 2 * FrameBudgetMs;
+    private const string RenderGoal = "world ≤ 1.1 × bare, full scene ≤ 1.4 × bare and ≤ 16.7 ms (60 fps)";
     private const int StartUpRuns = 3;
     private const double PackageStartUpGoalSeconds = 0.4;
     private const long ResidentGoalBytes = 200L * 1024 * 1024;
@@ -25,10 +31,11 @@ public static class WindowFigures
     {
         if (display == null)
         {
-            yield return ReportRow.NotMeasured("Render frame, scene against the bare raylib loop", "≤ 1.2 × bare and ≤ 16.7 ms (60 fps)", "no display");
+            yield return ReportRow.NotMeasured("Render frame, scene against the bare raylib loop", RenderGoal, "no display");
             yield return ReportRow.NotMeasured("Start-up to the first drawn frame (executable, window)", "< 1 s", "no display");
             yield return ReportRow.NotMeasured(PackageStartUpFigure + ")", PackageStartUpGoal, "no display");
             yield return ReportRow.NotMeasured($"Peak resident memory, {Minutes(windowedRun)} windowed run by the automatic player", "< 200 MB", "no display");
+            yield return ReportRow.NotMeasured(WindowedFramesFigure(windowedRun), WindowedFramesGoal, "no display");
             yield break;
         }
 
@@ -37,26 +44,29 @@ public static class WindowFigures
         yield return package == null
             ? ReportRow.NotMeasured(PackageStartUpFigure + ")", PackageStartUpGoal, "the package was not built")
             : StartUp(display, package, scratch, PackageStartUpFigure, PackageStartUpGoal, PackageStartUpGoalSeconds);
-        yield return PeakResident(display, game, windowedRun, scratch);
+        foreach (var row in PeakResident(display, game, windowedRun, scratch)) yield return row;
     }
 
     private static IEnumerable<ReportRow> RenderRows(VirtualDisplay display, string renderCheck, string scratch)
     {
-        double? bare = RenderMedian(display, renderCheck, scratch, "--bare");
-        double? world = RenderMedian(display, renderCheck, scratch, "--world-only");
-        double? full = RenderMedian(display, renderCheck, scratch, null);
+        var bare = RenderTimes(display, renderCheck, scratch, "--bare");
+        var world = RenderTimes(display, renderCheck, scratch, "--world-only");
+        var full = RenderTimes(display, renderCheck, scratch, null);
         if (bare is not { } b || world is not { } w || full is not { } f)
         {
-            yield return ReportRow.NotMeasured("Render frame, scene against the bare raylib loop", "≤ 1.2 × bare and ≤ 16.7 ms (60 fps)", "the render check did not report");
+            yield return ReportRow.NotMeasured("Render frame, scene against the bare raylib loop", RenderGoal, "the render check did not report");
             yield break;
         }
 
-        yield return new ReportRow($"Render frame, bare raylib loop drawing the gallery ({RenderSize}, median of {RenderFrames})", Ms(b), "the floor", null);
-        yield return new ReportRow("Render frame, scene renderer, world only, against the bare loop", $"{Ms(w)} ({Number(w / b, "0.00")} × bare)", "≤ 1.2 × bare", w <= BareLoopFactor * b);
-        yield return new ReportRow("Render frame, scene renderer with UI and sound", $"{Ms(f)} ({Number(1000 / f, "0")} fps, {Number(f / b, "0.00")} × bare)", "≤ 16.7 ms (60 fps)", f <= FrameBudgetMs);
+        yield return new ReportRow($"Render frame, bare raylib loop drawing the gallery ({RenderSize}, median of {RenderFrames}; 99th percentile, longest)", Spread(b), "the floor", null);
+        yield return new ReportRow("Render frame, scene renderer, world only, against the bare loop", $"{Spread(w)}: {Number(w.Median / b.Median, "0.00")} × bare", "≤ 1.1 × bare", w.Median <= WorldFactor * b.Median);
+        yield return new ReportRow("Render frame, scene renderer with UI and sound, against the bare loop", $"{Spread(f)}: {Number(1000 / f.Median, "0")} fps, {Number(f.Median / b.Median, "0.00")} × bare", "≤ 1.4 × bare and ≤ 16.7 ms", f.Median <= FullSceneFactor * b.Median && f.Median <= FrameBudgetMs);
+        yield return new ReportRow("Render frame, scene renderer with UI and sound, 99th percentile", Ms(f.P99), "≤ 16.7 ms (60 fps)", f.P99 <= FrameBudgetMs);
     }
 
-    private static double? RenderMedian(VirtualDisplay display, string renderCheck, string scratch, string? mode)
+    private static string Spread(FrameSpread times) => $"{Ms(times.Median)} (99th percentile {Ms(times.P99)}, longest {Ms(times.Longest)})";
+
+    private static FrameSpread? RenderTimes(VirtualDisplay display, string renderCheck, string scratch, string? mode)
     {
         string report = System.IO.Path.Combine(scratch, $"render-{mode?.TrimStart('-') ?? "scene"}.txt");
         var args = new List<string> { "--size", RenderSize, "--frames", RenderFrames.ToString(CultureInfo.InvariantCulture), "--report", report };
@@ -64,8 +74,16 @@ public static class WindowFigures
         using var process = display.Launch(renderCheck, args);
         if (!process.WaitForExit(ProcessTimeout)) process.Kill();
         if (!File.Exists(report)) return null;
-        string? median = File.ReadAllText(report).Split(' ').FirstOrDefault(part => part.StartsWith("median_ms=", StringComparison.Ordinal));
-        return median != null && double.TryParse(median["median_ms=".Length..], NumberStyles.Float, CultureInfo.InvariantCulture, out double ms) ? ms : null;
+        var parts = File.ReadAllText(report).Split(' ', StringSplitOptions.TrimEntries);
+        return Value(parts, "median_ms") is { } median && Value(parts, "p99_ms") is { } p99 && Value(parts, "max_ms") is { } longest
+            ? new FrameSpread(median, p99, longest)
+            : null;
+    }
+
+    private static double? Value(string[] parts, string key)
+    {
+        string? part = parts.FirstOrDefault(p => p.StartsWith(key + "=", StringComparison.Ordinal));
+        return part != null && double.TryParse(part[(key.Length + 1)..], NumberStyles.Float, CultureInfo.InvariantCulture, out double value) ? value : null;
     }
 
     private const string PackageStartUpFigure = "Start-up to the first drawn frame (players' linux-x64 package, unpacked, in a window";
@@ -94,12 +112,16 @@ public static class WindowFigures
             Number(median, "0.000") + " s", goal, median < goalSeconds);
     }
 
-    /// <summary>The high-water mark of the process's resident set, read from /proc while it plays.</summary>
-    private static ReportRow PeakResident(VirtualDisplay display, string game, TimeSpan length, string scratch)
+    /// <summary>
+    /// The high-water mark of the process's resident set, read from /proc while it plays, and the frame times
+    /// the game writes to its log when its window closes.
+    /// </summary>
+    private static IEnumerable<ReportRow> PeakResident(VirtualDisplay display, string game, TimeSpan length, string scratch)
     {
         string figure = $"Peak resident memory, {Minutes(length)} windowed run by the automatic player";
         string shot = System.IO.Path.Combine(scratch, "windowed-end.png");
-        var args = new[] { "--bot", "--data-dir", System.IO.Path.Combine(scratch, "windowed-data"), "--screenshot", shot, "--screenshot-at", length.TotalSeconds.ToString(CultureInfo.InvariantCulture) };
+        string data = System.IO.Path.Combine(scratch, "windowed-data");
+        var args = new[] { "--bot", "--data-dir", data, "--screenshot", shot, "--screenshot-at", length.TotalSeconds.ToString(CultureInfo.InvariantCulture) };
         using var process = display.Launch(game, args);
         long peak = 0;
         var deadline = Stopwatch.StartNew();
@@ -110,8 +132,29 @@ public static class WindowFigures
         }
 
         if (!process.HasExited) process.Kill();
-        if (peak == 0) return ReportRow.NotMeasured(figure, "< 200 MB", "the game did not run");
-        return new ReportRow(figure, MegaBytes(peak), "< 200 MB", File.Exists(shot) ? peak < ResidentGoalBytes : false);
+        yield return peak == 0
+            ? ReportRow.NotMeasured(figure, "< 200 MB", "the game did not run")
+            : new ReportRow(figure, MegaBytes(peak), "< 200 MB", File.Exists(shot) ? peak < ResidentGoalBytes : false);
+        yield return WindowedFrames(length, System.IO.Path.Combine(data, "popcrew.log"));
+    }
+
+    private const string WindowedFramesGoal = "99th percentile ≤ 33.3 ms (two frames at 60 fps)";
+
+    private static string WindowedFramesFigure(TimeSpan length) => $"Frame times of the {Minutes(length)} windowed run (median, 99th percentile, longest)";
+
+    private static readonly Regex FrameTimesLine = new(
+        @"Frame times: (?<frames>\d+) frames, median (?<median>[\d.]+) ms, 99th percentile (?<p99>[\d.]+) ms, longest (?<longest>[\d.]+) ms",
+        RegexOptions.CultureInvariant);
+
+    /// <summary>From the last frame-time line of the game's log.</summary>
+    private static ReportRow WindowedFrames(TimeSpan length, string log)
+    {
+        string figure = WindowedFramesFigure(length);
+        var match = File.Exists(log) ? File.ReadLines(log).Select(l => FrameTimesLine.Match(l)).LastOrDefault(m => m.Success) : null;
+        if (match == null) return ReportRow.NotMeasured(figure, WindowedFramesGoal, "the game logged no frame times");
+        double Read(string name) => double.Parse(match.Groups[name].Value, CultureInfo.InvariantCulture);
+        double p99 = Read("p99");
+        return new ReportRow(figure, $"{Ms(Read("median"))}, {Ms(p99)}, {Ms(Read("longest"))} over {Number(Read("frames"))} frames", WindowedFramesGoal, p99 <= WindowedP99GoalMs);
     }
 
     /// <summary>VmHWM of /proc/PID/status, in bytes; 0 once the process is gone.</summary>

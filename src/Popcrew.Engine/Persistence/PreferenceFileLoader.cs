@@ -1,4 +1,5 @@
 using System.Globalization;
+using Popcrew.Engine.Files;
 using Popcrew.Engine.Logging;
 
 namespace Popcrew.Engine.Persistence;
@@ -17,25 +18,36 @@ internal static class PreferenceFileLoader
     /// </summary>
     public static (Dictionary<string, object> Values, bool MayOverwrite, byte[]? Original) Load(string filePath, int maxBytes)
     {
-        if (!File.Exists(filePath)) return (Empty(), true, null);
+        if (!File.Exists(filePath) && !Directory.Exists(filePath)) return (Empty(), true, null);
 
-        byte[]? bytes;
+        byte[] bytes;
         try
         {
-            bytes = ReadCapped(filePath, maxBytes);
+            bytes = RegularFile.ReadAllBytes(filePath, maxBytes);
+        }
+        catch (FileNotFoundException)
+        {
+            return (Empty(), true, null);
         }
         catch (UnauthorizedAccessException e)
         {
             // Not damaged, only closed to this user: the file stays where it is, untouched.
-            Log.Warning($"{filePath} cannot be read ({ExceptionReason.Of(e)}); left it in place, started from defaults and will not save over it");
-            return (Empty(), false, null);
+            return LeaveInPlace(filePath, $"cannot be read ({ExceptionReason.Of(e)})");
+        }
+        catch (FileRefusedException e) when (!IsOversized(filePath, maxBytes))
+        {
+            // A folder or a named pipe is no save at all; it is not the game's to move.
+            return LeaveInPlace(filePath, e.Message);
+        }
+        catch (FileRefusedException e)
+        {
+            return MoveAsideAndStartAfresh(filePath, "it " + e.Message);
         }
         catch (IOException e)
         {
             return MoveAsideAndStartAfresh(filePath, $"it cannot be read: {ExceptionReason.Of(e)}");
         }
 
-        if (bytes is null) return MoveAsideAndStartAfresh(filePath, $"it is larger than {maxBytes / (1024 * 1024)} MB");
         var contents = PreferenceFileFormat.Read(bytes, out string problem);
         if (contents is null) return MoveAsideAndStartAfresh(filePath, problem);
         return (contents.Values, true, ReportBadEntries(filePath, bytes, contents.BadEntries));
@@ -110,17 +122,13 @@ internal static class PreferenceFileLoader
         }
     }
 
-    /// <summary>The file's bytes, or null when it holds more than <paramref name="maxBytes"/>.</summary>
-    private static byte[]? ReadCapped(string filePath, int maxBytes)
+    private static (Dictionary<string, object>, bool, byte[]?) LeaveInPlace(string filePath, string problem)
     {
-        using var stream = new FileStream(filePath, FileMode.Open, FileAccess.Read, FileShare.Read);
-        // One byte past the cap tells an oversized file from one exactly at it.
-        var buffer = new byte[(int)Math.Min(stream.Length, maxBytes) + 1];
-        int total = 0;
-        int read;
-        while (total < buffer.Length && (read = stream.Read(buffer, total, buffer.Length - total)) > 0) total += read;
-        return total > maxBytes ? null : buffer[..total];
+        Log.Warning($"{filePath} {problem}; left it in place, started from defaults and will not save over it");
+        return (Empty(), false, null);
     }
+
+    private static bool IsOversized(string filePath, int maxBytes) => File.Exists(filePath) && new FileInfo(filePath).Length > maxBytes;
 
     private static string MoveAside(string filePath)
     {

@@ -110,10 +110,25 @@ public static class DesktopWindow
     private static int Loop(WindowOptions options, GameHost host, RaylibInputSource input, RaylibAudioBackend audio, WindowScreenCapture capture, PlacementTracker placement, Func<GameHost, bool>? afterFrame)
     {
         var quit = QuitRequest.For(host.Scene);
+        var frameTimes = new FrameTimeLog();
+        try
+        {
+            return Frames(options, host, input, audio, capture, placement, afterFrame, quit, frameTimes);
+        }
+        finally
+        {
+            frameTimes.WriteToLog();
+        }
+    }
+
+    private static int Frames(WindowOptions options, GameHost host, RaylibInputSource input, RaylibAudioBackend audio, WindowScreenCapture capture, PlacementTracker placement, Func<GameHost, bool>? afterFrame, QuitRequest quit, FrameTimeLog frameTimes)
+    {
         while (!Raylib.WindowShouldClose() && !quit.Requested)
         {
             Raylib.BeginDrawing();
-            host.Step(Raylib.GetFrameTime());
+            float frameTime = Raylib.GetFrameTime();
+            frameTimes.Add(frameTime);
+            host.Step(frameTime);
             audio.Update();
             capture.WriteDue();
             if (options.ScreenshotPath is { } path && host.Scene.Time.UnscaledTime >= options.ScreenshotAtSeconds)

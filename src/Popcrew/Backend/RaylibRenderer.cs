@@ -44,15 +44,18 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     {
         var screen = scene.Screen;
         var camera = Camera.Main(scene);
-        var sky = camera?.Background ?? FallbackSky;
+        ui.Prepare(scene, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        var background = camera?.Background ?? FallbackSky;
         int windowWidth = Raylib.GetScreenWidth();
         int windowHeight = Raylib.GetScreenHeight();
         var area = PlayArea.Fit(windowWidth, windowHeight);
-        BarBackdrop.Draw(sky, area, windowWidth, windowHeight);
+        BarBackdrop.Draw(background, area, windowWidth, windowHeight);
         PlayAreaView.Begin(area, screen.Width, screen.Height);
-        DrawSky(sky, screen.Width, screen.Height);
-        if (camera != null) DrawWorld(scene, camera, screen.Width, screen.Height);
-        ui.Draw(scene);
+        var sky = SkyGradient.Of(background);
+        Raylib.ClearBackground(ColorConvert.ToRaylib(sky.Bottom));
+        if (camera != null) DrawWorld(scene, camera, sky, screen.Width, screen.Height);
+        else Raylib.DrawRectangleGradientV(0, 0, screen.Width, screen.Height, ColorConvert.ToRaylib(sky.Top), ColorConvert.ToRaylib(sky.Bottom));
+        ui.Draw();
         if (scene.Input.GetKeyDown(Key.F3)) overlay.Visible = !overlay.Visible;
         if (overlay.Visible && camera != null) overlay.Draw(scene, camera);
         PlayAreaView.End();
@@ -60,28 +63,20 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
 
     public void Dispose()
     {
+        ui.Dispose();
         text.Dispose();
         solids.Dispose();
     }
 
-    private void DrawWorld(GameScene scene, Camera camera, int width, int height)
+    private void DrawWorld(GameScene scene, Camera camera, SkyGradient sky, int width, int height)
     {
         // Only the world shakes with a vibration; the UI stays put so buttons can still be hit.
         var phone = scene.GetSystem<PhoneSystem>()?.Bridge;
         shake.Attach(phone);
         var offset = shake.Offset(scene.Time.UnscaledTime, phone?.VibrationStrength ?? 0f, height);
         list.Collect(scene, camera.Transform.Position, camera.Transform.Forward);
-        solids.Draw(list, camera, (float)width / height, ClipSpace.PixelsToNdc(offset, width, height));
+        solids.Draw(list, camera, sky, (float)width / height, ClipSpace.PixelsToNdc(offset, width, height));
         ParticlePainter.Draw(list.Bursts, camera, scene.Time.Time, offset);
         labels.Draw(list.Labels, camera, offset);
-    }
-
-    /// <summary>The camera's colour at the horizon, deepening toward the top of the window.</summary>
-    private static void DrawSky(EngineColor background, int width, int height)
-    {
-        var top = EngineColor.Lerp(background, new EngineColor(0.2f, 0.45f, 0.85f), 0.35f);
-        var bottom = EngineColor.Lerp(background, EngineColor.White, 0.35f);
-        Raylib.ClearBackground(ColorConvert.ToRaylib(bottom));
-        Raylib.DrawRectangleGradientV(0, 0, width, height, ColorConvert.ToRaylib(top), ColorConvert.ToRaylib(bottom));
     }
 }

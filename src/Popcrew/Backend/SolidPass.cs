@@ -7,7 +7,8 @@ namespace Popcrew.Backend;
 /// <summary>
 /// Draws the frame's solids with the lit material through the camera's own matrices. The engine's world is
 /// left-handed, so faces that look at the viewer wind clockwise on screen; culling is turned around for
-/// this pass and set back afterwards.
+/// this pass and set back afterwards. The sky is drawn between the opaque and the see-through solids, at the
+/// far end of the depth range, so only the pixels no solid covers are filled with it.
 /// </summary>
 internal sealed class SolidPass : IDisposable
 {
@@ -15,6 +16,9 @@ internal sealed class SolidPass : IDisposable
     private const int CullBack = 1;
     private const float HazeStart = 25f;
     private const float HazeEnd = 80f;
+
+    // In clip space, just short of the far plane so it passes against a cleared depth buffer.
+    private const float SkyDepth = 0.99999f;
 
     private static readonly ShapeKind[] MeshKinds = Enum.GetValues<ShapeKind>().Where(k => k != ShapeKind.Capsule).ToArray();
 
@@ -28,7 +32,7 @@ internal sealed class SolidPass : IDisposable
         material.Shader = shader.Shader;
     }
 
-    public void Draw(RenderList list, Camera camera, float aspect, Vector2 ndcShift)
+    public void Draw(RenderList list, Camera camera, SkyGradient sky, float aspect, Vector2 ndcShift)
     {
         var eye = camera.Transform.Position;
         // The far end of the track fades toward the sky, as a long runner track does in the distance.
@@ -44,6 +48,9 @@ internal sealed class SolidPass : IDisposable
         Rlgl.SetCullFace(CullFront);
 
         foreach (var kind in MeshKinds) DrawAll(list.Opaque(kind), kind);
+        DrawSkyBehind(sky);
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(ClipSpace.Projection(camera, aspect, ndcShift)));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(camera.ViewMatrix));
 
         if (list.Transparent.Count > 0)
         {
@@ -69,6 +76,33 @@ internal sealed class SolidPass : IDisposable
 
         meshes.Dispose();
         shader.Dispose();
+    }
+
+    /// <summary>
+    /// A window-filling gradient a hair in front of the far plane, drawn with the depth test on and depth
+    /// writes off: it shows only where the depth buffer is still clear. It stays put when the view shakes.
+    /// </summary>
+    private static void DrawSkyBehind(SkyGradient sky)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetMatrixProjection(Matrix4x4.Identity);
+        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        var top = ColorConvert.ToRaylib(sky.Top);
+        var bottom = ColorConvert.ToRaylib(sky.Bottom);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(top.R, top.G, top.B, top.A);
+        Rlgl.Vertex3f(-1f, 1f, SkyDepth);
+        Rlgl.Color4ub(bottom.R, bottom.G, bottom.B, bottom.A);
+        Rlgl.Vertex3f(-1f, -1f, SkyDepth);
+        Rlgl.Vertex3f(1f, -1f, SkyDepth);
+        Rlgl.Color4ub(top.R, top.G, top.B, top.A);
+        Rlgl.Vertex3f(1f, 1f, SkyDepth);
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
     }
 
     private void DrawAll(List<ShapeDraw> draws, ShapeKind kind)

@@ -25,6 +25,10 @@ internal sealed class SpritePainter
         this.text = text;
     }
 
+    /// <summary>Whether <paramref name="sprite"/> names one of the pictures, drawn in several shapes, rather than the plain rounded rectangle.</summary>
+    public static bool DrawsInLayers(string sprite) => sprite is "coin" or "sound_on" or "sound_off" or "vibrate_on" or "vibrate_off"
+        or "arrow" or "finger" or "gear" or "lock" or "max_badge" or "button" or "panel";
+
     public void Draw(string sprite, UiRect rect, Color tint, float cornerPixels)
     {
         float s = MathF.Min(rect.Width, rect.Height);

@@ -11,12 +11,25 @@ namespace Popcrew.Backend;
 /// <summary>
 /// Draws the scene's UI from its draw list, last item on top: images as their named picture (or a rounded
 /// rectangle) and labels as text sized by the canvas scale. Elements of a button that cannot be pressed are
-/// drawn greyed.
+/// drawn greyed. A widget that looks the same as on the frame before is copied from the widget atlas rather
+/// than drawn anew; <see cref="Prepare"/> fills the atlas before the frame draws anything, <see cref="Draw"/>
+/// puts the UI on top of the frame.
 /// </summary>
-internal sealed class UiPainter
+internal sealed class UiPainter : IDisposable
 {
+    // Room around a picture for what its shapes draw past the rectangle (a drop shadow, the finger's rim),
+    // as a share of its shorter side, and around a label for the glyphs' own padding, as a share of its size.
+    private const float PictureSpill = 0.08f;
+    private const float TextSpill = 0.15f;
+    private const int SpillPixels = 2;
+
     private readonly TextPainter text;
     private readonly SpritePainter sprites;
+    private readonly WidgetAtlas atlas = new();
+
+    // For each item of this frame's draw list: the atlas slot to copy, or none to draw it live.
+    private readonly List<AtlasSlot?> plan = new();
+    private IReadOnlyList<UiDrawItem>? items;
 
     public UiPainter(TextPainter text)
     {
@@ -24,74 +37,170 @@ internal sealed class UiPainter
         sprites = new SpritePainter(text);
     }
 
-    public void Draw(GameScene scene)
+    /// <summary>
+    /// Lays out this frame's UI and draws into the atlas the widgets that kept their look; call it before
+    /// anything of the frame is drawn, since drawing into the atlas resets the view to the whole window.
+    /// </summary>
+    public void Prepare(GameScene scene, int windowWidth, int windowHeight)
     {
-        if (scene.GetSystem<UiSystem>() is not { } ui) return;
-        var items = ui.DrawList.Refresh();
+        plan.Clear();
+        items = scene.GetSystem<UiSystem>() is { } ui ? ui.DrawList.Refresh() : null;
+        if (items == null) return;
+        atlas.BeginFrame(windowWidth, windowHeight);
+        for (int i = 0; i < items.Count; i++) plan.Add(Cache(items[i]));
+        atlas.EndFilling();
+    }
+
+    /// <summary>Draws the UI laid out by the last <see cref="Prepare"/>.</summary>
+    public void Draw()
+    {
+        if (items == null) return;
         for (int i = 0; i < items.Count; i++)
         {
             var item = items[i];
-            var screen = item.ScreenRect;
-            if (!(screen.Width > 0f) || !(screen.Height > 0f) || !float.IsFinite(screen.X) || !float.IsFinite(screen.Y)) continue;
-            var color = item.Dimmed ? Greyed(item.Graphic.Color) : item.Graphic.Color;
-            switch (item.Graphic)
-            {
-                case Image image:
-                    DrawImage(image, item, color);
-                    break;
-                case UiLabel label when label.Text.Length > 0:
-                    DrawLabel(label, item, color);
-                    break;
-            }
+            if (!Shows(item)) continue;
+            if (plan[i] is { } slot) atlas.Draw(slot, Whole(item.ScreenRect.X), Whole(item.ScreenRect.Y));
+            else Paint(item, live: true);
         }
     }
 
-    private void DrawImage(Image image, in UiDrawItem item, Color color)
+    public void Dispose() => atlas.Dispose();
+
+    private AtlasSlot? Cache(in UiDrawItem item)
+    {
+        if (!Shows(item) || !Describe(item, out var look, out var box)) return null;
+        if (atlas.TryGet(look, out var slot)) return slot;
+        if (!atlas.IsSteady(look)) return null;
+        int originX = Whole(item.ScreenRect.X);
+        int originY = Whole(item.ScreenRect.Y);
+        if (!atlas.BeginWidget(look, box.Right - box.Left, box.Bottom - box.Top, originX - box.Left, originY - box.Top, originX, originY, out slot)) return null;
+        Paint(item, live: false);
+        atlas.EndWidget();
+        return slot;
+    }
+
+    private static bool Shows(in UiDrawItem item)
+    {
+        var screen = item.ScreenRect;
+        if (!(screen.Width > 0f) || !(screen.Height > 0f) || !float.IsFinite(screen.X) || !float.IsFinite(screen.Y)) return false;
+        return item.Graphic switch
+        {
+            Image image => !(image.ImageType == ImageType.Filled && image.FillAmount <= 0f),
+            UiLabel label => label.Text.Length > 0 && LabelSize(label, item) >= 1f,
+            _ => false,
+        };
+    }
+
+    /// <summary>
+    /// The look of a widget and the screen box its drawing can cover; false for a widget that is never
+    /// cached: a partly filled image is clipped to its fill, which changes as it fills, and a plain rectangle
+    /// is cheaper drawn than copied.
+    /// </summary>
+    private bool Describe(in UiDrawItem item, out WidgetLook look, out PixelBox box)
     {
         var rect = item.ScreenRect;
-        float pixelsPerUnit = item.ScaleFactor * MathF.Min(MathF.Abs(item.Scale.X), MathF.Abs(item.Scale.Y));
-        bool clipped = image.ImageType == ImageType.Filled && image.FillAmount < 1f;
-        if (clipped)
+        var color = ItemColor(item);
+        float fractionX = rect.X - MathF.Floor(rect.X);
+        float fractionY = rect.Y - MathF.Floor(rect.Y);
+        switch (item.Graphic)
         {
-            if (image.FillAmount <= 0f) return;
-            Raylib.BeginScissorMode((int)MathF.Floor(rect.X), (int)MathF.Floor(rect.Y), (int)MathF.Ceiling(rect.Width * image.FillAmount), (int)MathF.Ceiling(rect.Height) + 1);
+            // A plain rounded rectangle is one flat fill: copying it would cost as much as drawing it.
+            case Image image when image.ImageType == ImageType.Filled && image.FillAmount < 1f || !SpritePainter.DrawsInLayers(image.Sprite):
+                break;
+            case Image image:
+                look = new WidgetLook(image.Sprite, null, rect.Width, rect.Height, fractionX, fractionY, color, CornerPixels(image, item), 0f, 0f, default, false, default);
+                int spill = (int)MathF.Ceiling(PictureSpill * MathF.Min(rect.Width, rect.Height)) + SpillPixels;
+                box = PixelBox.Around(rect.X, rect.Y, rect.XMax, rect.YMax, spill);
+                return true;
+            case UiLabel label:
+                var style = Style(label, item, color);
+                look = new WidgetLook(null, label.Text, rect.Width, rect.Height, fractionX, fractionY, color, 0f, style.Size, style.Outline, style.RimColor, style.Bold, label.Alignment);
+                box = LabelBox(label, item, style);
+                return true;
         }
 
-        sprites.Draw(image.Sprite, rect, color, image.CornerRadius * pixelsPerUnit);
-        if (clipped) Raylib.EndScissorMode();
+        look = default;
+        box = default;
+        return false;
     }
 
-    private void DrawLabel(UiLabel label, in UiDrawItem item, Color color)
+    /// <summary>The rectangle and every line of the label, grown by what outlines and glyphs spill.</summary>
+    private PixelBox LabelBox(UiLabel label, in UiDrawItem item, in LabelStyle style)
     {
-        float size = label.FontSize * MathF.Abs(item.Scale.Y) * item.ScaleFactor;
-        if (size < 1f) return;
-        if (size < TextLayout.MinLegiblePixels) size = TextLayout.LegibleSize(size, WidestLine(label.Text, TextLayout.MinLegiblePixels), item.ScreenRect.Width);
-        var fill = ColorConvert.ToRaylib(color);
-        float outline = 0f;
-        var rim = fill;
-        bool bold = false;
-        if (label is RichText rich)
-        {
-            outline = rich.OutlineWidth * MathF.Abs(item.Scale.Y) * item.ScaleFactor;
-            rim = ColorConvert.ToRaylib(rich.OutlineColor, color.A);
-            bold = rich.Bold;
-        }
-
+        var rect = item.ScreenRect;
+        float left = rect.X, top = rect.Y, right = rect.XMax, bottom = rect.YMax;
         var remaining = label.Text.AsSpan();
         int count = remaining.Count('\n') + 1;
         for (int index = 0; index < count; index++)
         {
             int end = remaining.IndexOf('\n');
             var line = end < 0 ? remaining : remaining[..end];
-            float width = text.MeasureLine(line, size);
-            var origin = TextLayout.LineOrigin(item.ScreenRect, width, index, count, size, label.Alignment);
-            text.DrawLineOutlined(line, origin, size, fill, outline, rim);
-
-            // The font is bold already; a bold label gets a second pass a hair to the right.
-            if (bold) text.DrawLine(line, origin + new Vector2(MathF.Max(1f, size * 0.03f), 0f), size, fill);
+            float width = text.MeasureLine(line, style.Size);
+            var origin = TextLayout.LineOrigin(rect, width, index, count, style.Size, label.Alignment);
+            left = MathF.Min(left, origin.X);
+            top = MathF.Min(top, origin.Y);
+            right = MathF.Max(right, origin.X + width);
+            bottom = MathF.Max(bottom, origin.Y + style.Size);
             if (end < 0) break;
             remaining = remaining[(end + 1)..];
         }
+
+        int spill = (int)MathF.Ceiling(style.Outline + style.BoldShift + TextSpill * style.Size) + SpillPixels;
+        return PixelBox.Around(left, top, right, bottom, spill);
+    }
+
+    private void Paint(in UiDrawItem item, bool live)
+    {
+        var color = ItemColor(item);
+        switch (item.Graphic)
+        {
+            case Image image:
+                DrawImage(image, item, color, live);
+                break;
+            case UiLabel label:
+                DrawLabel(label, item, Style(label, item, color));
+                break;
+        }
+    }
+
+    private void DrawImage(Image image, in UiDrawItem item, Color color, bool live)
+    {
+        var rect = item.ScreenRect;
+        bool clipped = live && image.ImageType == ImageType.Filled && image.FillAmount < 1f;
+        if (clipped) Raylib.BeginScissorMode((int)MathF.Floor(rect.X), (int)MathF.Floor(rect.Y), (int)MathF.Ceiling(rect.Width * image.FillAmount), (int)MathF.Ceiling(rect.Height) + 1);
+        sprites.Draw(image.Sprite, rect, color, CornerPixels(image, item));
+        if (clipped) Raylib.EndScissorMode();
+    }
+
+    private void DrawLabel(UiLabel label, in UiDrawItem item, in LabelStyle style)
+    {
+        var fill = ColorConvert.ToRaylib(style.Color);
+        var rim = ColorConvert.ToRaylib(style.RimColor, style.Color.A);
+        var remaining = label.Text.AsSpan();
+        int count = remaining.Count('\n') + 1;
+        for (int index = 0; index < count; index++)
+        {
+            int end = remaining.IndexOf('\n');
+            var line = end < 0 ? remaining : remaining[..end];
+            float width = text.MeasureLine(line, style.Size);
+            var origin = TextLayout.LineOrigin(item.ScreenRect, width, index, count, style.Size, label.Alignment);
+            text.DrawLineOutlined(line, origin, style.Size, fill, style.Outline, rim);
+
+            // The font is bold already; a bold label gets a second pass a hair to the right.
+            if (style.Bold) text.DrawLine(line, origin + new Vector2(style.BoldShift, 0f), style.Size, fill);
+            if (end < 0) break;
+            remaining = remaining[(end + 1)..];
+        }
+    }
+
+    /// <summary>The label's style at its scale; in a window too small to read it, at the legible size as far as it fits.</summary>
+    private LabelStyle Style(UiLabel label, in UiDrawItem item, Color color)
+    {
+        float size = LabelSize(label, item);
+        if (size < TextLayout.MinLegiblePixels) size = TextLayout.LegibleSize(size, WidestLine(label.Text, TextLayout.MinLegiblePixels), item.ScreenRect.Width);
+        if (label is not RichText rich) return new LabelStyle(size, color, 0f, color, false, 0f);
+        float outline = rich.OutlineWidth * MathF.Abs(item.Scale.Y) * item.ScaleFactor;
+        return new LabelStyle(size, color, outline, rich.OutlineColor, rich.Bold, rich.Bold ? MathF.Max(1f, size * 0.03f) : 0f);
     }
 
     private float WidestLine(string label, float size)
@@ -101,9 +210,28 @@ internal sealed class UiPainter
         return widest;
     }
 
+    private static float CornerPixels(Image image, in UiDrawItem item) =>
+        image.CornerRadius * item.ScaleFactor * MathF.Min(MathF.Abs(item.Scale.X), MathF.Abs(item.Scale.Y));
+
+    private static float LabelSize(UiLabel label, in UiDrawItem item) => label.FontSize * MathF.Abs(item.Scale.Y) * item.ScaleFactor;
+
+    private static int Whole(float screen) => (int)MathF.Floor(screen);
+
+    private static Color ItemColor(in UiDrawItem item) => item.Dimmed ? Greyed(item.Graphic.Color) : item.Graphic.Color;
+
     private static Color Greyed(Color c)
     {
         float grey = 0.3f * c.R + 0.59f * c.G + 0.11f * c.B;
         return new Color(0.5f * grey + 0.25f, 0.5f * grey + 0.25f, 0.5f * grey + 0.25f, c.A * 0.8f);
+    }
+
+    /// <summary>How a label is drawn at its current scale: size, fill, outline and its colour, bold pass.</summary>
+    private readonly record struct LabelStyle(float Size, Color Color, float Outline, Color RimColor, bool Bold, float BoldShift);
+
+    /// <summary>Whole screen pixels from left/top (inclusive) to right/bottom (exclusive).</summary>
+    private readonly record struct PixelBox(int Left, int Top, int Right, int Bottom)
+    {
+        public static PixelBox Around(float left, float top, float right, float bottom, int spill) =>
+            new((int)MathF.Floor(left) - spill, (int)MathF.Floor(top) - spill, (int)MathF.Ceiling(right) + spill, (int)MathF.Ceiling(bottom) + spill);
     }
 }

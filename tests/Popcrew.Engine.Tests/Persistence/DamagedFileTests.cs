@@ -165,9 +165,31 @@ public sealed class DamagedFileTests : IDisposable
         var line = Assert.Single(log.Lines);
         Assert.Contains("cannot be read", line.Message);
         Assert.DoesNotContain("damaged", line.Message);
-        Assert.Empty(folder.FilesMatching("prefs.json.*"));
+        Assert.DoesNotContain(folder.FilesMatching("*"), name => name.StartsWith("prefs.json.", StringComparison.Ordinal));
         File.SetUnixFileMode(folder.PrefsFile, UnixFileMode.UserRead | UnixFileMode.UserWrite);
         Assert.Equal(Good, File.ReadAllText(folder.PrefsFile));
+    }
+
+    [Theory]
+    [InlineData("named pipe")]
+    [InlineData("folder")]
+    public void A_save_that_is_no_regular_file_is_reported_and_left_alone_without_waiting_for_it(string kind)
+    {
+        if (OperatingSystem.IsWindows()) return;
+        if (kind == "folder") Directory.CreateDirectory(folder.PrefsFile);
+        else System.Diagnostics.Process.Start("mkfifo", [folder.PrefsFile])!.WaitForExit();
+
+        using (var store = FilePreferenceStore.Open(folder.Path))
+        {
+            store.SetInt("LevelNum", 2);
+            Assert.False(store.IsSaving);
+        }
+
+        var line = Assert.Single(log.Lines);
+        Assert.Contains(folder.PrefsFile, line.Message);
+        Assert.Contains("left it in place", line.Message);
+        Assert.DoesNotContain(folder.FilesMatching("*"), name => name.StartsWith("prefs.json.", StringComparison.Ordinal));
+        Assert.Equal(kind == "folder", Directory.Exists(folder.PrefsFile));
     }
 
     private static bool CanRead(string path)

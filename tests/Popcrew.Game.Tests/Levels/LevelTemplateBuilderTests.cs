@@ -1,4 +1,5 @@
 using System.Numerics;
+using Popcrew.Engine.Physics;
 using Popcrew.Engine.Rendering;
 using Popcrew.Engine.Scene;
 using Popcrew.Game.Content.LevelObjects;
@@ -46,6 +47,26 @@ public sealed class LevelTemplateBuilderTests
         Assert.Null(gates[2].connectDoor);
         Assert.Equal("-", gates[1].Operation());
         Assert.Equal(UpgradeType.FireDistance, gates[1].upgradeType);
+    }
+
+    public static TheoryData<string, FailCause, bool> Hazards => new()
+    {
+        { "{ \"kind\": \"bareBox\", \"at\": 7, \"x\": 0 }", FailCause.Crate, false },
+        { "{ \"kind\": \"bareBox\", \"at\": 7, \"x\": 0, \"slide\": { \"minX\": -0.5, \"maxX\": 0.4, \"speed\": 0.6 } }", FailCause.Crate, false },
+        { "{ \"kind\": \"bareBox\", \"at\": 7, \"x\": 0, \"size\": [0.8, 0.2, 0.12], \"spin\": { \"axis\": \"Y\", \"speed\": 90 } }", FailCause.SpinningBar, true },
+        { "{ \"kind\": \"rollingBall\", \"at\": 7, \"x\": 0, \"fromX\": 1.2, \"speed\": 0.5 }", FailCause.RollingBall, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Hazards))]
+    public void Each_hazard_tells_the_failed_panel_what_it_is_and_the_moving_ones_wear_warning_stripes(string thing, FailCause cause, bool striped)
+    {
+        var template = BuildWith(thing);
+        var hazard = template.GetComponentsInChildren<Collider>().Single(volume => volume.GameObject.CompareTag(NameCode.Box)).GameObject;
+
+        Assert.Equal(cause, Hazard.CauseOf(hazard));
+        bool wearsStripes = hazard.GetComponentsInChildren<ShapeRenderer>().Any(shape => shape.Color == LevelPalette.WarningBlack);
+        Assert.Equal(striped, wearsStripes);
     }
 
     [Fact]

@@ -53,6 +53,42 @@ public sealed class DamagedStoreTests : IDisposable
         Assert.Equal(spoilt, File.ReadAllBytes(kept));
     }
 
+    public static TheoryData<string, string, int> OneBadWallet => new()
+    {
+        { "a wallet too large for an int", "{\"type\":\"int\",\"value\":3000000000}", 0 },
+        { "a wallet held as text", "{\"type\":\"string\",\"value\":\"1200\"}", 0 },
+        { "a wallet below nothing", "{\"type\":\"int\",\"value\":-400}", 0 },
+        { "a whole wallet written with a fraction", "{\"type\":\"int\",\"value\":5000.0}", 5000 },
+    };
+
+    [Theory]
+    [MemberData(nameof(OneBadWallet))]
+    public void One_bad_entry_costs_only_itself_the_level_and_upgrades_are_kept_and_the_file_as_it_was_is_kept_aside(string damage, string wallet, int expectedWallet)
+    {
+        string file = data.File(FilePreferenceStore.FileName);
+        string text = """{"version":1,"values":{"LevelNum":{"type":"int","value":7},"RangeLeve1":{"type":"int","value":3},"Money":""" + wallet + "}}";
+        File.WriteAllText(file, text);
+        var clean = StartupLog.CleanBoot();
+
+        IPreferenceStore? store = null;
+        var lines = StartupLog.Boot(() => store = FilePreferenceStore.Open(data.Path));
+
+        var extra = StartupLog.Beyond(lines, clean);
+        Assert.Equal(new SavedProgress(7, expectedWallet, 3, 1, 1), SavedProgress.FromStore(store!));
+        if (expectedWallet == 5000)
+        {
+            Assert.True(extra.Count == 0, $"{damage}: {string.Join(" | ", extra)}");
+            return;
+        }
+
+        string line = Assert.Single(extra);
+        Assert.Contains("\"Money\"", line);
+        string kept = Assert.Single(Directory.GetFiles(data.Path), name => Path.GetFileName(name).StartsWith(FilePreferenceStore.FileName + ".damaged-", StringComparison.Ordinal));
+        Assert.Contains(kept, line);
+        Assert.Equal(text, File.ReadAllText(kept));
+        Assert.True(File.Exists(file), "the save itself was moved away");
+    }
+
     [Fact]
     public void After_the_rescue_the_next_launch_opens_cleanly_and_keeps_what_was_played()
     {

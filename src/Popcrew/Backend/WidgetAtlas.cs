@@ -1,0 +1,136 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Popcrew.Backend;
+
+/// <summary>
+/// One render texture holding the pictures of the UI widgets that keep their look from frame to frame, so
+/// a rounded panel or an outlined label is drawn once and then copied as a single textured quad; copies from
+/// one texture batch into one draw call. A look is cached once it has shown on two frames in a row, so a
+/// widget that changes every frame (a tween's scale, a moving finger) is simply drawn live. Places are taken
+/// row by row; when the texture is full it is wiped and refilled with what is still on screen.
+/// </summary>
+internal sealed class WidgetAtlas : IDisposable
+{
+    // OpenGL's blend words: the atlas keeps colour premultiplied by coverage, so copying it onto the
+    // frame with "one, one minus source alpha" gives the same pixels as drawing the layers there directly.
+    private const int GlOne = 1;
+    private const int GlSrcAlpha = 0x0302;
+    private const int GlOneMinusSrcAlpha = 0x0303;
+    private const int GlFuncAdd = 0x8006;
+
+    private const int MaxSide = 4096;
+
+    private readonly Dictionary<WidgetLook, AtlasSlot> slots = new();
+    private HashSet<WidgetLook> seenLastFrame = new();
+    private HashSet<WidgetLook> seenThisFrame = new();
+    private RenderTexture2D texture;
+    private int side;
+    private ShelfPacker places = new(0);
+    private bool filling;
+    private bool full;
+
+    public int Side => side;
+
+    /// <summary>Starts a frame of look-ups; the atlas fits a window of this size at least once over.</summary>
+    public void BeginFrame(int windowWidth, int windowHeight)
+    {
+        (seenLastFrame, seenThisFrame) = (seenThisFrame, seenLastFrame);
+        seenThisFrame.Clear();
+        int wanted = (int)Math.Min(MaxSide, BitOperations.RoundUpToPowerOf2((uint)Math.Max(64, Math.Max(windowWidth, windowHeight))));
+
+        // Places handed out this frame stay valid to its end, so a full atlas is only wiped (or grown) here.
+        if (full) Recreate(Math.Min(MaxSide, Math.Max(wanted, 2 * side)));
+        else if (wanted > side) Recreate(wanted);
+    }
+
+    /// <summary>The cached slot of <paramref name="look"/>, if it has one.</summary>
+    public bool TryGet(in WidgetLook look, out AtlasSlot slot)
+    {
+        seenThisFrame.Add(look);
+        return slots.TryGetValue(look, out slot);
+    }
+
+    /// <summary>Whether <paramref name="look"/> also showed last frame, and so is worth a place.</summary>
+    public bool IsSteady(in WidgetLook look) => seenLastFrame.Contains(look);
+
+    /// <summary>
+    /// Takes a place of <paramref name="width"/> by <paramref name="height"/> texels for <paramref name="look"/>
+    /// and points drawing at it, the widget's first whole pixel at (<paramref name="originX"/>,
+    /// <paramref name="originY"/>) of the screen landing at the place's margin. False when it does not fit
+    /// in what is left this frame; then draw it live.
+    /// </summary>
+    public bool BeginWidget(in WidgetLook look, int width, int height, int marginLeft, int marginTop, int originX, int originY, out AtlasSlot slot)
+    {
+        slot = default;
+
+        // Wider or taller than the whole atlas: it is drawn live for good, and never fills the atlas.
+        if (width > side || height > side) return false;
+        if (!places.TryPlace(width, height, out int x, out int y))
+        {
+            full = true;
+            return false;
+        }
+
+        slot = new AtlasSlot(x, y, width, height, marginLeft, marginTop);
+        slots[look] = slot;
+        if (!filling)
+        {
+            Raylib.BeginTextureMode(texture);
+            Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+            Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+            filling = true;
+        }
+
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(x + marginLeft - originX, y + marginTop - originY, 0f);
+        return true;
+    }
+
+    public void EndWidget() => Rlgl.PopMatrix();
+
+    /// <summary>Ends the drawing into the atlas for this frame, if there was any.</summary>
+    public void EndFilling()
+    {
+        if (!filling) return;
+        Raylib.EndBlendMode();
+        Raylib.EndTextureMode();
+        filling = false;
+    }
+
+    /// <summary>Copies a cached widget whose first whole pixel is (<paramref name="originX"/>, <paramref name="originY"/>).</summary>
+    public void Draw(in AtlasSlot slot, int originX, int originY)
+    {
+        // The texture is stored bottom row first: read the slot upside down.
+        var source = new Rectangle(slot.X, side - slot.Y - slot.Height, slot.Width, -slot.Height);
+        var target = new Rectangle(originX - slot.MarginLeft, originY - slot.MarginTop, slot.Width, slot.Height);
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        Raylib.DrawTexturePro(texture.Texture, source, target, Vector2.Zero, 0f, Color.White);
+        Raylib.EndBlendMode();
+    }
+
+    public void Dispose()
+    {
+        if (side > 0) Raylib.UnloadRenderTexture(texture);
+        side = 0;
+    }
+
+    /// <summary>A new, empty atlas; at the largest size a full one is just wiped and refilled.</summary>
+    private void Recreate(int newSide)
+    {
+        if (newSide != side)
+        {
+            Dispose();
+            texture = Raylib.LoadRenderTexture(newSide, newSide);
+            Raylib.SetTextureFilter(texture.Texture, TextureFilter.Point);
+            side = newSide;
+        }
+
+        slots.Clear();
+        full = false;
+        places = new ShelfPacker(side);
+        Raylib.BeginTextureMode(texture);
+        Raylib.ClearBackground(Color.Blank);
+        Raylib.EndTextureMode();
+    }
+}
