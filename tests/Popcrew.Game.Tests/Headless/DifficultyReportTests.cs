@@ -25,6 +25,7 @@ public sealed class DifficultyReportTests : IDisposable
         Assert.Equal(DifficultyTable.Header, lines[0]);
         Assert.StartsWith("| 1 | Open Road | finishes | 2/2 | 1.0 | 1.0/1 | 1.0/1 |", lines[2]);
         Assert.StartsWith("| 2 | Crate Ahead | fails | 2/2 | 1.0 |", lines[3]);
+        Assert.Contains("Levels 1-2: 2 of 4 tap-only runs finished, 100% bot first tries, ", lines[5]);
         Assert.Contains(lines, line => line.StartsWith("Economy over 4 attempts: ", StringComparison.Ordinal));
 
         // One row per attempt of the first campaign, its levels in play order.
