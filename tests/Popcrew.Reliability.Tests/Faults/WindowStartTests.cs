@@ -5,7 +5,9 @@ namespace Popcrew.Reliability.Tests.Faults;
 
 /// <summary>
 /// Windowed starts one after another on one virtual display, as a CI machine or a demo kiosk does: between
-/// them the X server is left without clients and resets, and every start must still open its window.
+/// them the X server is left without clients and resets, and every start must still open its window. The
+/// game's own display check must not leave the server without clients either: the window library's
+/// connection would then land in the reset, fail, and raylib would crash drawing into no window.
 /// </summary>
 public sealed class WindowStartTests : IDisposable
 {
@@ -31,5 +33,31 @@ public sealed class WindowStartTests : IDisposable
 
         Assert.True(run.ExitCode == 0, said);
         Assert.Equal(Starts, Directory.GetFiles(scratch.Path, "shot-*.png").Length);
+    }
+
+    [Fact]
+    public void The_display_check_keeps_the_server_it_found_for_the_window()
+    {
+        if (!File.Exists("/usr/bin/Xvfb")) throw new InvalidOperationException("The window tests need Xvfb: apt-get install xvfb");
+        // A server that quits when its last client leaves, where an ordinary one would reset: a display check
+        // that let go of its connection leaves nothing for the window, every time instead of now and then.
+        var serverStart = new ProcessStartInfo("Xvfb") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (string arg in new[] { "-displayfd", "1", "-terminate", "-nolisten", "tcp", "-screen", "0", "640x480x24" })
+            serverStart.ArgumentList.Add(arg);
+        using var server = Process.Start(serverStart)!;
+        try
+        {
+            string display = ":" + server.StandardOutput.ReadLine();
+            string shot = Path.Combine(scratch.Path, "shot.png");
+
+            using var game = GameProcess.Run(start => start.Environment["DISPLAY"] = display, "--data-dir", Path.Combine(scratch.Path, "data"), "--screenshot", shot, "--screenshot-at", "0");
+
+            Assert.True(game.ExitCode == 0, $"exit {game.ExitCode}: {string.Join('\n', game.Errors)}");
+            Assert.True(File.Exists(shot));
+        }
+        finally
+        {
+            if (!server.HasExited) server.Kill();
+        }
     }
 }
