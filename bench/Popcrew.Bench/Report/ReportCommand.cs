@@ -35,6 +35,7 @@ public static class ReportCommand
             Step("headless start-up and frames", () => rows.AddRange(HeadlessFigures.Measure(RepositoryRoot.Content)));
             Step($"soak of {SoakFigures.Attempts} attempts", () => rows.AddRange(SoakFigures.Measure(RepositoryRoot.Content, scratch)));
             Step("engine loops", () => rows.AddRange(MicroFigures.Measure()));
+            Step("saves", () => rows.AddRange(SaveFigures.Measure(scratch)));
             var windowed = quick ? QuickWindowedRun : FullWindowedRun;
             Step("window figures", () => rows.AddRange(Windowed(windowed, scratch, notes)));
             if (quick) notes.Add($"--quick: the windowed memory run lasted {windowed.TotalSeconds:0} s instead of {FullWindowedRun.TotalMinutes:0} minutes.");

@@ -89,27 +89,37 @@ public static class WindowFigures
     private const string PackageStartUpFigure = "Start-up to the first drawn frame (players' linux-x64 package, unpacked, in a window";
     private const string PackageStartUpGoal = "< 0.4 s";
 
-    /// <summary>From starting the process to the screenshot of its first frame being on disk: an upper bound.</summary>
+    /// <summary>
+    /// From launching the process to the game's log line for its first frame on screen, whose time the log
+    /// gives to the millisecond; each run on a fresh data folder, so the log holds that start alone.
+    /// </summary>
     private static ReportRow StartUp(VirtualDisplay display, string game, string scratch, string figure, string goal, double goalSeconds)
     {
         var times = new List<double>();
         for (int run = 0; run < StartUpRuns; run++)
         {
-            string shot = System.IO.Path.Combine(scratch, $"first-frame-{run}.png");
-            File.Delete(shot);
-            var clock = Stopwatch.StartNew();
-            using var process = display.Launch(game, new[] { "--data-dir", System.IO.Path.Combine(scratch, "start-up-data"), "--screenshot", shot, "--screenshot-at", "0" });
-            while (!File.Exists(shot) && !process.HasExited && clock.Elapsed < ProcessTimeout) Thread.Sleep(2);
-            double seconds = clock.Elapsed.TotalSeconds;
+            string data = System.IO.Path.Combine(scratch, $"start-up-{Guid.NewGuid():N}");
+            var launched = DateTime.UtcNow;
+            using var process = display.Launch(game, new[] { "--data-dir", data, "--screenshot", System.IO.Path.Combine(data, "shot.png"), "--screenshot-at", "1" });
             if (!process.WaitForExit(ProcessTimeout)) process.Kill();
-            if (File.Exists(shot)) times.Add(seconds);
+            if (FirstFrameAt(System.IO.Path.Combine(data, "popcrew.log")) is { } drawn) times.Add((drawn - launched).TotalSeconds);
         }
 
-        if (times.Count == 0) return ReportRow.NotMeasured(figure + ")", goal, "the game wrote no first frame");
+        if (times.Count == 0) return ReportRow.NotMeasured(figure + ")", goal, "the game logged no first frame");
         times.Sort();
         double median = times[times.Count / 2];
-        return new ReportRow($"{figure}, median of {times.Count}; includes the runtime's start and writing the frame as PNG)",
+        return new ReportRow($"{figure}, median of {times.Count}; from launch to the first frame on screen, the runtime's start included)",
             Number(median, "0.000") + " s", goal, median < goalSeconds);
+    }
+
+    /// <summary>The time of the game's "First frame drawn" line: "2026-12-25T01:12:56.645Z info: First frame drawn".</summary>
+    private static DateTime? FirstFrameAt(string log)
+    {
+        if (!File.Exists(log)) return null;
+        string? line = File.ReadLines(log).FirstOrDefault(l => l.EndsWith(" info: First frame drawn", StringComparison.Ordinal));
+        return line != null && DateTime.TryParse(line.Split(' ')[0], CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal, out var at)
+            ? at
+            : null;
     }
 
     /// <summary>

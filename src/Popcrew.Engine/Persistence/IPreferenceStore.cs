@@ -2,7 +2,8 @@ namespace Popcrew.Engine.Persistence;
 
 /// <summary>
 /// The persistent map from string keys to int, float or string values. Every write is expected
-/// to survive the end of the process without any explicit flush.
+/// to survive the end of the process without any explicit flush: a store that writes in the background
+/// writes what it holds when the process is asked to end, and a kill costs at most the last moments.
 /// </summary>
 /// <remarks>
 /// A key holds one value of one type, the type of its latest write. Reading it as another type

@@ -35,25 +35,6 @@ internal sealed class LevelSurvey
     /// <summary>Shoot-mode and upgrade pickups and money props.</summary>
     public List<Collider> Goodies { get; } = new();
 
-    /// <summary>Boxes that hold a partner, opened or not.</summary>
-    public List<ControlBox> PeopleBoxes { get; } = new();
-
-    /// <summary>
-    /// Partners already freed but still falling from their box: they are not in the crew yet, but the crew
-    /// will be as wide as if they were by the time it reaches what lies ahead.
-    /// </summary>
-    public int PartnersOnTheWay()
-    {
-        int count = 0;
-        var crewRoot = Crew?.Transform;
-        foreach (var box in PeopleBoxes)
-        {
-            if (box.num <= 0 && box.partner is { } partner && partner.IsAlive && partner.Transform.Parent != crewRoot) count++;
-        }
-
-        return count;
-    }
-
     /// <summary>Looks at <paramref name="level"/> if it is new or the last look is stale.</summary>
     public void Refresh(GameObject? level)
     {
@@ -70,7 +51,6 @@ internal sealed class LevelSurvey
         Balloons.Clear();
         Gates.Clear();
         Goodies.Clear();
-        PeopleBoxes.Clear();
         if (level != null && level.IsAlive) Walk(level.Transform);
         RefreshShooters();
     }
@@ -108,9 +88,6 @@ internal sealed class LevelSurvey
                 break;
             case Prop_Door gate:
                 Gates.Add(gate);
-                break;
-            case ControlBox { boxType: Boxtype.PeopleBox } box:
-                PeopleBoxes.Add(box);
                 break;
             case Collider volume when owner.CompareTag(NameCode.Box):
                 Hazards.Add(volume);

@@ -121,7 +121,7 @@ internal sealed class SteeringPlanner
             crewMax = MathF.Max(crewMax, bounds.Max.X - rootX);
         }
 
-        int partners = Math.Max(survey.Shooters.Count - 1, 0) + survey.PartnersOnTheWay();
+        int partners = Math.Max(survey.Shooters.Count - 1, 0);
         float rowLeft = partners > 0 ? -PeopleList.Spacing * (partners - 1) : 0f;
         float rowRight = PeopleList.Spacing * partners;
         crewMin = MathF.Min(crewMin, rowLeft - half.X);

@@ -16,17 +16,18 @@ public static class LevelCameraRig
 {
     public const string RigName = "FollowCamera";
 
-    /// <summary>Behind and above the crew, in world units: the crew sits about two thirds down the screen.</summary>
-    public static readonly Vector3 Offset = new(0f, 3f, -2.6f);
+    /// <summary>Behind and above the crew, in world units: the crew sits about three quarters down the screen.</summary>
+    public static readonly Vector3 Offset = new(0f, 3f, -3.2f);
 
     /// <summary>Looking down the track at this pitch, in degrees.</summary>
-    public const float Pitch = 36f;
+    public const float Pitch = 30f;
 
     /// <summary>
-    /// Vertical angle of view in degrees. With the pitch it puts the road about eight units ahead (two or
-    /// three things away) just under the top bar.
+    /// Vertical angle of view in degrees. With the pitch the top edge of the view is the horizon, so the top
+    /// bar covers only what lies far off: a balloon or a marker over the road stays below it until it is
+    /// more than eight units ahead of the crew, two or three things away.
     /// </summary>
-    public const float FieldOfView = 50f;
+    public const float FieldOfView = 60f;
 
     /// <summary>Seconds the rig takes to close most of the gap; a small lag reads as motion.</summary>
     public const float Damping = 0.12f;

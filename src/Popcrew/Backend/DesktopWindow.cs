@@ -13,6 +13,9 @@ namespace Popcrew.Backend;
 /// </summary>
 public static class DesktopWindow
 {
+    /// <summary>The log line written when the first frame is on screen.</summary>
+    public const string FirstFrameLine = "First frame drawn";
+
     /// <summary>Exit code when no window can be shown.</summary>
     public const int NoDisplayExitCode = 2;
 
@@ -123,6 +126,7 @@ public static class DesktopWindow
 
     private static int Frames(WindowOptions options, GameHost host, RaylibInputSource input, RaylibAudioBackend audio, WindowScreenCapture capture, PlacementTracker placement, Func<GameHost, bool>? afterFrame, QuitRequest quit, FrameTimeLog frameTimes)
     {
+        bool anyFrameShown = false;
         while (!Raylib.WindowShouldClose() && !quit.Requested)
         {
             Raylib.BeginDrawing();
@@ -147,6 +151,13 @@ public static class DesktopWindow
             }
 
             Raylib.EndDrawing();
+            if (!anyFrameShown)
+            {
+                // Its time in the log tells how long the start took, as a player waited for it.
+                anyFrameShown = true;
+                Log.Info(FirstFrameLine);
+            }
+
             placement.Observe();
             if (input.FullscreenToggleRequested)
             {

@@ -2,31 +2,45 @@ using System.Runtime.InteropServices;
 
 namespace Popcrew.Backend;
 
-/// <summary>Opens and at once closes a connection to an X display, to learn whether it answers.</summary>
+/// <summary>
+/// Learns whether an X display answers by connecting to it. An X server whose last client leaves resets
+/// itself and refuses connections for a moment; a check that closed its connection at once would send the
+/// window's own connection into that moment, and the window library crashes on a display it fails to
+/// open. So the first connection that answers is held for the rest of the process, and a refused one is
+/// tried again a few times (the previous game on the same server may just have quit).
+/// </summary>
 internal static unsafe class XDisplay
 {
+    private const int Attempts = 5;
+    private static readonly TimeSpan Retry = TimeSpan.FromMilliseconds(100);
+    private static nint held;
+
     public static bool CanOpen(string name)
     {
+        if (held != 0) return true;
         if (!NativeLibrary.TryLoad("libX11.so.6", out var library)) return false;
+        if (!NativeLibrary.TryGetExport(library, "XOpenDisplay", out var open))
+        {
+            NativeLibrary.Free(library);
+            return false;
+        }
+
+        var nameUtf8 = Marshal.StringToCoTaskMemUTF8(name);
         try
         {
-            if (!NativeLibrary.TryGetExport(library, "XOpenDisplay", out var open) || !NativeLibrary.TryGetExport(library, "XCloseDisplay", out var close)) return false;
-            var nameUtf8 = Marshal.StringToCoTaskMemUTF8(name);
-            try
+            for (int attempt = 1; attempt <= Attempts && held == 0; attempt++)
             {
-                var connection = ((delegate* unmanaged<nint, nint>)open)(nameUtf8);
-                if (connection == 0) return false;
-                ((delegate* unmanaged<nint, int>)close)(connection);
-                return true;
-            }
-            finally
-            {
-                Marshal.FreeCoTaskMem(nameUtf8);
+                held = ((delegate* unmanaged<nint, nint>)open)(nameUtf8);
+                if (held == 0 && attempt < Attempts) Thread.Sleep(Retry);
             }
         }
         finally
         {
-            NativeLibrary.Free(library);
+            Marshal.FreeCoTaskMem(nameUtf8);
         }
+
+        // The library stays loaded while the connection is held.
+        if (held == 0) NativeLibrary.Free(library);
+        return held != 0;
     }
 }

@@ -64,9 +64,6 @@ public sealed class GameCommandLine
         return parsed.GetValue(option)!;
     }
 
-    /// <summary>Whether <paramref name="option"/> was written on the command line (not only defaulted).</summary>
-    public bool Given(Option option) => parsed.GetResult(option) is { Implicit: false };
-
     /// <summary>The window options of any command that carries the window's options of <see cref="GameOptions"/>.</summary>
     public static WindowOptions WindowFrom(ParseResult parsed)
     {

@@ -29,7 +29,7 @@ internal sealed class LevelMapPainter
     {
         var map = Projection(level);
         var lanes = LaneRow.Of(level);
-        float laneTop = map.Bottom + AlongScale + 36f;
+        float laneTop = map.Bottom + 2f * TrackPad + 36f;
         float scaleTop = laneTop + lanes.Count * MapStyle.LaneRow + 26f;
         var canvas = new MapCanvas((int)MathF.Ceiling(map.TrackRight + Gutter + LabelColumn + Margin), (int)MathF.Ceiling(scaleTop + 70f), Paper);
 
@@ -47,8 +47,12 @@ internal sealed class LevelMapPainter
     }
 
     /// <summary>Where the ground of <paramref name="level"/> lands on its map.</summary>
-    public static MapProjection Projection(LevelFile level) =>
-        new(level, new PathPlacement(level.Path), Margin + LabelColumn + Gutter, Header + AlongScale, TrackPixels, AlongScale);
+    public static MapProjection Projection(LevelFile level)
+    {
+        float span = MathF.Max(level.Path.Max(p => p.Z) - level.Path.Min(p => p.Z), 1f);
+        float along = MathF.Min(MostAlongScale, MostTrackHeight / span);
+        return new MapProjection(level, new PathPlacement(level.Path), Margin + LabelColumn + Gutter, Header + 2f * TrackPad, TrackPixels, along);
+    }
 
     private void DrawHeader(MapCanvas canvas, LevelFile level, PathPlacement placement)
     {
@@ -61,27 +65,41 @@ internal sealed class LevelMapPainter
 
     private static void DrawGround(MapCanvas canvas, MapProjection map, LevelFile level)
     {
-        float top = map.Top - AlongScale * 0.5f;
-        float bottom = map.Bottom + AlongScale * 0.5f;
+        float top = map.Top - TrackPad;
+        float bottom = map.Bottom + TrackPad;
         canvas.FillRect(map.TrackLeft, top, map.TrackRight, bottom, Ground);
         canvas.FillRect(map.Column(level.BoundaryMinX), top, map.Column(level.BoundaryMaxX), bottom, StartLane);
     }
 
-    /// <summary>Metres along the path, as "at" counts them: a tick every metre, a number every five.</summary>
+    /// <summary>Metres along the path, as "at" counts them: a number at every major step, four ticks between.</summary>
     private void DrawRuler(MapCanvas canvas, MapProjection map)
     {
         float edge = map.TrackLeft - 6f;
-        for (int metre = 0; metre <= (int)map.Placement.Length; metre++)
+        int major = RulerStep(map.AlongScale);
+        float minor = major / 5f;
+        for (int tick = 0; tick * minor <= map.Placement.Length; tick++)
         {
-            float y = map.Pixel(metre, 0f).Y;
-            bool major = metre % 5 == 0;
-            canvas.Line(new Vector2(edge - (major ? 12f : 6f), y), new Vector2(edge, y), major ? 2f : 1.2f, Muted);
-            if (!major) continue;
-            string label = metre.ToString(CultureInfo.InvariantCulture);
+            float at = tick * minor;
+            float y = map.Pixel(at, 0f).Y;
+            bool isMajor = tick % 5 == 0;
+            canvas.Line(new Vector2(edge - (isMajor ? 12f : 6f), y), new Vector2(edge, y), isMajor ? 2f : 1.2f, Muted);
+            if (!isMajor) continue;
+            string label = ((int)at).ToString(CultureInfo.InvariantCulture);
             small.Draw(canvas, label, edge - 16f - small.Measure(label), y - small.Pixels / 2f, Muted);
         }
 
-        small.Draw(canvas, "at, m", edge - 14f - small.Measure("at, m"), map.Top - AlongScale * 0.5f - small.Pixels - 4f, Muted);
+        small.Draw(canvas, "at, m", edge - 14f - small.Measure("at, m"), map.Top - TrackPad - small.Pixels - 4f, Muted);
+    }
+
+    /// <summary>The metres between numbers of the ruler: the first round step at least 200 pixels apart.</summary>
+    public static int RulerStep(float pixelsPerMetre)
+    {
+        foreach (int step in new[] { 5, 10, 25, 50, 100, 250, 500, 1000 })
+        {
+            if (step * pixelsPerMetre >= 200f) return step;
+        }
+
+        return 2500;
     }
 
     private void DrawPath(MapCanvas canvas, MapProjection map)
@@ -217,7 +235,7 @@ internal sealed class LevelMapPainter
         {
             var column = notes.Where(note => IsLeft(note.Thing) == left).ToList();
             var anchors = column.Select(note => Anchor(map, note.Thing)).ToList();
-            var tops = LabelStack.Place(anchors.Select(a => a.Y).ToList(), height, 5f, map.Top - AlongScale * 0.5f, map.Bottom + AlongScale * 0.5f);
+            var tops = LabelStack.Place(anchors.Select(a => a.Y).ToList(), height, 5f, map.Top - TrackPad, map.Bottom + TrackPad);
             float edge = left ? Margin + LabelColumn : map.TrackRight + Gutter;
             for (int i = 0; i < column.Count; i++) placed.Add(new PlacedLabel(column[i], anchors[i], left, edge, tops[i], height));
         }

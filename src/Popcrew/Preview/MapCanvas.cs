@@ -10,13 +10,13 @@ namespace Popcrew.Preview;
 /// </summary>
 internal sealed class MapCanvas
 {
-    private readonly float[] pixels;
+    private readonly byte[] pixels;
 
     public MapCanvas(int width, int height, Color background)
     {
         Width = width;
         Height = height;
-        pixels = new float[width * height * 4];
+        pixels = new byte[width * height * 4];
         for (int i = 0; i < width * height; i++) Put(i, background, 1f);
     }
 
@@ -105,15 +105,13 @@ internal sealed class MapCanvas
     public Color At(int x, int y)
     {
         int i = (y * Width + x) * 4;
-        return new Color(ToByte(pixels[i]), ToByte(pixels[i + 1]), ToByte(pixels[i + 2]), ToByte(pixels[i + 3]));
+        return new Color(pixels[i], pixels[i + 1], pixels[i + 2], pixels[i + 3]);
     }
 
     /// <summary>Writes the picture as a PNG file; answers false when it could not be written.</summary>
     public unsafe bool SavePng(string path)
     {
-        var bytes = new byte[Width * Height * 4];
-        for (int i = 0; i < bytes.Length; i++) bytes[i] = ToByte(pixels[i]);
-        fixed (byte* data = bytes)
+        fixed (byte* data = pixels)
         {
             var image = new Image { Data = data, Width = Width, Height = Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             return Raylib.ExportImage(image, path);
@@ -153,11 +151,11 @@ internal sealed class MapCanvas
     private void Put(int pixel, Color color, float alpha)
     {
         int i = pixel * 4;
-        pixels[i] += (color.R / 255f - pixels[i]) * alpha;
-        pixels[i + 1] += (color.G / 255f - pixels[i + 1]) * alpha;
-        pixels[i + 2] += (color.B / 255f - pixels[i + 2]) * alpha;
-        pixels[i + 3] += (1f - pixels[i + 3]) * alpha;
+        pixels[i] = Mix(pixels[i], color.R, alpha);
+        pixels[i + 1] = Mix(pixels[i + 1], color.G, alpha);
+        pixels[i + 2] = Mix(pixels[i + 2], color.B, alpha);
+        pixels[i + 3] = Mix(pixels[i + 3], 255, alpha);
     }
 
-    private static byte ToByte(float channel) => (byte)Math.Clamp(MathF.Round(channel * 255f), 0f, 255f);
+    private static byte Mix(byte under, byte over, float alpha) => (byte)Math.Clamp(MathF.Round(under + (over - under) * alpha), 0f, 255f);
 }

@@ -9,7 +9,14 @@ internal static class MapStyle
     public const float LabelColumn = 380f;
     public const float Gutter = 64f;
     public const float TrackPixels = 460f;
-    public const float AlongScale = 46f;
+    /// <summary>Pixels per metre along the path, for a level of the usual length.</summary>
+    public const float MostAlongScale = 46f;
+
+    /// <summary>A long level is drawn at a smaller scale along, so its map stays a picture a viewer opens.</summary>
+    public const float MostTrackHeight = 6000f;
+
+    /// <summary>Ground shown before the start and past the end of the path.</summary>
+    public const float TrackPad = 23f;
     public const float Header = 118f;
     public const float LaneRow = 30f;
     public const int TitlePixels = 30;

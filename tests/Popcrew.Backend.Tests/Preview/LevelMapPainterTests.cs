@@ -1,5 +1,6 @@
 using System.Numerics;
 using Popcrew.Game.Content.Levels;
+using Popcrew.Game.Tests.Levels;
 using Popcrew.Preview;
 using Raylib_cs;
 
@@ -45,10 +46,23 @@ public sealed class LevelMapPainterTests
         Assert.Equal(MapStyle.Ground, canvas.At((int)map.Pixel(19f, -1.15f).X, row));
     }
 
-    private static (MapCanvas Canvas, MapProjection Map) Paint()
+    [Fact]
+    public void A_long_level_is_drawn_smaller_along_so_its_map_stays_a_picture_a_viewer_can_open()
     {
+        var level = LevelFileReader.Parse(LevelJson.Level("Long", 3000f, "{ \"kind\": \"bareBox\", \"at\": 1500, \"x\": 0.4 }"), "content/levels/long.json");
+
+        var (canvas, map) = Paint(level);
+
+        Assert.InRange(canvas.Height, MapStyle.MostTrackHeight, MapStyle.MostTrackHeight + 1000f);
+        Assert.Equal(MapStyle.Bare, Colour(canvas, map.Pixel(1500f, 0.4f)));
+        Assert.True(LevelMapPainter.RulerStep(map.AlongScale) * map.AlongScale >= 200f);
+    }
+
+    private static (MapCanvas Canvas, MapProjection Map) Paint(LevelFile? level = null)
+    {
+        level ??= Level;
         var painter = new LevelMapPainter(MapFont.Load(Array.Empty<string>(), 30), MapFont.Load(Array.Empty<string>(), 17), MapFont.Load(Array.Empty<string>(), 14));
-        return (painter.Paint(Level), LevelMapPainter.Projection(Level));
+        return (painter.Paint(level), LevelMapPainter.Projection(level));
     }
 
     private static Color Colour(MapCanvas canvas, Vector2 pixel) => canvas.At((int)pixel.X, (int)pixel.Y);

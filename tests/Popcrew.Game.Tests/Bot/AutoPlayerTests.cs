@@ -82,6 +82,29 @@ public sealed class AutoPlayerTests : IDisposable
         Assert.True(game.Crew.Transform.Position.Z < 6f);
     }
 
+    /// <summary>
+    /// A fast-firing crew opens the gift while far from it, and its pickup lands by the crate the crew
+    /// is passing: the bot stood where its safety margin ended and, by a rounding error, found that place
+    /// as bad as every other, so it swerved into the crate.
+    /// </summary>
+    [Theory]
+    [InlineData(0.8f)]
+    [InlineData(0.4f)]
+    [InlineData(0.2f)]
+    public void However_fast_the_crew_fires_the_bot_walks_past_a_crate_it_is_level_with(float fireInterval)
+    {
+        content.With("level01.json", LevelJson.Level("Upgraded", 18,
+            "{ \"kind\": \"giftBox\", \"gift\": \"pickup\", \"at\": 3.5, \"x\": 0.3, \"balloons\": [2, 2] }",
+            "{ \"kind\": \"bareBox\", \"at\": 7, \"x\": 0 }",
+            "{ \"kind\": \"peopleBox\", \"at\": 10.5, \"x\": -0.3, \"balloons\": [2, 2] }"));
+        var store = new MemoryPreferenceStore();
+        store.SetFloat(NameCode.CurrentSpeed, fireInterval);
+        using var game = new BotGame(content.Folder, store);
+
+        Assert.True(game.PlayUntil(() => game.Run.gameState is GameState.Finish or GameState.Failed, 30f));
+        Assert.Equal(GameState.Finish, game.Run.gameState);
+    }
+
     [Fact]
     public void With_money_in_the_wallet_the_bot_buys_upgrades_before_it_starts()
     {

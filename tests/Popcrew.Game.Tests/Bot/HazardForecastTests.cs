@@ -15,6 +15,8 @@ public sealed class HazardForecastTests
     [InlineData(0f, 1f, 0.8f)]
     [InlineData(0.2f, -1f, 1.9f)]
     [InlineData(-0.45f, 1f, 3.1f)]
+    [InlineData(0.9f, 1f, 2.5f)]
+    [InlineData(-1.2f, -1f, 4f)]
     public void A_sliders_forecast_matches_where_it_really_is_later(float startX, float direction, float seconds)
     {
         using var game = new TestGame();

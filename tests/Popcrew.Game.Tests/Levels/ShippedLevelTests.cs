@@ -38,7 +38,8 @@ public sealed class ShippedLevelTests
         Assert.NotNull(template.Transform.Find("Bullet1")?.GameObject.GetComponent<RAY>());
         Assert.Single(template.GetComponentsInChildren<Collider>(includeInactive: true), c => c.GameObject.CompareTag(NameCode.EndGame));
 
-        // Every gate pair names each other, and every box can be opened.
+        // Every level offers at least one choice of gates; every gate pair names each other, and every box can be opened.
+        Assert.Contains(template.GetComponentsInChildren<Prop_Door>(includeInactive: true), gate => gate.connectDoor != null);
         foreach (var gate in template.GetComponentsInChildren<Prop_Door>(includeInactive: true))
         {
             if (gate.connectDoor != null) Assert.Same(gate.Transform, gate.connectDoor.GameObject.GetComponent<Prop_Door>()!.connectDoor);

@@ -34,7 +34,7 @@ public sealed class ConsoleAndLogTests : IDisposable
 
         Assert.Equal(0, game.ExitCode);
         var logged = File.ReadAllLines(Path.Combine(data, FileLogSink.FileName)).Select(l => LogLine.Match(l).Groups["line"].Value).ToList();
-        Assert.NotEmpty(logged);
+        Assert.Contains("info: First frame drawn", logged);
         Assert.DoesNotContain("", logged);
         string screenshotLine = $"Screenshot written to {shot}";
         Assert.Contains(screenshotLine, game.Output);

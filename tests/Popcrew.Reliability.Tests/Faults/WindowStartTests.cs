@@ -1,0 +1,63 @@
+using System.Diagnostics;
+using Popcrew.Reliability.Tests.Support;
+
+namespace Popcrew.Reliability.Tests.Faults;
+
+/// <summary>
+/// Windowed starts one after another on one virtual display, as a CI machine or a demo kiosk does: between
+/// them the X server is left without clients and resets, and every start must still open its window. The
+/// game's own display check must not leave the server without clients either: the window library's
+/// connection would then land in the reset, fail, and raylib would crash drawing into no window.
+/// </summary>
+public sealed class WindowStartTests : IDisposable
+{
+    private const int Starts = 12;
+
+    private readonly ScratchFolder scratch = new("window-starts");
+
+    public void Dispose() => scratch.Dispose();
+
+    [Fact]
+    public void Back_to_back_windowed_starts_on_one_display_all_draw_their_first_frame()
+    {
+        if (!File.Exists("/usr/bin/xvfb-run")) throw new InvalidOperationException("The window tests need xvfb-run: apt-get install xvfb xauth");
+        // Each start writes its first frame and quits; the loop stops at the first start that fails.
+        const string loop = "for i in $(seq 1 $1); do dotnet \"$0\" --data-dir \"$2/data\" --screenshot \"$2/shot-$i.png\" --screenshot-at 0 >/dev/null 2>&1 || { echo \"start $i: exit $?\"; exit 1; }; done";
+        var start = new ProcessStartInfo("xvfb-run") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (string arg in new[] { "-a", "-s", "-screen 0 640x480x24", "bash", "-c", loop, RepositoryPaths.Executable, Starts.ToString(), scratch.Path })
+            start.ArgumentList.Add(arg);
+
+        using var run = Process.Start(start)!;
+        string said = run.StandardOutput.ReadToEnd();
+        Assert.True(run.WaitForExit(TimeSpan.FromMinutes(2)), "the starts did not end");
+
+        Assert.True(run.ExitCode == 0, said);
+        Assert.Equal(Starts, Directory.GetFiles(scratch.Path, "shot-*.png").Length);
+    }
+
+    [Fact]
+    public void The_display_check_keeps_the_server_it_found_for_the_window()
+    {
+        if (!File.Exists("/usr/bin/Xvfb")) throw new InvalidOperationException("The window tests need Xvfb: apt-get install xvfb");
+        // A server that quits when its last client leaves, where an ordinary one would reset: a display check
+        // that let go of its connection leaves nothing for the window, every time instead of now and then.
+        var serverStart = new ProcessStartInfo("Xvfb") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (string arg in new[] { "-displayfd", "1", "-terminate", "-nolisten", "tcp", "-screen", "0", "640x480x24" })
+            serverStart.ArgumentList.Add(arg);
+        using var server = Process.Start(serverStart)!;
+        try
+        {
+            string display = ":" + server.StandardOutput.ReadLine();
+            string shot = Path.Combine(scratch.Path, "shot.png");
+
+            using var game = GameProcess.Run(start => start.Environment["DISPLAY"] = display, "--data-dir", Path.Combine(scratch.Path, "data"), "--screenshot", shot, "--screenshot-at", "0");
+
+            Assert.True(game.ExitCode == 0, $"exit {game.ExitCode}: {string.Join('\n', game.Errors)}");
+            Assert.True(File.Exists(shot));
+        }
+        finally
+        {
+            if (!server.HasExited) server.Kill();
+        }
+    }
+}
