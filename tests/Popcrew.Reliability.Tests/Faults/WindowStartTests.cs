@@ -17,10 +17,9 @@ public sealed class WindowStartTests : IDisposable
 
     public void Dispose() => scratch.Dispose();
 
-    [Fact]
+    [NeedsFact(Need.VirtualDisplay)]
     public void Back_to_back_windowed_starts_on_one_display_all_draw_their_first_frame()
     {
-        if (!File.Exists("/usr/bin/xvfb-run")) throw new InvalidOperationException("The window tests need xvfb-run: apt-get install xvfb xauth");
         // Each start writes its first frame and quits; the loop stops at the first start that fails.
         const string loop = "for i in $(seq 1 $1); do dotnet \"$0\" --data-dir \"$2/data\" --screenshot \"$2/shot-$i.png\" --screenshot-at 0 >/dev/null 2>&1 || { echo \"start $i: exit $?\"; exit 1; }; done";
         var start = new ProcessStartInfo("xvfb-run") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
