@@ -45,7 +45,7 @@ public sealed class CommandLineTests : IDisposable
         "a file in the way of its folder",
     };
 
-    [Theory]
+    [NeedsTheory(Need.Proc)]
     [MemberData(nameof(UnwritableReports))]
     public void A_report_that_cannot_be_written_is_refused_before_the_run_starts(string kind)
     {
