@@ -65,9 +65,9 @@ if (command.Headless)
 }
 
 // Nothing is made on disk for a game that cannot show its window.
-if (!DisplayProbe.HasDisplay())
+if (DisplayProbe.WhyNoWindow() is { } noWindow)
 {
-    Console.Error.WriteLine(DisplayProbe.NoDisplayMessage);
+    Console.Error.WriteLine(noWindow);
     return DesktopWindow.NoDisplayExitCode;
 }
 
