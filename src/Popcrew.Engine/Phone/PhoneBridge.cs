@@ -26,10 +26,17 @@ public sealed class PhoneBridge
     // Marks a request the bridge has no answer for, as distinct from an answer of null.
     private static readonly object Unknown = new();
 
-    /// <summary>Most calls <see cref="Calls"/> holds; older ones are dropped in halves.</summary>
+    /// <summary>Most calls <see cref="Calls"/> holds; each new one past it pushes out the oldest.</summary>
     public const int MaxRecordedCalls = 128;
 
-    private readonly List<PhoneCall> calls = new();
+    // The latest calls, oldest first, in a ring whose slots keep their argument arrays from call to call, so
+    // a vibration costs no allocation; Calls copies them out when it is read.
+    private readonly RecordedCall[] recorded = new RecordedCall[MaxRecordedCalls];
+    private int recordedStart;
+    private int recordedCount;
+
+    // One effect object per one-shot length and strength: a game asks for the same few again and again.
+    private readonly Dictionary<(long DurationMs, int Amplitude), PhoneObject> oneShots = new();
     private readonly HashSet<string> reportedUnknown = new();
     private readonly PhoneObject activity;
     private readonly PhoneObject vibrator;
@@ -49,7 +56,21 @@ public sealed class PhoneBridge
 
     public string DeviceModel => Profile.Model;
 
-    public IReadOnlyList<PhoneCall> Calls => calls;
+    /// <summary>The latest calls, oldest first, at most <see cref="MaxRecordedCalls"/>: a copy taken when read.</summary>
+    public IReadOnlyList<PhoneCall> Calls
+    {
+        get
+        {
+            var copy = new PhoneCall[recordedCount];
+            for (int i = 0; i < recordedCount; i++)
+            {
+                ref var call = ref recorded[(recordedStart + i) % MaxRecordedCalls];
+                copy[i] = new PhoneCall(call.Kind, call.ClassName, call.Member, call.Args.AsSpan(0, call.ArgCount).ToArray());
+            }
+
+            return copy;
+        }
+    }
 
     /// <summary>The vibration playing now, or null when the phone is still.</summary>
     public VibrationRequest? ActiveVibration { get; private set; }
@@ -62,7 +83,7 @@ public sealed class PhoneBridge
     /// <summary>A handle to a class by its full name; unknown names answer nothing when used.</summary>
     public PhoneClass GetClass(string fullName) => new(this, fullName);
 
-    public void ClearCalls() => calls.Clear();
+    public void ClearCalls() => recordedStart = recordedCount = 0;
 
     /// <summary>Moves the vibration in progress on by real seconds.</summary>
     public void Advance(float seconds)
@@ -78,8 +99,7 @@ public sealed class PhoneBridge
     {
         args ??= new object?[] { null };
         // Only the latest calls are kept: a long session vibrates tens of thousands of times.
-        if (calls.Count == MaxRecordedCalls) calls.RemoveRange(0, MaxRecordedCalls / 2);
-        calls.Add(new PhoneCall(kind, className, member, (object?[])args.Clone()));
+        Record(kind, className, member, args);
         object? answer = (kind, className, member) switch
         {
             (PhoneCallKind.GetStatic, PlayerActivityClass, "currentActivity") when args.Length == 0 => activity,
@@ -127,13 +147,43 @@ public sealed class PhoneBridge
     private object? EffectFactory(string member, object?[] args) => (member, args) switch
     {
         ("createOneShot", [long milliseconds, int amplitude]) when milliseconds > 0 && ValidAmplitude(amplitude, allowOff: false) =>
-            new PhoneObject(this, VibrationEffectClass, VibrationRequest.OneShot(milliseconds, amplitude)),
+            OneShot(milliseconds, amplitude),
         ("createWaveform", [long[] pattern, int[] amplitudes, int repeat]) when ValidPattern(pattern, amplitudes, repeat) =>
             new PhoneObject(this, VibrationEffectClass, VibrationRequest.Waveform(pattern, amplitudes, repeat)),
         ("createWaveform", [long[] pattern, int repeat]) when ValidPattern(pattern, null, repeat) =>
             new PhoneObject(this, VibrationEffectClass, VibrationRequest.Waveform(pattern, null, repeat)),
         _ => Unknown,
     };
+
+    private PhoneObject OneShot(long milliseconds, int amplitude)
+    {
+        if (!oneShots.TryGetValue((milliseconds, amplitude), out var effect))
+        {
+            effect = new PhoneObject(this, VibrationEffectClass, VibrationRequest.OneShot(milliseconds, amplitude));
+            oneShots.Add((milliseconds, amplitude), effect);
+        }
+
+        return effect;
+    }
+
+    private void Record(PhoneCallKind kind, string className, string member, object?[] args)
+    {
+        int slot;
+        if (recordedCount < MaxRecordedCalls) slot = (recordedStart + recordedCount++) % MaxRecordedCalls;
+        else
+        {
+            slot = recordedStart;
+            recordedStart = (recordedStart + 1) % MaxRecordedCalls;
+        }
+
+        ref var call = ref recorded[slot];
+        call.Kind = kind;
+        call.ClassName = className;
+        call.Member = member;
+        if (call.Args == null || call.Args.Length < args.Length) call.Args = new object?[Math.Max(args.Length, 2)];
+        args.CopyTo(call.Args, 0);
+        call.ArgCount = args.Length;
+    }
 
     private static bool ValidAmplitude(int amplitude, bool allowOff) =>
         amplitude == VibrationRequest.DefaultAmplitude || (amplitude >= (allowOff ? 0 : 1) && amplitude <= 255);
@@ -156,5 +206,14 @@ public sealed class PhoneBridge
     {
         string signature = $"{kind} {className}.{member}({string.Join(", ", args.Select(a => a?.GetType().Name ?? "null"))})";
         if (reportedUnknown.Add(signature)) Log.Warning($"Phone bridge: no answer for {signature} with the arguments given; answering null.");
+    }
+
+    private struct RecordedCall
+    {
+        public PhoneCallKind Kind;
+        public string ClassName;
+        public string Member;
+        public object?[] Args;
+        public int ArgCount;
     }
 }

@@ -30,6 +30,11 @@ public static class AndroidTaptic
     private static readonly long[] _failurePattern = { 0, MediumDuration, LightDuration, MediumDuration, LightDuration, HeavyDuration, LightDuration, LightDuration };
     private static readonly int[] _failurePatternAmplitude = { 0, MediumAmplitude, 0, MediumAmplitude, 0, HeavyAmplitude, 0, LightAmplitude };
 
+    // Argument lists kept from one vibration to the next (the bridge copies what it records), so a buzz on
+    // every burst balloon boxes no number and makes no array.
+    private static readonly Dictionary<(long, int), object?[]> oneShotArguments = new();
+    private static readonly object?[] effectArgument = new object?[1];
+
     private static int _sdkVersion = -1;
     private static PhoneBridge? bridge;
     private static bool handlesTaken;
@@ -122,8 +127,8 @@ public static class AndroidTaptic
             return;
         }
 
-        VibrationEffect = VibrationEffectClass.CallStatic<PhoneObject>("createOneShot", milliseconds, amplitude);
-        if (VibrationEffect != null && AndroidVibrator != null) AndroidVibrator.Call("vibrate", VibrationEffect);
+        VibrationEffect = VibrationEffectClass.CallStatic<PhoneObject>("createOneShot", OneShotArguments(milliseconds, amplitude));
+        if (VibrationEffect != null && AndroidVibrator != null) VibrateWith(VibrationEffect);
         else AndroidVibrate(milliseconds);
     }
 
@@ -139,7 +144,7 @@ public static class AndroidTaptic
         VibrationEffectClassInitialization();
         if (VibrationEffectClass == null) return;
         VibrationEffect = VibrationEffectClass.CallStatic<PhoneObject>("createWaveform", pattern, repeat);
-        if (VibrationEffect != null && AndroidVibrator != null) AndroidVibrator.Call("vibrate", VibrationEffect);
+        if (VibrationEffect != null && AndroidVibrator != null) VibrateWith(VibrationEffect);
     }
 
     /// <summary>A pattern with a strength per time; older phones drop the strengths, and a waveform that cannot be made is dropped.</summary>
@@ -154,7 +159,25 @@ public static class AndroidTaptic
         VibrationEffectClassInitialization();
         if (VibrationEffectClass == null) return;
         VibrationEffect = VibrationEffectClass.CallStatic<PhoneObject>("createWaveform", pattern, amplitudes, repeat);
-        if (VibrationEffect != null && AndroidVibrator != null) AndroidVibrator.Call("vibrate", VibrationEffect);
+        if (VibrationEffect != null && AndroidVibrator != null) VibrateWith(VibrationEffect);
+    }
+
+    private static object?[] OneShotArguments(long milliseconds, int amplitude)
+    {
+        if (!oneShotArguments.TryGetValue((milliseconds, amplitude), out var arguments))
+        {
+            arguments = new object?[] { milliseconds, amplitude };
+            oneShotArguments.Add((milliseconds, amplitude), arguments);
+        }
+
+        return arguments;
+    }
+
+    private static void VibrateWith(PhoneObject effect)
+    {
+        effectArgument[0] = effect;
+        AndroidVibrator!.Call("vibrate", effectArgument);
+        effectArgument[0] = null;
     }
 
     public static void AndroidCancelVibrations()

@@ -85,6 +85,7 @@ public sealed class Balloon : BaseBehaviour, ITriggerEnterHandler
         GetComponentInParent<ControlBox>()?.CheckCount();
         bullet.SetActive(false);
         if (Transform.ChildCount > 0) Transform.GetChild(0).GameObject.SetActive(false);
+
         // The confetti shows at the aim point for a moment, then the balloon goes with it.
         var at = Transform.ChildCount > 1 ? Transform.GetChild(1).Position : Transform.Position;
         LPoolManager.ReleaseFor(NameCode.RainbowBloon, at, BurstSeconds, GameObject);

@@ -65,9 +65,9 @@ public static class DesktopWindow
     /// </summary>
     public static bool Open(WindowOptions options)
     {
-        if (!DisplayProbe.HasDisplay())
+        if (DisplayProbe.WhyNoWindow() is { } noWindow)
         {
-            Console.Error.WriteLine(DisplayProbe.NoDisplayMessage);
+            Console.Error.WriteLine(noWindow);
             return false;
         }
 

@@ -129,20 +129,13 @@ internal sealed class UiPainter : IDisposable
     {
         var rect = item.ScreenRect;
         float left = rect.X, top = rect.Y, right = rect.XMax, bottom = rect.YMax;
-        var remaining = label.Text.AsSpan();
-        int count = remaining.Count('\n') + 1;
-        for (int index = 0; index < count; index++)
+        var lines = new LabelLines(text, label.Text, rect, style.Size, label.Alignment);
+        while (lines.MoveNext())
         {
-            int end = remaining.IndexOf('\n');
-            var line = end < 0 ? remaining : remaining[..end];
-            float width = text.MeasureLine(line, style.Size);
-            var origin = TextLayout.LineOrigin(rect, width, index, count, style.Size, label.Alignment);
-            left = MathF.Min(left, origin.X);
-            top = MathF.Min(top, origin.Y);
-            right = MathF.Max(right, origin.X + width);
-            bottom = MathF.Max(bottom, origin.Y + style.Size);
-            if (end < 0) break;
-            remaining = remaining[(end + 1)..];
+            left = MathF.Min(left, lines.Origin.X);
+            top = MathF.Min(top, lines.Origin.Y);
+            right = MathF.Max(right, lines.Origin.X + lines.Width);
+            bottom = MathF.Max(bottom, lines.Origin.Y + style.Size);
         }
 
         int spill = (int)MathF.Ceiling(style.Outline + style.BoldShift + TextSpill * style.Size) + SpillPixels;
@@ -176,20 +169,13 @@ internal sealed class UiPainter : IDisposable
     {
         var fill = ColorConvert.ToRaylib(style.Color);
         var rim = ColorConvert.ToRaylib(style.RimColor, style.Color.A);
-        var remaining = label.Text.AsSpan();
-        int count = remaining.Count('\n') + 1;
-        for (int index = 0; index < count; index++)
+        var lines = new LabelLines(text, label.Text, item.ScreenRect, style.Size, label.Alignment);
+        while (lines.MoveNext())
         {
-            int end = remaining.IndexOf('\n');
-            var line = end < 0 ? remaining : remaining[..end];
-            float width = text.MeasureLine(line, style.Size);
-            var origin = TextLayout.LineOrigin(item.ScreenRect, width, index, count, style.Size, label.Alignment);
-            text.DrawLineOutlined(line, origin, style.Size, fill, style.Outline, rim);
+            text.DrawLineOutlined(lines.Line, lines.Origin, style.Size, fill, style.Outline, rim);
 
             // The font is bold already; a bold label gets a second pass a hair to the right.
-            if (style.Bold) text.DrawLine(line, origin + new Vector2(style.BoldShift, 0f), style.Size, fill);
-            if (end < 0) break;
-            remaining = remaining[(end + 1)..];
+            if (style.Bold) text.DrawLine(lines.Line, lines.Origin + new Vector2(style.BoldShift, 0f), style.Size, fill);
         }
     }
 

@@ -8,7 +8,8 @@ namespace Popcrew.Backend;
 /// a rounded panel or an outlined label is drawn once and then copied as a single textured quad; copies from
 /// one texture batch into one draw call. A look is cached once it has shown on two frames in a row, so a
 /// widget that changes every frame (a tween's scale, a moving finger) is simply drawn live. Places are taken
-/// row by row; when the texture is full it is wiped and refilled with what is still on screen.
+/// row by row; when the texture is full it is wiped and refilled with what is still on screen. Its side is the
+/// window's longer side rounded up to a power of two, so it costs a window's worth of memory and no more.
 /// </summary>
 internal sealed class WidgetAtlas : IDisposable
 {
@@ -39,9 +40,10 @@ internal sealed class WidgetAtlas : IDisposable
         seenThisFrame.Clear();
         int wanted = (int)Math.Min(MaxSide, BitOperations.RoundUpToPowerOf2((uint)Math.Max(64, Math.Max(windowWidth, windowHeight))));
 
-        // Places handed out this frame stay valid to its end, so a full atlas is only wiped (or grown) here.
-        if (full) Recreate(Math.Min(MaxSide, Math.Max(wanted, 2 * side)));
-        else if (wanted > side) Recreate(wanted);
+        // Places handed out this frame stay valid to its end, so a full atlas is only wiped here. It never
+        // grows past what the window needs: a HUD whose numbers keep changing would otherwise fill any size.
+        if (wanted > side) Recreate(wanted);
+        else if (full) Recreate(side);
     }
 
     /// <summary>The cached slot of <paramref name="look"/>, if it has one.</summary>
@@ -115,7 +117,7 @@ internal sealed class WidgetAtlas : IDisposable
         side = 0;
     }
 
-    /// <summary>A new, empty atlas; at the largest size a full one is just wiped and refilled.</summary>
+    /// <summary>An empty atlas of <paramref name="newSide"/> texels a side; at the same size the texture is kept and wiped.</summary>
     private void Recreate(int newSide)
     {
         if (newSide != side)

@@ -13,12 +13,13 @@ internal static unsafe class XDisplay
 {
     private const int Attempts = 5;
     private static readonly TimeSpan Retry = TimeSpan.FromMilliseconds(100);
+    private static nint library;
     private static nint held;
 
     public static bool CanOpen(string name)
     {
         if (held != 0) return true;
-        if (!NativeLibrary.TryLoad("libX11.so.6", out var library)) return false;
+        if (!NativeLibrary.TryLoad("libX11.so.6", out library)) return false;
         if (!NativeLibrary.TryGetExport(library, "XOpenDisplay", out var open))
         {
             NativeLibrary.Free(library);
@@ -42,5 +43,24 @@ internal static unsafe class XDisplay
         // The library stays loaded while the connection is held.
         if (held == 0) NativeLibrary.Free(library);
         return held != 0;
+    }
+
+    /// <summary>
+    /// Whether the display <see cref="CanOpen"/> found draws OpenGL (has the GLX extension). The window library
+    /// crashes rather than fail on a display without it, so it is asked before the window opens.
+    /// </summary>
+    public static bool HasOpenGl()
+    {
+        if (held == 0 || !NativeLibrary.TryGetExport(library, "XQueryExtension", out var query)) return false;
+        var name = Marshal.StringToCoTaskMemUTF8("GLX");
+        try
+        {
+            int opcode, firstEvent, firstError;
+            return ((delegate* unmanaged<nint, nint, int*, int*, int*, int>)query)(held, name, &opcode, &firstEvent, &firstError) != 0;
+        }
+        finally
+        {
+            Marshal.FreeCoTaskMem(name);
+        }
     }
 }

@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Popcrew.Game.Persistence;
 
 namespace Popcrew.Cli;
 
@@ -30,7 +31,7 @@ public static class GameOptions
     {
         Description = "Start at level N, stored as the level reached.",
         HelpName = "N",
-        CustomParser = OptionValues.OptionalWholeNumber(1),
+        CustomParser = OptionValues.OptionalWholeNumber(1, StoredValueCheck.MaxLevelNum),
     });
 
     public static readonly Option<int> Levels = Declare(RunMode.Headless, new Option<int>("--levels")

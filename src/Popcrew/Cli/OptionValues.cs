@@ -13,20 +13,25 @@ public static class OptionValues
     /// <summary>Longest side a window may ask for, in pixels.</summary>
     public const int MaxWindowSide = 16384;
 
-    /// <summary>A whole number of at least <paramref name="minimum"/>.</summary>
-    public static Func<ArgumentResult, int> WholeNumber(int minimum) => result =>
+    /// <summary>A whole number from <paramref name="minimum"/> to <paramref name="maximum"/>.</summary>
+    public static Func<ArgumentResult, int> WholeNumber(int minimum, int maximum = int.MaxValue) => result =>
     {
         if (!TryText(result, "a whole number", out string text)) return 0;
-        if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int value) && value >= minimum) return value;
-        string wanted = minimum == int.MinValue ? "a whole number" : $"a whole number of {minimum} or more";
+        if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int value) && value >= minimum && value <= maximum) return value;
+        string wanted = (minimum, maximum) switch
+        {
+            (int.MinValue, int.MaxValue) => "a whole number",
+            (_, int.MaxValue) => $"a whole number of {minimum} or more",
+            _ => $"a whole number from {minimum} to {maximum}",
+        };
         result.AddError($"{NameOf(result)} needs {wanted}, not '{text}'");
         return 0;
     };
 
     /// <summary>Like <see cref="WholeNumber"/>, for an option whose absence means "not given".</summary>
-    public static Func<ArgumentResult, int?> OptionalWholeNumber(int minimum)
+    public static Func<ArgumentResult, int?> OptionalWholeNumber(int minimum, int maximum = int.MaxValue)
     {
-        var read = WholeNumber(minimum);
+        var read = WholeNumber(minimum, maximum);
         return result => read(result);
     }
 

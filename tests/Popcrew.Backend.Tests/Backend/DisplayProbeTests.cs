@@ -5,25 +5,27 @@ namespace Popcrew.Backend.Tests.Backend;
 public class DisplayProbeTests
 {
     [Theory]
-    [InlineData(null, null, true, false)]
-    [InlineData("", "", true, false)]
-    [InlineData("  ", null, true, false)]
-    [InlineData(null, "wayland-0", true, false)]
-    [InlineData(":99", null, true, true)]
-    [InlineData(":0", "wayland-0", true, true)]
-    [InlineData(":77", null, false, false)]
-    public void AWindowNeedsANamedXDisplayThatAnswers(string? display, string? wayland, bool answers, bool expected)
+    [InlineData(null, null, true, true, DisplayProbe.NoDisplayMessage)]
+    [InlineData("", "", true, true, DisplayProbe.NoDisplayMessage)]
+    [InlineData("  ", null, true, true, DisplayProbe.NoDisplayMessage)]
+    [InlineData(null, "wayland-0", true, true, DisplayProbe.NoDisplayMessage)]
+    [InlineData(":99", null, true, true, null)]
+    [InlineData(":0", "wayland-0", true, true, null)]
+    [InlineData(":77", null, false, true, DisplayProbe.NoDisplayMessage)]
+    [InlineData(":77", null, false, false, DisplayProbe.NoDisplayMessage)]
+    [InlineData(":99", null, true, false, DisplayProbe.NoOpenGlMessage)]
+    public void AWindowNeedsANamedXDisplayThatAnswersAndDrawsOpenGl(string? display, string? wayland, bool answers, bool hasOpenGl, string? expected)
     {
         var environment = new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = wayland };
         var asked = new List<string>();
 
-        bool found = DisplayProbe.HasDisplay(false, name => environment.GetValueOrDefault(name), name =>
+        string? refusal = DisplayProbe.WhyNoWindow(false, name => environment.GetValueOrDefault(name), name =>
         {
             asked.Add(name);
             return answers;
-        });
+        }, () => hasOpenGl);
 
-        Assert.Equal(expected, found);
+        Assert.Equal(expected, refusal);
         if (!string.IsNullOrWhiteSpace(display)) Assert.Equal(display, Assert.Single(asked));
         else Assert.Empty(asked);
     }
@@ -31,7 +33,7 @@ public class DisplayProbeTests
     [Fact]
     public void PlatformsWithABuiltInDesktopNeedNoVariables()
     {
-        Assert.True(DisplayProbe.HasDisplay(true, _ => null, _ => false));
+        Assert.Null(DisplayProbe.WhyNoWindow(true, _ => null, _ => false, () => false));
     }
 
     [Fact]

@@ -81,6 +81,7 @@ public class GameCommandLineTests
     [InlineData("--headless --levels 99999999999", "--levels", "'99999999999'")]
     [InlineData("--level -5", "--level", "'-5'")]
     [InlineData("--level 2.5", "--level", "'2.5'")]
+    [InlineData("--level 2147483647", "--level", "from 1 to 9999")]
     [InlineData("--seed", "--seed", "value")]
     [InlineData("--size 0x0", "--size", "'0x0'")]
     [InlineData("--size", "--size", "value")]

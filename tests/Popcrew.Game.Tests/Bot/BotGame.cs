@@ -1,7 +1,7 @@
 using Popcrew.Engine.Hosting;
 using Popcrew.Engine.Persistence;
 using Popcrew.Game.Bot;
-using Popcrew.Game.Core;
+using Popcrew.Game.Tests.Core;
 using Popcrew.Game.Headless;
 using Popcrew.Game.Money;
 using Popcrew.Game.Player;
@@ -9,24 +9,22 @@ using Popcrew.Game.Run;
 
 namespace Popcrew.Game.Tests.Bot;
 
-/// <summary>The whole game built from a content folder, headless at 1/60 s a frame, played by the automatic player.</summary>
+/// <summary>The whole game built from a content folder (see <see cref="TestGame.FromContent"/>), played by the automatic player.</summary>
 internal sealed class BotGame : IDisposable
 {
-    public const float FrameTime = 1f / 60f;
+    public const float FrameTime = TestGame.FrameTime;
+
+    private readonly TestGame game;
 
     public BotGame(string contentDir, IPreferenceStore? store = null)
     {
-        SingletonRegistry.ResetAll();
-        Store = store ?? new MemoryPreferenceStore();
-        Host = new GameHost(Store, new FixedFrameClock(FrameTime), seed: 1);
-        Host.Scene.ThrowOnStepError = true;
-        GameBoot.Build(Host, GameBoot.LoadContent(contentDir));
+        game = TestGame.FromContent(contentDir, store);
         Player = AutoPlayer.Attach(Host);
     }
 
-    public IPreferenceStore Store { get; }
+    public IPreferenceStore Store => game.Store;
 
-    public GameHost Host { get; }
+    public GameHost Host => game.Host;
 
     public AutoPlayer Player { get; }
 
@@ -44,5 +42,5 @@ internal sealed class BotGame : IDisposable
     /// <summary>Plays until <paramref name="done"/> holds or <paramref name="seconds"/> of game time have passed; answers whether it held.</summary>
     public bool PlayUntil(Func<bool> done, float seconds) => Host.StepUntil(done, (int)MathF.Ceiling(seconds / FrameTime));
 
-    public void Dispose() => SingletonRegistry.ResetAll();
+    public void Dispose() => game.Dispose();
 }

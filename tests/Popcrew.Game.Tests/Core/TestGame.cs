@@ -2,18 +2,33 @@ using Popcrew.Engine.Hosting;
 using Popcrew.Engine.Persistence;
 using Popcrew.Engine.Scene;
 using Popcrew.Game.Core;
+using Popcrew.Game.Headless;
 
 namespace Popcrew.Game.Tests.Core;
 
-/// <summary>A headless game on an empty (or given) store, with no manager left over from another test.</summary>
+/// <summary>
+/// The one way the game tests boot a game: a headless host on an empty (or given) store, with no manager
+/// left over from another test and every step error thrown; <see cref="FromContent"/> builds the whole game
+/// on it from a content folder, as the executable does, at a fixed 1/60 s a frame.
+/// </summary>
 internal sealed class TestGame : IDisposable
 {
-    public TestGame(IPreferenceStore? store = null)
+    public const float FrameTime = 1f / 60f;
+
+    public TestGame(IPreferenceStore? store = null, IFrameClock? clock = null, int? seed = null)
     {
         SingletonRegistry.ResetAll();
         Store = store ?? new MemoryPreferenceStore();
-        Host = new GameHost(Store);
+        Host = new GameHost(Store, clock, seed: seed);
         Host.Scene.ThrowOnStepError = true;
+    }
+
+    /// <summary>The game built from <paramref name="contentDir"/> on a repeatable random source, before its first frame.</summary>
+    public static TestGame FromContent(string contentDir, IPreferenceStore? store = null, int seed = 1)
+    {
+        var game = new TestGame(store, new FixedFrameClock(FrameTime), seed);
+        GameBoot.Build(game.Host, GameBoot.LoadContent(contentDir));
+        return game;
     }
 
     public IPreferenceStore Store { get; }

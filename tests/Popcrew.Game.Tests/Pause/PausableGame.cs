@@ -11,6 +11,7 @@ using Popcrew.Game.Pause;
 using Popcrew.Game.Player;
 using Popcrew.Game.Run;
 using Popcrew.Game.Tests.Content;
+using Popcrew.Game.Tests.Core;
 using Popcrew.Game.UI;
 
 namespace Popcrew.Game.Tests.Pause;
@@ -18,16 +19,14 @@ namespace Popcrew.Game.Tests.Pause;
 /// <summary>The shipped game, headless at 1/60 s a frame on a fixed seed, with the player's keys and taps at hand.</summary>
 internal sealed class PausableGame : IDisposable
 {
+    private readonly TestGame game = TestGame.FromContent(ShippedContent.Folder, seed: 7);
+
     public PausableGame()
     {
-        SingletonRegistry.ResetAll();
-        Host = new GameHost(new MemoryPreferenceStore(), new FixedFrameClock(1f / 60f), seed: 7);
-        Host.Scene.ThrowOnStepError = true;
-        GameBoot.Build(Host, GameBoot.LoadContent(ShippedContent.Folder));
         Host.Step();
     }
 
-    public GameHost Host { get; }
+    public GameHost Host => game.Host;
 
     public GameScene Scene => Host.Scene;
 
@@ -73,7 +72,7 @@ internal sealed class PausableGame : IDisposable
         return lines;
     }
 
-    public void Dispose() => SingletonRegistry.ResetAll();
+    public void Dispose() => game.Dispose();
 
     private static void Describe(Transform t, string parentPath, List<string> lines)
     {

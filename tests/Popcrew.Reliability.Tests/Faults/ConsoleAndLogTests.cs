@@ -17,7 +17,7 @@ public sealed class ConsoleAndLogTests : IDisposable
 
     public void Dispose() => scratch.Dispose();
 
-    [Theory]
+    [NeedsTheory(Need.VirtualDisplay)]
     [InlineData(false)]
     [InlineData(true)]
     public void The_console_shows_the_warnings_of_the_log_and_with_dev_the_whole_log(bool dev)

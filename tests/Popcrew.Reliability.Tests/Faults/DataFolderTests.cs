@@ -27,7 +27,7 @@ public sealed class DataFolderTests : IDisposable
         "a file where the folder should be",
     };
 
-    [Theory]
+    [NeedsTheory(Need.Proc)]
     [MemberData(nameof(Unwritable))]
     public void An_unwritable_data_folder_gives_one_line_and_the_game_plays_on(string kind)
     {
@@ -45,7 +45,7 @@ public sealed class DataFolderTests : IDisposable
         Assert.Contains(folder, line);
     }
 
-    [Theory]
+    [NeedsTheory(Need.Proc)]
     [MemberData(nameof(Unwritable))]
     public void A_data_folder_named_on_the_command_line_that_cannot_be_used_stops_the_start_in_one_line(string kind)
     {
@@ -58,7 +58,7 @@ public sealed class DataFolderTests : IDisposable
         Assert.Contains(folder, line);
     }
 
-    [Fact]
+    [NeedsFact(Need.Proc | Need.VirtualDisplay)]
     public void The_windowed_game_on_a_read_only_usual_folder_says_so_once_and_plays()
     {
         string shot = scratch.File("played.png");

@@ -34,7 +34,7 @@ public sealed class OneGamePerSaveTests : IDisposable
         Assert.True(first.WaitForOutput(lines => lines.Count > playedBefore, LineTimeout), "the first game stopped playing");
     }
 
-    [Fact]
+    [NeedsFact(Need.VirtualDisplay)]
     public void A_window_opened_on_a_folder_in_use_says_so_in_one_line_and_exits_2()
     {
         using var first = GameProcess.Start("--headless", "--bot", "--levels", "100000", "--data-dir", data.Path);

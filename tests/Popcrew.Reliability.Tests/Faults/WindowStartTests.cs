@@ -17,10 +17,9 @@ public sealed class WindowStartTests : IDisposable
 
     public void Dispose() => scratch.Dispose();
 
-    [Fact]
+    [NeedsFact(Need.VirtualDisplay)]
     public void Back_to_back_windowed_starts_on_one_display_all_draw_their_first_frame()
     {
-        if (!File.Exists("/usr/bin/xvfb-run")) throw new InvalidOperationException("The window tests need xvfb-run: apt-get install xvfb xauth");
         // Each start writes its first frame and quits; the loop stops at the first start that fails.
         const string loop = "for i in $(seq 1 $1); do dotnet \"$0\" --data-dir \"$2/data\" --screenshot \"$2/shot-$i.png\" --screenshot-at 0 >/dev/null 2>&1 || { echo \"start $i: exit $?\"; exit 1; }; done";
         var start = new ProcessStartInfo("xvfb-run") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
@@ -35,16 +34,20 @@ public sealed class WindowStartTests : IDisposable
         Assert.Equal(Starts, Directory.GetFiles(scratch.Path, "shot-*.png").Length);
     }
 
-    [Fact]
-    public void The_display_check_keeps_the_server_it_found_for_the_window()
+    [Theory]
+    // A server that quits when its last client leaves, where an ordinary one would reset: a display check
+    // that let go of its connection leaves nothing for the window, every time instead of now and then.
+    [InlineData("", 0, null)]
+    // Without OpenGL the window library would crash; the game says so in one line instead.
+    [InlineData("-extension GLX", 2, "The display has no OpenGL (its X server lacks GLX): use a display that has it, or --headless")]
+    public void The_display_check_keeps_the_server_it_found_and_knows_it_can_draw(string serverOptions, int exitCode, string? said)
     {
         if (!File.Exists("/usr/bin/Xvfb")) throw new InvalidOperationException("The window tests need Xvfb: apt-get install xvfb");
-        // A server that quits when its last client leaves, where an ordinary one would reset: a display check
-        // that let go of its connection leaves nothing for the window, every time instead of now and then.
         var serverStart = new ProcessStartInfo("Xvfb") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (string arg in new[] { "-displayfd", "1", "-terminate", "-nolisten", "tcp", "-screen", "0", "640x480x24" })
+        foreach (string arg in new[] { "-displayfd", "1", "-terminate", "-nolisten", "tcp", "-screen", "0", "640x480x24" }.Concat(serverOptions.Split(' ', StringSplitOptions.RemoveEmptyEntries)))
             serverStart.ArgumentList.Add(arg);
         using var server = Process.Start(serverStart)!;
+        server.BeginErrorReadLine();
         try
         {
             string display = ":" + server.StandardOutput.ReadLine();
@@ -52,8 +55,9 @@ public sealed class WindowStartTests : IDisposable
 
             using var game = GameProcess.Run(start => start.Environment["DISPLAY"] = display, "--data-dir", Path.Combine(scratch.Path, "data"), "--screenshot", shot, "--screenshot-at", "0");
 
-            Assert.True(game.ExitCode == 0, $"exit {game.ExitCode}: {string.Join('\n', game.Errors)}");
-            Assert.True(File.Exists(shot));
+            Assert.True(game.ExitCode == exitCode, $"exit {game.ExitCode}: {string.Join('\n', game.Errors)}");
+            Assert.Equal(said == null, File.Exists(shot));
+            if (said != null) Assert.Equal(said, Assert.Single(game.Errors));
         }
         finally
         {

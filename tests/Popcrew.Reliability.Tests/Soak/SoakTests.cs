@@ -1,3 +1,4 @@
+using System.Globalization;
 using Popcrew.Bench.Report;
 using Popcrew.Engine.Persistence;
 using Popcrew.Reliability.Tests.Support;
@@ -7,6 +8,9 @@ namespace Popcrew.Reliability.Tests.Soak;
 /// <summary>
 /// Two hundred attempts of the automatic player in one process on a fresh data folder: a leak, a pool
 /// that keeps growing or progress that never reaches the disk shows up long before a player would see it.
+/// The two hundred follow one another (each starts from what the last one stored, and memory is weighed
+/// across them), so they run in order; the hundred-attempt replay they are compared with is independent of
+/// them and plays at the same time, in the executable's own process.
 /// </summary>
 public sealed class SoakTests : IDisposable
 {
@@ -15,6 +19,8 @@ public sealed class SoakTests : IDisposable
     // Garbage collection leaves some slack from one full collection to the next; a real leak over 190
     // levels grows memory far beyond this.
     private const double MemoryTolerance = 0.10;
+
+    private static readonly TimeSpan HalfTimeout = TimeSpan.FromMinutes(3);
 
     private readonly ScratchFolder data = new("soak");
     private readonly ScratchFolder firstHalf = new("soak-half");
@@ -28,8 +34,12 @@ public sealed class SoakTests : IDisposable
     [Fact]
     public void Two_hundred_levels_leave_nothing_behind_and_lose_no_progress()
     {
+        string halfReport = Path.Combine(firstHalf.Path, "report.json");
+        using var half = GameProcess.Start("--headless", "--bot", "--levels", (Attempts / 2).ToString(CultureInfo.InvariantCulture), "--seed", "1",
+            "--data-dir", firstHalf.Path, "--report", halfReport, "--content", RepositoryPaths.ContentFolder);
         var soak = SoakRun.Play(Attempts, data.Path, RepositoryPaths.ContentFolder);
         var report = soak.Report;
+        half.WaitForExit(HalfTimeout);
 
         Assert.Equal(0, soak.ExitCode);
         Assert.Equal(Attempts, report.Attempts.Count);
@@ -39,9 +49,10 @@ public sealed class SoakTests : IDisposable
 
         // A run is repeated frame for frame from its seed, so the first hundred attempts of a shorter run are
         // these. A pool that leaks copies keeps setting new peaks; a healthy one has reached its peak by then.
-        var half = SoakRun.Play(Attempts / 2, firstHalf.Path, RepositoryPaths.ContentFolder).Report;
+        Assert.Equal(0, half.ExitCode);
+        var firstHundred = HeadlessReportFile.Read(halfReport);
         foreach (var (key, largest) in report.LargestPoolSizes)
-            Assert.True(largest <= half.LargestPoolSizes[key], $"pool {key} grew to {largest} copies in the second hundred attempts, from {half.LargestPoolSizes[key]}");
+            Assert.True(largest <= firstHundred.LargestPoolSizes[key], $"pool {key} grew to {largest} copies in the second hundred attempts, from {firstHundred.LargestPoolSizes[key]}");
 
         var shown = Assert.IsType<SavedProgress>(soak.ShownAtEnd);
         using var reopened = FilePreferenceStore.Open(data.Path);

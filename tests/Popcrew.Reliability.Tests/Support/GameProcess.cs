@@ -68,8 +68,8 @@ internal sealed class GameProcess : IDisposable
     /// <summary>Like <see cref="RunInWindow(string[])"/>, with the start changed first (working folder, environment).</summary>
     public static GameProcess RunInWindow(Action<ProcessStartInfo>? adjust, params string[] args)
     {
-        if (!File.Exists("/usr/bin/xvfb-run"))
-            throw new InvalidOperationException("The window tests need xvfb-run: apt-get install xvfb xauth");
+        if (TestMachine.Missing(Need.VirtualDisplay) is { } missing)
+            throw new InvalidOperationException($"This test {missing}: mark it [NeedsFact(Need.VirtualDisplay)] so it is skipped instead.");
         var game = new GameProcess(args, "xvfb-run", VirtualDisplay, adjust);
         game.WaitForExit(DefaultTimeout);
         return game;

@@ -1,0 +1,12 @@
+namespace Popcrew.Reliability.Tests.Support;
+
+/// <summary>What a test needs from the machine beyond .NET itself.</summary>
+[Flags]
+public enum Need
+{
+    /// <summary>Linux's /proc: a folder nobody can write to and process status files.</summary>
+    Proc = 1,
+
+    /// <summary>xvfb-run, to open the game's window on a virtual display.</summary>
+    VirtualDisplay = 2,
+}
