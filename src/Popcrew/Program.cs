@@ -41,12 +41,14 @@ if (command.Headless && command.Get(GameOptions.Difficulty))
 
 if (command.Headless)
 {
-    // The folder is claimed first: a second game on it must stop before it reads or writes anything.
+    // A report that cannot be written stops the run before the data folder is made or claimed; the check
+    // leaves an existing report untouched. The folder is claimed next: a second game on it must stop before it
+    // reads or writes anything.
+    string? reportPath = command.Get(GameOptions.Report);
+    if (reportPath != null && ReportTarget.Refuse(reportPath) is { } reportError) return Refuse(reportError);
     string folderError = "";
     using var headlessFolder = chosenFolder != null ? SaveLocation.ClaimChosen(chosenFolder, out folderError) : null;
     if (chosenFolder != null && headlessFolder == null) return Refuse(folderError);
-    string? reportPath = command.Get(GameOptions.Report);
-    if (reportPath != null && ReportTarget.Refuse(reportPath) is { } reportError) return Refuse(reportError);
     if (chosenFolder != null) KeepLogIn(chosenFolder);
     return HeadlessRunner.Run(
         new HeadlessOptions

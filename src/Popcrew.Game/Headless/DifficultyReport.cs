@@ -30,16 +30,7 @@ public static class DifficultyReport
             return 2;
         }
 
-        GameContent content;
-        try
-        {
-            content = GameBoot.LoadContent(options.ContentDir);
-        }
-        catch (ContentException ex)
-        {
-            foreach (string problem in ex.Problems) output.WriteLine(problem);
-            return 1;
-        }
+        if (GameBoot.LoadContentOrSay(options.ContentDir, output) is not { } content) return 1;
 
         var measured = Measure(content, options);
         DifficultyTable.Write(measured.Levels, output);

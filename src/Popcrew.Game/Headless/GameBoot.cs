@@ -24,6 +24,23 @@ public static class GameBoot
     /// <exception cref="ContentException">A file is missing or bad; every problem names its file and JSON path.</exception>
     public static GameContent LoadContent(string contentDir) => GameContent.Load(contentDir, LevelLoader.LoadAll, ShippedPieces());
 
+    /// <summary>
+    /// Reads the content of <paramref name="contentDir"/> for a headless run, or writes every problem of a bad
+    /// file to <paramref name="output"/>, one line each, and answers null.
+    /// </summary>
+    public static GameContent? LoadContentOrSay(string contentDir, TextWriter output)
+    {
+        try
+        {
+            return LoadContent(contentDir);
+        }
+        catch (ContentException ex)
+        {
+            foreach (string problem in ex.Problems) output.WriteLine(problem);
+            return null;
+        }
+    }
+
     /// <summary>Builds the main scene of <paramref name="content"/> on <paramref name="host"/>; the first level is in place when it returns.</summary>
     public static void Build(GameHost host, GameContent content) => MainSceneBuilder.Build(host.Scene, content);
 }

@@ -31,16 +31,7 @@ public static class HeadlessRunner
             return 2;
         }
 
-        GameContent content;
-        try
-        {
-            content = GameBoot.LoadContent(options.ContentDir);
-        }
-        catch (ContentException ex)
-        {
-            foreach (string problem in ex.Problems) output.WriteLine(problem);
-            return 1;
-        }
+        if (GameBoot.LoadContentOrSay(options.ContentDir, output) is not { } content) return 1;
 
         SingletonRegistry.ResetAll();
         try

@@ -59,11 +59,13 @@ public sealed class CommandLineTests : IDisposable
             _ => Path.Combine(blocker, "report.json"),
         };
 
-        using var game = GameProcess.Run("--headless", "--bot", "--levels", "50", "--report", report);
+        string dataDir = Path.Combine(scratch.Path, "data");
+        using var game = GameProcess.Run("--headless", "--bot", "--levels", "50", "--report", report, "--data-dir", dataDir);
 
         Assert.Equal(2, game.ExitCode);
         Assert.Empty(game.Output);
         Assert.Contains(report, Assert.Single(game.Errors));
+        Assert.False(Directory.Exists(dataDir), "a refused run makes no data folder");
     }
 
     [Fact]
