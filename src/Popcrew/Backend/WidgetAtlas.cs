@@ -117,14 +117,31 @@ internal sealed class WidgetAtlas : IDisposable
         side = 0;
     }
 
+    /// <summary>
+    /// A render target with a colour texture and no depth buffer: widgets are flat and drawn in order, and a
+    /// depth buffer as large as the atlas would only cost memory.
+    /// </summary>
+    private static unsafe RenderTexture2D ColourOnlyTarget(int size)
+    {
+        uint framebuffer = Rlgl.LoadFramebuffer();
+        uint colour = Rlgl.LoadTexture(null, size, size, PixelFormat.UncompressedR8G8B8A8, 1);
+        Rlgl.FramebufferAttach(framebuffer, colour, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        var target = new RenderTexture2D
+        {
+            Id = framebuffer,
+            Texture = new Texture2D { Id = colour, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
+        };
+        Raylib.SetTextureFilter(target.Texture, TextureFilter.Point);
+        return target;
+    }
+
     /// <summary>An empty atlas of <paramref name="newSide"/> texels a side; at the same size the texture is kept and wiped.</summary>
     private void Recreate(int newSide)
     {
         if (newSide != side)
         {
             Dispose();
-            texture = Raylib.LoadRenderTexture(newSide, newSide);
-            Raylib.SetTextureFilter(texture.Texture, TextureFilter.Point);
+            texture = ColourOnlyTarget(newSide);
             side = newSide;
         }
 
