@@ -1,4 +1,5 @@
 using Popcrew.Engine.Physics;
+using Popcrew.Game.Audio;
 using Popcrew.Game.Content.Levels;
 using Popcrew.Game.Core;
 using Popcrew.Game.Headless;
@@ -126,6 +127,51 @@ public sealed class ShippedLevelTests
         foreach (var gate in level.Things.OfType<GateThing>().Where(g => g.Type == UpgradeType.FireDistance && g.Adds))
             run.UpgradeData(gate.Amount, UpgradeType.FireDistance, false);
         return run.BuletDistance;
+    }
+
+    /// <summary>A "+" gate beside a "-" gate asks nothing of the player: the two gates of a pair gain alike or lose alike.</summary>
+    [Theory]
+    [MemberData(nameof(Files))]
+    public void No_gate_pair_sets_a_gain_beside_a_loss(string file)
+    {
+        var level = LevelFileReader.Load(Path.Combine(LevelsDir, file), "content/levels/" + file);
+        var gates = level.Things.OfType<GateThing>().Where(g => g.Id != null).ToDictionary(g => g.Id!);
+
+        Assert.All(gates.Values.Where(g => g.Twin != null), gate => Assert.True(gate.Adds == gates[gate.Twin!].Adds, $"{file}: {gate.JsonPath} and its twin {gate.Twin}"));
+    }
+
+    /// <summary>
+    /// Early on the lane closes once with two "-" gates the crew cannot walk round, so the player learns to
+    /// take the lesser loss; the automatic player of a ten-level run meets it and walks through one.
+    /// </summary>
+    [Fact]
+    public void One_of_the_first_ten_levels_closes_the_lane_with_two_losses_that_the_bot_walks_through()
+    {
+        var early = LevelLoader.ReadAll(LevelsDir).Take(10);
+        Assert.Contains(early, level => level.Things.OfType<GateThing>().Any(gate => !gate.Adds && gate.Twin != null && SpansTheLane(level, gate)));
+
+        string report = Path.Combine(Path.GetTempPath(), $"popcrew-choices-{Guid.NewGuid():N}.json");
+        try
+        {
+            int exit = HeadlessRunner.Run(new HeadlessOptions { ContentDir = ShippedContent.Folder, Levels = 10, ReportPath = report }, new StringWriter());
+
+            Assert.Equal(0, exit);
+            using var json = System.Text.Json.JsonDocument.Parse(File.ReadAllText(report));
+            Assert.True(json.RootElement.GetProperty("sounds").TryGetProperty(GameSounds.GateDownName, out var downs) && downs.GetInt32() > 0);
+        }
+        finally
+        {
+            File.Delete(report);
+        }
+    }
+
+    private static bool SpansTheLane(LevelFile level, GateThing gate)
+    {
+        var twin = level.Things.OfType<GateThing>().Single(g => g.Id == gate.Twin);
+        float left = MathF.Min(gate.X - gate.Width / 2f, twin.X - twin.Width / 2f);
+        float right = MathF.Max(gate.X + gate.Width / 2f, twin.X + twin.Width / 2f);
+        bool touching = MathF.Abs(gate.X - twin.X) <= (gate.Width + twin.Width) / 2f;
+        return touching && left <= level.BoundaryMinX && right >= level.BoundaryMaxX;
     }
 
     [Fact]
