@@ -21,8 +21,8 @@ public static class SoakFigures
             $"{report.Finished} finished, {report.Failed} failed, {Number(report.Frames)} frames in {soak.Elapsed.TotalSeconds:0.0} s ({Number(framesPerSecond)} frames/s)",
             "every attempt played", report.Attempts.Count == Attempts && !report.Stalled);
         yield return new ReportRow("Soak: unhandled exceptions and error lines", $"{report.UnhandledExceptions} exceptions, {soak.Errors.Count} error lines, {soak.Warnings.Count} warnings", "none", report.UnhandledExceptions == 0 && soak.Errors.Count == 0);
-        yield return new ReportRow("Soak: managed memory after the last attempt against after the tenth",
-            $"{MegaBytes(soak.MemoryAfterTenth)} → {MegaBytes(soak.MemoryAfterLast)} ({soak.MemoryGrowth:+0.0%;-0.0%})", "within ±10 %", Math.Abs(soak.MemoryGrowth) <= MemoryTolerance);
+        yield return new ReportRow("Soak: managed memory over the last ten attempts against ten from the tenth (medians)",
+            $"{MegaBytes(soak.EarlyMemory)} → {MegaBytes(soak.LateMemory)} ({soak.MemoryGrowth:+0.0%;-0.0%})", "within ±10 %", Math.Abs(soak.MemoryGrowth) <= MemoryTolerance);
         string largest = string.Join(", ", report.LargestPoolSizes.OrderBy(p => p.Key, StringComparer.Ordinal).Select(p => $"{p.Key} {p.Value}"));
         yield return new ReportRow("Soak: largest size of each pool", largest, "bounded (reported)", null);
         SavedProgress stored;

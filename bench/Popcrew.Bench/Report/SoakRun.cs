@@ -32,8 +32,8 @@ public static class SoakRun
         return new SoakResult(
             HeadlessReportFile.Read(reportPath),
             exitCode,
-            probe.MemoryAfterTenth,
-            probe.MemoryAfterLast,
+            probe.EarlyMemory,
+            probe.LateMemory,
             probe.ShownAtEnd,
             log.Warnings,
             log.Errors,

@@ -63,6 +63,6 @@ public sealed class SoakTests : IDisposable
         Assert.True(stored.Money >= 0, $"the wallet ended at {stored.Money}");
 
         Assert.True(Math.Abs(soak.MemoryGrowth) <= MemoryTolerance,
-            $"managed memory went from {soak.MemoryAfterTenth:N0} B after the tenth attempt to {soak.MemoryAfterLast:N0} B after the last ({soak.MemoryGrowth:P1})");
+            $"managed memory went from a median of {soak.EarlyMemory:N0} B over ten attempts from the tenth to {soak.LateMemory:N0} B over the last ten ({soak.MemoryGrowth:P1})");
     }
 }
