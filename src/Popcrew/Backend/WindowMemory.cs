@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using Popcrew.Engine.Files;
 using Popcrew.Engine.Logging;
 
 namespace Popcrew.Backend;
@@ -14,6 +15,9 @@ public static class WindowMemory
 {
     public const string FileName = "window.json";
 
+    // A placement is a few lines; anything far larger is not one.
+    private const int MaxFileBytes = 64 * 1024;
+
     private static readonly JsonSerializerOptions Json = new() { WriteIndented = true, PropertyNamingPolicy = JsonNamingPolicy.CamelCase };
 
     /// <summary>The remembered placement, or null when there is none or it is damaged (then with one warning).</summary>
@@ -23,7 +27,7 @@ public static class WindowMemory
         try
         {
             if (!File.Exists(path)) return null;
-            text = File.ReadAllText(path);
+            text = RegularFile.ReadAllText(path, MaxFileBytes);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

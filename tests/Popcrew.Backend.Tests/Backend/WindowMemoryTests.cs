@@ -65,6 +65,25 @@ public sealed class WindowMemoryTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_named_pipe_in_place_of_the_file_is_ignored_with_a_warning_without_waiting_for_a_writer()
+    {
+        // Named pipes of this kind exist on Linux and macOS only.
+        if (OperatingSystem.IsWindows()) return;
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", FilePath)) mkfifo.WaitForExit();
+        var log = new MemoryLogSink();
+        Log.AddSink(log);
+        try
+        {
+            Assert.Null(WindowMemory.Load(FilePath));
+            Assert.Contains(log.Lines, line => line.Level == LogLevel.Warning && line.Message.Contains("not a regular file", StringComparison.Ordinal));
+        }
+        finally
+        {
+            Log.RemoveSink(log);
+        }
+    }
+
     /// <summary>A 1920×1080 monitor whose top-left corner stands at (1920, 0), right of another.</summary>
     [Theory]
     [InlineData(540, 960, 2000, 50, 540, 960, 2000, 50)]
