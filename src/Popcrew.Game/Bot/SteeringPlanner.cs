@@ -81,9 +81,8 @@ internal sealed class SteeringPlanner
     }
 
     /// <summary>
-    /// The crew's width about its root, and where its front, back and top are. A partner still walking
-    /// in and a main shooter still stepping aside are counted where the row will put them, since that is
-    /// where they will be when the crew reaches what lies ahead.
+    /// Tries lane positions <paramref name="step"/> apart and keeps the best; only a strictly better score
+    /// moves it, so among equal places the crew keeps the one it already holds.
     /// </summary>
     private void Sweep(float from, float to, float step, UpgradeManager run, ref float bestX, ref float bestScore)
     {
@@ -100,6 +99,11 @@ internal sealed class SteeringPlanner
 
     private float Judge(float x, UpgradeManager run) => Score(x, run) - MoveCost * MathF.Abs(x - rootX);
 
+    /// <summary>
+    /// The crew's width about its root, and where its front, back and top are. A partner still walking
+    /// in and a main shooter still stepping aside are counted where the row will put them, since that is
+    /// where they will be when the crew reaches what lies ahead.
+    /// </summary>
     private void MeasureCrew(LevelSurvey survey, out float front, out float back, out float top)
     {
         var root = survey.Crew!.Transform.Position;
