@@ -23,7 +23,7 @@ public static class GameSounds
     public const string FailedName = "failed";
 
     // Notes of C major, in hertz.
-    private const float C4 = 261.63f, E4 = 329.63f, G4 = 392f, C5 = 523.25f, E5 = 659.25f, G5 = 783.99f, C6 = 1046.5f;
+    private const float C4 = 261.63f, G4 = 392f, C5 = 523.25f, E5 = 659.25f, G5 = 783.99f, C6 = 1046.5f;
     private const float Eb4 = 311.13f, Ab3 = 207.65f;
 
     /// <summary>A soft, slowly swelling low tone that loops under the whole run; the fade at both ends hides the seam.</summary>
