@@ -1,3 +1,4 @@
+using Popcrew.Engine.Files;
 using Popcrew.Engine.Logging;
 
 namespace Popcrew.Engine.Persistence;
@@ -18,8 +19,6 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
 
     /// <summary>How long a change waits for others to ride along in its file write; it is on disk well within 200 ms.</summary>
     public static readonly TimeSpan SaveDelay = TimeSpan.FromMilliseconds(100);
-
-    private const string TemporaryPrefix = FileName + ".tmp-";
 
     private readonly MemoryPreferenceStore values;
     private readonly DataFolderLock? folderLock;
@@ -88,7 +87,7 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
 
     private static FilePreferenceStore Open(string folder, DataFolderLock? held, TimeSpan delay, TimeProvider time)
     {
-        if (held is not null) PreferenceFileLoader.RemoveStaleTemporaries(folder, TemporaryPrefix + "*");
+        if (held is not null) PreferenceFileLoader.RemoveStaleTemporaries(folder, DurableFile.TemporaryPattern(FileName));
         var (loaded, mayOverwrite, original) = PreferenceFileLoader.Load(Path.Combine(folder, FileName), MaxFileBytes);
         return new FilePreferenceStore(folder, held, new MemoryPreferenceStore(loaded), mayOverwrite, original, delay, time);
     }
@@ -190,10 +189,8 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
     }
 
     /// <summary>
-    /// A new temporary file in the same folder (never an existing name, never through a link), given the
-    /// saved file's permissions, flushed to disk, renamed over the old file, then the folder flushed so the
-    /// rename itself is durable. Saving goes on after a failure, so a folder that becomes writable again
-    /// starts receiving saves; only the first failure of a run of failures is logged.
+    /// Replaces the file whole (see <see cref="DurableFile"/>). Saving goes on after a failure, so a folder
+    /// that becomes writable again starts receiving saves; only the first failure of a run of failures is logged.
     /// </summary>
     private void Write(KeyValuePair<string, object>[] snapshot)
     {
@@ -205,31 +202,15 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
             return;
         }
 
-        string temporary = Path.Combine(Folder, TemporaryPrefix + Path.GetRandomFileName());
         try
         {
-            var keep = PermissionsOf(FilePath);
-            using (var stream = new FileStream(temporary, new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.None }))
-            {
-                if (keep is { } mode && !OperatingSystem.IsWindows()) File.SetUnixFileMode(stream.SafeFileHandle, mode);
-                stream.Write(text);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temporary, FilePath, overwrite: true);
-            DirectorySync.Flush(Folder);
+            DurableFile.Replace(FilePath, text);
             saveFailureLogged = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Remove(temporary);
             ReportSaveFailure(ExceptionReason.Of(e));
         }
-    }
-
-    private static UnixFileMode? PermissionsOf(string path)
-    {
-        if (OperatingSystem.IsWindows() || !File.Exists(path)) return null;
-        return File.GetUnixFileMode(path);
     }
 
     private void ReportSaveFailure(string reason)
@@ -237,17 +218,5 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
         if (saveFailureLogged) return;
         saveFailureLogged = true;
         Log.Warning($"cannot save preferences to {FilePath}: {reason}; changes are kept in memory only");
-    }
-
-    private static void Remove(string temporary)
-    {
-        try
-        {
-            File.Delete(temporary);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // The next start removes it.
-        }
     }
 }

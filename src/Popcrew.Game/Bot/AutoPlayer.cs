@@ -1,11 +1,11 @@
 using System.Numerics;
 using Popcrew.Engine.Hosting;
+using Popcrew.Engine.Rendering;
 using Popcrew.Engine.Scene;
 using Popcrew.Engine.UI;
 using Popcrew.Game.Player;
 using Popcrew.Game.Run;
 using Popcrew.Game.UI;
-using Popcrew.Engine.Rendering;
 
 namespace Popcrew.Game.Bot;
 

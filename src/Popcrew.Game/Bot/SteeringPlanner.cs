@@ -50,7 +50,7 @@ internal sealed class SteeringPlanner
     private readonly List<Danger> dangers = new();
     private readonly List<Sample> samples = new();
     private readonly List<(Bounds Bounds, bool Moves)> hazardsAhead = new();
-    private readonly List<Target> balloons = new();
+    private readonly List<BalloonTarget> balloons = new();
     private readonly List<Span> spans = new();
     private readonly List<Muzzles> muzzles = new();
 
@@ -198,7 +198,7 @@ internal sealed class SteeringPlanner
             }
 
             weight *= lastValue;
-            balloons.Add(new Target(bounds.Min.X + 0.015f, bounds.Max.X - 0.015f, ahead, weight));
+            balloons.Add(new BalloonTarget(bounds.Min.X + 0.015f, bounds.Max.X - 0.015f, ahead, weight));
         }
     }
 
@@ -282,39 +282,10 @@ internal sealed class SteeringPlanner
 
         foreach (var target in balloons)
         {
-            foreach (var muzzle in muzzles) score += target.Weight * Hits(x, muzzle, target, run.shootMode);
+            foreach (var muzzle in muzzles) score += target.Weight * muzzle.Hits(x, target, run.shootMode);
         }
 
         return score;
-    }
-
-    /// <summary>
-    /// How well one shooter's casts meet a balloon with the crew root at <paramref name="x"/>, for the guns
-    /// it has: one per cast, less towards the balloon's edge. The two-gun mode fires from the side muzzles;
-    /// the three-gun mode fans from the middle one.
-    /// </summary>
-    private static float Hits(float x, Muzzles muzzle, Target target, ShootMode mode)
-    {
-        switch (mode)
-        {
-            case ShootMode.ShootModeTwo:
-                return Within(x + muzzle.Left, target) + Within(x + muzzle.Right, target);
-            case ShootMode.ShootModeThree:
-                float fan = PlayerController.FanSpread * target.Ahead;
-                float mid = x + muzzle.Mid;
-                return Within(mid - fan, target) + Within(mid, target) + Within(mid + fan, target);
-            default:
-                return Within(x + muzzle.Mid, target);
-        }
-    }
-
-    // A cast through the middle still finds the balloon after a little drift; one at the edge may not.
-    private static float Within(float x, Target target)
-    {
-        if (x < target.Min || x > target.Max) return 0f;
-        float half = (target.Max - target.Min) * 0.5f;
-        float off = half <= 0f ? 0f : (x - (target.Min + half)) / half;
-        return 1f - 0.6f * off * off;
     }
 
     /// <summary>
@@ -364,19 +335,5 @@ internal sealed class SteeringPlanner
 
     private readonly record struct Sample(float Min, float Max, float Weight);
 
-    private readonly record struct Target(float Min, float Max, float Ahead, float Weight);
-
     private readonly record struct Span(float Min, float Max, float Value);
-
-    /// <summary>Where a shooter's muzzles are, in world x from the crew root: read off the shooter, not assumed.</summary>
-    private readonly record struct Muzzles(float Mid, float Left, float Right)
-    {
-        public static Muzzles Of(PlayerController shooter, float rootX)
-        {
-            float body = shooter.Transform.Position.X - rootX;
-            return new Muzzles(At(shooter.shootPointMid, body, rootX), At(shooter.shootPointLeft, body, rootX), At(shooter.shootPointRight, body, rootX));
-        }
-
-        private static float At(Transform? muzzle, float body, float rootX) => muzzle == null ? body : muzzle.Position.X - rootX;
-    }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Popcrew.Engine.Rendering;
 using Popcrew.Engine.Scene;
 using Popcrew.Engine.Tweening;
 using Popcrew.Engine.UI;
@@ -6,7 +7,6 @@ using Popcrew.Game.Audio;
 using Popcrew.Game.Core;
 using Popcrew.Game.Player;
 using Popcrew.Game.Pooling;
-using Popcrew.Engine.Rendering;
 
 namespace Popcrew.Game.Cameras;
 

@@ -1,10 +1,10 @@
 using System.Numerics;
 using Popcrew.Engine.Rendering;
 using Popcrew.Engine.Scene;
+using Popcrew.Engine.UI;
 using Popcrew.Game.Core;
 using Popcrew.Game.Money;
 using Popcrew.Game.UI;
-using Popcrew.Engine.UI;
 
 namespace Popcrew.Game.Content;
 

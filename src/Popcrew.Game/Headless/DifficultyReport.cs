@@ -136,7 +136,7 @@ public static class DifficultyReport
         try
         {
             var host = new GameHost(store, new FixedFrameClock(HeadlessRunner.FrameTime), seed: seed);
-            var session = new HeadlessSession(host, new HeadlessOptions().AttemptCapSeconds);
+            var session = new HeadlessSession(host, HeadlessOptions.DefaultAttemptCapSeconds);
             var economy = new List<EconomyPoint>();
             var maxima = new UpgradeMaxima(0, 0, 0);
             session.Tracker.Closed += attempt => economy.Add(EconomyAt(attempt, store));

@@ -5,6 +5,9 @@ namespace Popcrew.Game.Headless;
 /// <summary>A headless run: how many attempts to play, on which data folder, seed and content, and where to write the report.</summary>
 public sealed record HeadlessOptions
 {
+    /// <summary>Game seconds an attempt of an automatic player may last unless a run says otherwise.</summary>
+    public const float DefaultAttemptCapSeconds = 120f;
+
     /// <summary>Attempts to play: a failed attempt counts, and the retry after it is the next one.</summary>
     public int Levels { get; init; } = 1;
 
@@ -33,5 +36,5 @@ public sealed record HeadlessOptions
     public bool TapOnly { get; init; }
 
     /// <summary>Game seconds an attempt may last before it counts as failed, so a stuck run ends.</summary>
-    public float AttemptCapSeconds { get; init; } = 120f;
+    public float AttemptCapSeconds { get; init; } = DefaultAttemptCapSeconds;
 }

@@ -1,8 +1,8 @@
 using System.Numerics;
+using Popcrew.Engine.Rendering;
 using Popcrew.Engine.Scene;
 using Popcrew.Engine.Tweening;
 using Popcrew.Game.Core;
-using Popcrew.Engine.Rendering;
 
 namespace Popcrew.Game.Hints;
 

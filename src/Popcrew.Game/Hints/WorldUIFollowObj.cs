@@ -1,7 +1,7 @@
 using System.Numerics;
+using Popcrew.Engine.Rendering;
 using Popcrew.Engine.Scene;
 using Popcrew.Engine.UI;
-using Popcrew.Engine.Rendering;
 
 namespace Popcrew.Game.Hints;
 

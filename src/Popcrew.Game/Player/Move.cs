@@ -1,18 +1,19 @@
 using System.Numerics;
 using Popcrew.Engine.Input;
 using Popcrew.Engine.Motion;
+using Popcrew.Engine.Rendering;
 using Popcrew.Game.Core;
 using Popcrew.Game.Money;
 using Popcrew.Game.Run;
-using Popcrew.Engine.Rendering;
 
 namespace Popcrew.Game.Player;
 
 /// <summary>
 /// Sits on the crew root: feeds the path follower the run speed, turns a horizontal drag into a sideways
-/// shift of the crew inside the lane bounds (the arrow keys and A/D do the same at a steady speed), widens the lane as the crowd grows, and ends the run when the
-/// follower reports the end of the path. The follower sits on the crew root's parent, so the steering
-/// offset of the crew root survives the follower placing its own object on the path.
+/// shift of the crew inside the lane bounds (the arrow keys and A/D do the same at a steady speed), widens
+/// the lane as the crowd grows, and ends the run when the follower reports the end of the path. The
+/// follower sits on the crew root's parent, so the steering offset of the crew root survives the follower
+/// placing its own object on the path.
 /// </summary>
 public sealed class Move : SingletonManager<Move>
 {

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Popcrew.Engine.UI;
 using Popcrew.Engine.Rendering;
+using Popcrew.Engine.UI;
 
 namespace Popcrew.Game.UI;
 

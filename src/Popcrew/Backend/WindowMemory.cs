@@ -8,8 +8,7 @@ namespace Popcrew.Backend;
 /// <summary>
 /// Reads and writes the remembered window (<c>window.json</c> beside the player's preferences). A file that
 /// cannot be read as a placement is ignored with one warning and the window opens as the command line
-/// says; the file is written whole to a temporary name and moved over the old one, so a crash mid-write
-/// leaves the last good placement.
+/// says; the file is replaced whole, so a crash mid-write leaves the last good placement.
 /// </summary>
 public static class WindowMemory
 {
@@ -61,28 +60,13 @@ public static class WindowMemory
     /// <summary>Writes <paramref name="placement"/>; a folder that refuses it costs a warning, never the game.</summary>
     public static void Save(string path, WindowPlacement placement)
     {
-        string temporary = path + ".tmp-" + Environment.ProcessId.ToString(CultureInfo.InvariantCulture);
         try
         {
-            File.WriteAllText(temporary, JsonSerializer.Serialize(placement, Json));
-            File.Move(temporary, path, overwrite: true);
+            DurableFile.Replace(path, JsonSerializer.SerializeToUtf8Bytes(placement, Json));
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"Could not remember the window in {path}: {ex.Message}");
-            TryDelete(temporary);
-        }
-    }
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            Log.Info($"A temporary window file stays behind at {path}: {ex.Message}");
         }
     }
 }

@@ -17,12 +17,14 @@ internal sealed class LevelMapPainter
     private readonly MapFont title;
     private readonly MapFont text;
     private readonly MapFont small;
+    private readonly MapLabels labels;
 
     public LevelMapPainter(MapFont title, MapFont text, MapFont small)
     {
         this.title = title;
         this.text = text;
         this.small = small;
+        labels = new MapLabels(text, small);
     }
 
     public MapCanvas Paint(LevelFile level)
@@ -37,10 +39,10 @@ internal sealed class LevelMapPainter
         DrawGround(canvas, map, level);
         DrawRuler(canvas, map);
         DrawPath(canvas, map);
-        var labels = PlaceLabels(map, level);
-        foreach (var label in labels) DrawLeader(canvas, label);
+        var placed = labels.Place(map, level);
+        foreach (var label in placed) MapLabels.DrawLeader(canvas, label);
         foreach (var thing in level.Things) DrawThing(canvas, map, thing);
-        foreach (var label in labels) DrawLabel(canvas, label);
+        foreach (var label in placed) labels.Draw(canvas, label);
         DrawLanes(canvas, map, lanes, laneTop);
         DrawScale(canvas, map, scaleTop);
         return canvas;
@@ -225,71 +227,6 @@ internal sealed class LevelMapPainter
         canvas.FillConvex(new[] { tip, tip - along * 8f + side * 4.5f, tip - along * 8f - side * 4.5f }, colour);
     }
 
-    /// <summary>Labels of things left of the path go in the left column, the others in the right one.</summary>
-    private List<PlacedLabel> PlaceLabels(MapProjection map, LevelFile level)
-    {
-        var notes = level.Things.Select(thing => ThingNote.For(thing, level)).ToList();
-        float height = text.Pixels + small.Pixels + 2f;
-        var placed = new List<PlacedLabel>();
-        foreach (bool left in new[] { true, false })
-        {
-            var column = notes.Where(note => IsLeft(note.Thing) == left).ToList();
-            var anchors = column.Select(note => Anchor(map, note.Thing)).ToList();
-            var tops = LabelStack.Place(anchors.Select(a => a.Y).ToList(), height, 5f, map.Top - TrackPad, map.Bottom + TrackPad);
-            float edge = left ? Margin + LabelColumn : map.TrackRight + Gutter;
-            for (int i = 0; i < column.Count; i++) placed.Add(new PlacedLabel(column[i], anchors[i], left, edge, tops[i], height));
-        }
-
-        return placed;
-    }
-
-    /// <summary>A thin line ties each label to its thing; it is drawn under the symbols.</summary>
-    private static void DrawLeader(MapCanvas canvas, PlacedLabel label)
-    {
-        var start = new Vector2(label.Edge + (label.Left ? 6f : -6f), label.Top + label.Height / 2f);
-        canvas.Line(start, label.Anchor, 1.2f, Leader);
-        canvas.FillCircle(label.Anchor, 2.2f, Leader);
-    }
-
-    private void DrawLabel(MapCanvas canvas, PlacedLabel label)
-    {
-        var note = label.Note;
-
-        // A headline too long for its column is set in the small letters rather than cut.
-        var headlineFont = text.Measure(note.Headline) <= LabelColumn ? text : small;
-        float headlineX = label.Left ? label.Edge - headlineFont.Measure(note.Headline) : label.Edge;
-        float detailX = label.Left ? label.Edge - small.Measure(note.Detail) : label.Edge;
-        headlineFont.Draw(canvas, note.Headline, headlineX, label.Top, Deep(ColourOf(note.Thing)));
-        small.Draw(canvas, note.Detail, detailX, label.Top + text.Pixels + 2f, Muted);
-    }
-
-    private static bool IsLeft(LevelThing thing) => thing is FenceThing fence ? fence.Points.Average(p => p.X) < 0f : thing.X < 0f;
-
-    private static Vector2 Anchor(MapProjection map, LevelThing thing)
-    {
-        if (thing is not FenceThing fence) return map.Pixel(thing.At, thing.X);
-        var first = fence.Points.MinBy(p => p.Y);
-        return map.Pixel(first.Y, first.X);
-    }
-
-    private static Color ColourOf(LevelThing thing) => thing switch
-    {
-        BalloonBoxThing box => box.BoxType == Boxtype.PeopleBox ? People : Gift,
-        GateThing gate => gate.Adds ? GateAdd : GateTake,
-        _ => thing.Kind switch
-        {
-            ThingKind.BareBox => Bare,
-            ThingKind.RollingBall => Ball,
-            ThingKind.Pickup => Pickup,
-            ThingKind.Money => Coin,
-            ThingKind.Checkpoint => Checkpoint,
-            ThingKind.Arrow => Arrow,
-            ThingKind.Fence => Fence,
-            ThingKind.Prop => Prop,
-            _ => Ink,
-        },
-    };
-
     /// <summary>Under the track, at its scale across: the lane the crew may steer in, for each size of the crew.</summary>
     private void DrawLanes(MapCanvas canvas, MapProjection map, IReadOnlyList<LaneRow> lanes, float top)
     {
@@ -322,6 +259,4 @@ internal sealed class LevelMapPainter
             $"drawn {map.AcrossScale / map.AlongScale:0.#}× wider across than along; the ruler counts metres along the path");
         small.Draw(canvas, note, map.TrackLeft, y + 16f, Muted);
     }
-
-    private sealed record PlacedLabel(ThingNote Note, Vector2 Anchor, bool Left, float Edge, float Top, float Height);
 }

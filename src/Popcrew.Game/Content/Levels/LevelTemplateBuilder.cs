@@ -5,8 +5,8 @@ using Popcrew.Engine.Scene;
 using Popcrew.Game.Content.LevelObjects;
 using Popcrew.Game.Content.Player;
 using Popcrew.Game.Core;
-using Popcrew.Game.LevelObjects;
 using Popcrew.Game.Hints;
+using Popcrew.Game.LevelObjects;
 using Popcrew.Game.Player;
 
 namespace Popcrew.Game.Content.Levels;

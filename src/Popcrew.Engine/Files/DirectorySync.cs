@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Popcrew.Engine.Persistence;
+namespace Popcrew.Engine.Files;
 
 /// <summary>
 /// Flushes a folder's own entries to disk, so that a rename inside it survives a power cut and
