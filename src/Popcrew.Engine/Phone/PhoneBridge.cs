@@ -29,8 +29,11 @@ public sealed class PhoneBridge
     /// <summary>Most calls <see cref="Calls"/> holds; each new one past it pushes out the oldest.</summary>
     public const int MaxRecordedCalls = 128;
 
+    // Every call the game makes passes at most two arguments.
+    private const int RecordedArgumentsRoom = 2;
+
     // The latest calls, oldest first, in a ring whose slots keep their argument arrays from call to call, so
-    // a vibration costs no allocation; Calls copies them out when it is read.
+    // a vibration costs no allocation, not even the first time a slot is used; Calls copies them out when it is read.
     private readonly RecordedCall[] recorded = new RecordedCall[MaxRecordedCalls];
     private int recordedStart;
     private int recordedCount;
@@ -47,6 +50,7 @@ public sealed class PhoneBridge
         Profile = profile ?? new DeviceProfile();
         activity = new PhoneObject(this, ActivityClass);
         vibrator = new PhoneObject(this, VibratorClass);
+        for (int i = 0; i < recorded.Length; i++) recorded[i].Args = new object?[RecordedArgumentsRoom];
     }
 
     public DeviceProfile Profile { get; set; }
@@ -180,7 +184,7 @@ public sealed class PhoneBridge
         call.Kind = kind;
         call.ClassName = className;
         call.Member = member;
-        if (call.Args == null || call.Args.Length < args.Length) call.Args = new object?[Math.Max(args.Length, 2)];
+        if (call.Args == null || call.Args.Length < args.Length) call.Args = new object?[Math.Max(args.Length, RecordedArgumentsRoom)];
         args.CopyTo(call.Args, 0);
         call.ArgCount = args.Length;
     }

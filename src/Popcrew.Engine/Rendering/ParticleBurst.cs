@@ -11,6 +11,9 @@ namespace Popcrew.Engine.Rendering;
 /// </summary>
 public sealed class ParticleBurst : Component
 {
+    // A few bursts overlap at most; room for them is made as the copy is made, so the first burst in play allocates nothing.
+    private const int BurstsRoom = 4;
+
     private readonly List<ParticleBurstInstance> bursts = new();
     private double lastPlayTime = double.NegativeInfinity;
 
@@ -66,6 +69,8 @@ public sealed class ParticleBurst : Component
         float life = 1f - age / Lifetime;
         return new ParticleSample(position, ParticleSize * life, life);
     }
+
+    protected internal override void Awake() => bursts.EnsureCapacity(BurstsRoom);
 
     protected internal override void OnEnable()
     {

@@ -14,9 +14,15 @@ public sealed class BurstOnRelease : Component
 {
     private bool waiting;
 
-    // A pooled effect keeps its children, so its bursts and sounds are looked up once.
-    private List<ParticleBurst>? bursts;
-    private List<AudioSource>? sounds;
+    // A pooled effect keeps its children, so its bursts and sounds are looked up once, when the pool makes the copy.
+    private List<ParticleBurst> bursts = new();
+    private List<AudioSource> sounds = new();
+
+    protected override void Awake()
+    {
+        bursts = GetComponentsInChildren<ParticleBurst>();
+        sounds = GetComponentsInChildren<AudioSource>();
+    }
 
     protected override void OnEnable() => waiting = true;
 
@@ -24,8 +30,6 @@ public sealed class BurstOnRelease : Component
     {
         if (!waiting) return;
         waiting = false;
-        bursts ??= GetComponentsInChildren<ParticleBurst>();
-        sounds ??= GetComponentsInChildren<AudioSource>();
         for (int i = 0; i < bursts.Count; i++) bursts[i].Play();
         for (int i = 0; i < sounds.Count; i++) sounds[i].Play();
     }

@@ -133,6 +133,33 @@ public class PhoneBridgeVibrationTests
         Assert.Equal(amplitudeControl, vibrator.Call<bool>("hasAmplitudeControl"));
     }
 
+    [Fact]
+    public void Vibrating_over_and_over_allocates_nothing_from_the_first_call_into_each_slot_of_the_call_ring_on()
+    {
+        var bridge = new PhoneBridge(new DeviceProfile { ApiLevel = 30 });
+        var vibrator = Vibrator(bridge)!;
+        var effects = bridge.GetClass(PhoneBridge.VibrationEffectClass);
+        var oneShot = new object?[] { 20L, 40 };
+        var effectArgument = new object?[1];
+        void Vibrate()
+        {
+            effectArgument[0] = effects.CallStatic<PhoneObject>("createOneShot", oneShot);
+            vibrator.Call("vibrate", effectArgument);
+        }
+
+        // Two vibrations warm the bridge up (the first makes the effect of that length and strength); they fill
+        // six of the ring's slots, and the measured ones first-use every other slot and go round again.
+        Vibrate();
+        Vibrate();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < PhoneBridge.MaxRecordedCalls; i++) Vibrate();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(PhoneBridge.MaxRecordedCalls, bridge.Calls.Count);
+        Assert.Equal("Call android.os.Vibrator.vibrate(android.os.VibrationEffect)", bridge.Calls[^1].ToString());
+    }
+
     internal static PhoneObject? Vibrator(PhoneBridge bridge) =>
         bridge.GetClass(PhoneBridge.PlayerActivityClass).GetStatic<PhoneObject>("currentActivity")?.Call<PhoneObject>("getSystemService", "vibrator");
 }
