@@ -17,6 +17,8 @@ public sealed class Animator : Component
     // the rest of the frame's time is skipped without events.
     private const int MaximumLoopPassesPerStep = 64;
 
+    private const int TriggersRoom = 4;
+
     private static readonly int GoalCount = Enum.GetValues<AvatarGoal>().Length;
 
     private readonly Dictionary<string, bool> bools = new();
@@ -99,6 +101,9 @@ public sealed class Animator : Component
     public Vector3 GetIKPosition(AvatarGoal goal) => goalPositions[(int)goal];
 
     public float GetIKPositionWeight(AvatarGoal goal) => goalWeights[(int)goal];
+
+    // Room for a few triggers is made as the copy is made, so the first trigger set in play allocates nothing.
+    protected internal override void Awake() => triggers.EnsureCapacity(TriggersRoom);
 
     protected internal override void LateUpdate()
     {

@@ -58,6 +58,12 @@ public sealed class ControlBox : BaseBehaviour
     /// <summary>The main shooter, found when a people box frees its partner.</summary>
     public PlayerController? Player;
 
+    // A box opens once per level copy; its steps are bound when the copy wakes, so opening allocates nothing.
+    private Action? openGift;
+    private Action? joinCrew;
+    private Action? standInRow;
+    private IK? partnerAim;
+
     /// <summary>Counts the balloons of the box whose objects are active into <see cref="num"/>.</summary>
     public void isCompeter()
     {
@@ -87,7 +93,7 @@ public sealed class ControlBox : BaseBehaviour
         var landing = (crew != null ? BesideTheCrew(Transform.Position, crew) : Transform.Position) with { Y = GiftRestY };
         Transform.MoveTo(landing, GiftDropSeconds)
             .SetEase(Ease.Linear)
-            .OnComplete(() => aim?.SetTrigger(NameCode.BoxAnimator));
+            .OnComplete(openGift);
     }
 
     /// <summary>
@@ -117,14 +123,20 @@ public sealed class ControlBox : BaseBehaviour
             ?? throw new InvalidOperationException($"Box '{Name}' frees a partner, but the partner row '{slot.GameObject.Name}' is not under a crew root.");
         Player = crewRoot.GetChild(0).GameObject.GetComponent<PlayerController>()
             ?? throw new InvalidOperationException($"Box '{Name}' frees a partner, but the crew root '{crewRoot.GameObject.Name}' has no shooter as its first child.");
-        var mainShooter = Player;
         helpSign?.SetActive(false);
         freedCheer?.SetActive(true);
 
         // Each join reads the row when its fall ends, so partners take their places in landing order.
         joining.Transform.MoveYTo(0f, PartnerFallSeconds)
             .SetEase(Ease.InCirc)
-            .OnComplete(() => Join(joining, mainShooter));
+            .OnComplete(joinCrew);
+    }
+
+    protected override void Awake()
+    {
+        openGift = OpenGift;
+        joinCrew = JoinCrew;
+        standInRow = StandInRow;
     }
 
     protected override void Start()
@@ -148,24 +160,24 @@ public sealed class ControlBox : BaseBehaviour
         }
     }
 
-    private static void Join(PlayerController joining, PlayerController mainShooter)
+    private void OpenGift() => aim?.SetTrigger(NameCode.BoxAnimator);
+
+    private void JoinCrew()
     {
+        var joining = this.Must(partner);
+        var mainShooter = this.Must(Player);
         var crewRoot = mainShooter.Transform.Parent
             ?? throw new InvalidOperationException($"The main shooter '{mainShooter.Name}' has no crew root to join.");
         var slot = PeopleList.Moveleft
             ?? throw new InvalidOperationException("A partner landed, but the partner row has lost its next place.");
-        var ik = joining.GetComponent<IK>();
+        partnerAim = joining.GetComponent<IK>();
 
         joining.Enabled = true;
         joining.Transform.SetParent(crewRoot, worldPositionStays: true);
         crewRoot.GameObject.GetComponent<Move>()?.UpdateMoveRange(PeopleList.MoveUpdate);
         joining.Transform.LocalMoveTo(slot.LocalPosition, PartnerWalkSeconds)
             .SetEase(Ease.Linear)
-            .OnComplete(() =>
-            {
-                joining.Transform.Rotation = Quaternion.Identity;
-                if (ik != null) ik.Enabled = true;
-            });
+            .OnComplete(standInRow);
         mainShooter.Transform.LocalMoveXTo(PeopleList.MoveNum, ShooterShiftSeconds).SetEase(Ease.Linear);
         PeopleList.MoveNum += PeopleList.Spacing;
         PeopleList.MoveUpdate += MoveUpdateStep;
@@ -173,5 +185,11 @@ public sealed class ControlBox : BaseBehaviour
 
         // The crew fires in step from the first volley on.
         joining.time = mainShooter.time;
+    }
+
+    private void StandInRow()
+    {
+        if (partner != null) partner.Transform.Rotation = Quaternion.Identity;
+        if (partnerAim != null) partnerAim.Enabled = true;
     }
 }

@@ -53,6 +53,11 @@ public sealed class IK : Component, IAnimatorIKHandler
 
         // A model already walking when it is made keeps the arms of its clip.
         if (animator != null && animator.GetBool("Walk")) isIK = false;
+
+        // Each copy makes its own swings as it is made, so a shooter's first swing in play allocates nothing.
+        swings.Clear();
+        if (leftHandFollowObj != null) SwingOf(leftHandFollowObj);
+        if (rightHandFollowObj != null) SwingOf(rightHandFollowObj);
     }
 
     private Swing SwingOf(Transform goal)
