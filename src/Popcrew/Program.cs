@@ -36,7 +36,7 @@ if (command.PreviewsLevel) return LevelPreview.Run(command.Get(GameOptions.Previ
 if (command.ValidateLevels) return LevelValidator.ValidateAll(Path.Combine(contentDir, LevelLoader.FolderName), Console.Out);
 
 string? chosenFolder = command.Get(GameOptions.DataDir);
-if (command.Headless && command.Get(GameOptions.Difficulty))
+if (command.MeasuresDifficulty)
     return DifficultyReport.Run(new DifficultyOptions { ContentDir = contentDir, ChartPath = command.Get(GameOptions.Chart) }, Console.Out);
 
 if (command.Headless)

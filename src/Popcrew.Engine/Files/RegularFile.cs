@@ -58,6 +58,28 @@ public static class RegularFile
         return Utf8.GetString(text);
     }
 
+    /// <summary>
+    /// Refuses <paramref name="path"/> when something other than a regular file stands there, without waiting
+    /// for a writer; nothing there at all is fine. For files the game writes in place, such as its log.
+    /// </summary>
+    /// <exception cref="FileRefusedException">A folder, or not a regular file.</exception>
+    public static void RefuseUnlessRegularOrAbsent(string path)
+    {
+        if (Directory.Exists(path)) throw new FileRefusedException(path, "is a folder, not a file");
+        SafeFileHandle handle;
+        try
+        {
+            handle = OpenWithoutWaiting(path);
+        }
+        catch (FileNotFoundException)
+        {
+            return;
+        }
+
+        using var stream = new FileStream(handle, FileAccess.Read, bufferSize: 0);
+        if (!stream.CanSeek) throw new FileRefusedException(path, "is not a regular file (a named pipe, a socket or a device)");
+    }
+
     private static FileRefusedException TooLarge(string path, int maxBytes) =>
         new(path, maxBytes >= 1024 * 1024 && maxBytes % (1024 * 1024) == 0
             ? $"is larger than {maxBytes / (1024 * 1024)} MB"

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Popcrew.Engine.Files;
 
 namespace Popcrew.Engine.Logging;
 
@@ -70,8 +71,12 @@ public sealed class FileLogSink : ILogSink, IDisposable
         stream = null;
     }
 
-    private void OpenFile() =>
+    // A named pipe in the log's place would hold the start until something read it: it is refused instead.
+    private void OpenFile()
+    {
+        RegularFile.RefuseUnlessRegularOrAbsent(path);
         stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read | FileShare.Delete);
+    }
 
     private void Rotate()
     {

@@ -43,6 +43,8 @@ public sealed class GameCommandLine
 
     public bool PreviewsLevel => Mode == RunMode.PreviewLevel;
 
+    public bool MeasuresDifficulty => Mode == RunMode.Difficulty;
+
     /// <summary>How the window opens, from --size, --fullscreen, --fps, --screenshot and --screenshot-at.</summary>
     public WindowOptions Window => Error == null ? WindowFrom(parsed) : throw new InvalidOperationException($"the command line was refused: {Error}");
 
@@ -110,6 +112,7 @@ public sealed class GameCommandLine
         bool headless = parsed.GetValue(GameOptions.Headless);
         bool validate = parsed.GetValue(GameOptions.ValidateLevels);
         if (parsed.GetValue(GameOptions.PreviewLevel) != null) return RunMode.PreviewLevel;
+        if (headless && parsed.GetValue(GameOptions.Difficulty)) return RunMode.Difficulty;
         return validate ? RunMode.ValidateLevels : headless ? RunMode.Headless : RunMode.Window;
     }
 
@@ -136,7 +139,8 @@ public sealed class GameCommandLine
     private static string Describe(RunMode modes) => modes switch
     {
         RunMode.Window => "the game in a window",
-        RunMode.Headless => "a --headless run",
+        RunMode.Headless or (RunMode.Headless | RunMode.Difficulty) => "a --headless run",
+        RunMode.Difficulty => "--headless --difficulty",
         RunMode.ValidateLevels => "--validate-levels",
         RunMode.PreviewLevel => "--preview-level",
         _ => "a run of the game, in a window or --headless",

@@ -12,7 +12,7 @@ public static class GameOptions
 {
     private static readonly List<(Option Option, RunMode Modes)> declared = new();
 
-    public static readonly Option<bool> Headless = Declare(RunMode.Headless, new Option<bool>("--headless")
+    public static readonly Option<bool> Headless = Declare(RunMode.Headless | RunMode.Difficulty, new Option<bool>("--headless")
     {
         Description = "Play without a window at a fixed 1/60 s per frame and print one line per attempt.",
     });
@@ -47,13 +47,13 @@ public static class GameOptions
         Description = "Play with a player who taps once to start and never steers nor shops, to see which levels ask for input.",
     });
 
-    public static readonly Option<bool> Difficulty = Declare(RunMode.Headless, new Option<bool>("--difficulty")
+    public static readonly Option<bool> Difficulty = Declare(RunMode.Headless | RunMode.Difficulty, new Option<bool>("--difficulty")
     {
         Description = "Play every level with the tap-only and the automatic player over ten seeds, each from an empty save in "
             + "memory, and print a Markdown table with a row per level, then the economy of a 150-attempt campaign.",
     });
 
-    public static readonly Option<string?> Chart = Declare(RunMode.Headless, new Option<string?>("--chart")
+    public static readonly Option<string?> Chart = Declare(RunMode.Difficulty, new Option<string?>("--chart")
     {
         Description = "With --difficulty, draw the campaign's wallet and upgrade levels per attempt as an SVG chart in FILE.",
         HelpName = "FILE",
@@ -94,7 +94,7 @@ public static class GameOptions
         Description = "Developer tools in the window: the log on the console, the log switch with its store shortcuts, screenshots, a frame-rate label.",
     });
 
-    public static readonly Option<bool> Verbose = Declare(RunMode.Play, new Option<bool>("--verbose")
+    public static readonly Option<bool> Verbose = Declare(RunMode.Play | RunMode.Difficulty, new Option<bool>("--verbose")
     {
         Description = "Print the whole log on the console, not only warnings and errors (it always goes to popcrew.log in the data folder).",
     });

@@ -16,8 +16,11 @@ public enum RunMode
     /// <summary>Draws the map of one level file into a PNG and plays nothing (--preview-level).</summary>
     PreviewLevel = 8,
 
+    /// <summary>Plays every level with both headless players and prints the designers' table (--headless --difficulty).</summary>
+    Difficulty = 16,
+
     /// <summary>Both ways of playing the game.</summary>
     Play = Window | Headless,
 
-    Any = Window | Headless | ValidateLevels,
+    Any = Window | Headless | ValidateLevels | Difficulty,
 }

@@ -36,6 +36,16 @@ public class GameCommandLineTests
     }
 
     [Fact]
+    public void The_difficulty_report_is_a_run_of_its_own_that_takes_a_chart()
+    {
+        var command = Parse("--headless --difficulty --chart economy.svg --verbose");
+
+        Assert.Null(command.Error);
+        Assert.Equal(RunMode.Difficulty, command.Mode);
+        Assert.Equal(Path.GetFullPath("economy.svg"), command.Get(GameOptions.Chart));
+    }
+
+    [Fact]
     public void A_screenshot_alone_is_taken_after_the_default_delay()
     {
         Assert.Equal(WindowOptions.DefaultScreenshotSeconds, Parse("--screenshot /tmp/a.png").Window.ScreenshotAtSeconds);
@@ -117,6 +127,10 @@ public class GameCommandLineTests
     [InlineData("--preview-level level01.json --out map.png --bot", "--bot", "--preview-level")]
     [InlineData("--out map.png", "--out", "--preview-level")]
     [InlineData("--headless --watch", "--watch", "window")]
+    [InlineData("--headless --chart economy.svg", "--chart", "--difficulty")]
+    [InlineData("--headless --difficulty --report r.json", "--report", "--difficulty")]
+    [InlineData("--headless --difficulty --level 3", "--level", "--difficulty")]
+    [InlineData("--difficulty", "--difficulty", "--headless")]
     public void A_command_line_that_cannot_be_used_is_refused_in_one_line_naming_the_option(string commandLine, string named, string alsoSays)
     {
         var command = Parse(commandLine);

@@ -69,4 +69,14 @@ public sealed class FileLogSinkTests : IDisposable
     }
 
     private static int IndexOf(string line) => int.Parse(line.Split("line ")[1][..2]);
+
+    [Fact]
+    public void A_named_pipe_in_place_of_the_log_is_refused_without_waiting_for_a_reader()
+    {
+        // Named pipes of this kind exist on Linux and macOS only.
+        if (OperatingSystem.IsWindows()) return;
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", LogFile)) mkfifo.WaitForExit();
+
+        Assert.Null(FileLogSink.Open(folder.Path));
+    }
 }
