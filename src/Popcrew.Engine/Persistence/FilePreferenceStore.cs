@@ -185,7 +185,7 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
     {
         if (!changed || writer is null) return;
         changed = false;
-        writer.Submit(values.Entries.ToArray());
+        writer.Submit(values.Snapshot());
     }
 
     /// <summary>

@@ -6,43 +6,50 @@ namespace Popcrew.Engine.Persistence;
 /// </summary>
 public sealed class MemoryPreferenceStore : IPreferenceStore
 {
-    // Values are boxed int, float or string; the box's type is the key's type.
-    private readonly Dictionary<string, object> values;
+    private readonly Dictionary<string, PreferenceValue> values;
 
     public MemoryPreferenceStore()
     {
-        values = new Dictionary<string, object>(StringComparer.Ordinal);
+        values = new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
     }
 
     internal MemoryPreferenceStore(Dictionary<string, object> loaded)
     {
-        values = loaded;
+        values = new Dictionary<string, PreferenceValue>(loaded.Count, StringComparer.Ordinal);
+        foreach (var (key, value) in loaded) values[key] = PreferenceValue.FromBoxed(value);
     }
 
-    internal IReadOnlyDictionary<string, object> Entries => values;
+    /// <summary>Every value, boxed, for the file writer: an int is an int, a float a float, a string a string.</summary>
+    internal KeyValuePair<string, object>[] Snapshot()
+    {
+        var entries = new KeyValuePair<string, object>[values.Count];
+        int i = 0;
+        foreach (var (key, value) in values) entries[i++] = new KeyValuePair<string, object>(key, value.Boxed());
+        return entries;
+    }
 
     public int GetInt(string key, int defaultValue = 0) =>
-        Find(key) is int value ? value : defaultValue;
+        Find(key).TryGetInt(out int value) ? value : defaultValue;
 
     public float GetFloat(string key, float defaultValue = 0f) =>
-        Find(key) is float value ? value : defaultValue;
+        Find(key).TryGetFloat(out float value) ? value : defaultValue;
 
     public string GetString(string key, string defaultValue = "") =>
-        Find(key) is string value ? value : defaultValue;
+        Find(key).TryGetString(out string value) ? value : defaultValue;
 
-    public void SetInt(string key, int value) => Put(key, value);
+    public void SetInt(string key, int value) => Put(key, PreferenceValue.Of(value));
 
     public void SetFloat(string key, float value)
     {
         if (!float.IsFinite(value))
             throw new ArgumentException($"The preference \"{key}\" cannot hold {value}: only finite floats are kept.", nameof(value));
-        Put(key, value);
+        Put(key, PreferenceValue.Of(value));
     }
 
     public void SetString(string key, string value)
     {
         ArgumentNullException.ThrowIfNull(value);
-        Put(key, value);
+        Put(key, PreferenceValue.Of(value));
     }
 
     public bool HasKey(string key)
@@ -59,13 +66,14 @@ public sealed class MemoryPreferenceStore : IPreferenceStore
 
     public void DeleteAll() => values.Clear();
 
-    private object? Find(string key)
+    // A missing key reads as the default value, which answers no type at all.
+    private PreferenceValue Find(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
         return values.GetValueOrDefault(key);
     }
 
-    private void Put(string key, object value)
+    private void Put(string key, PreferenceValue value)
     {
         ArgumentNullException.ThrowIfNull(key);
         values[key] = value;

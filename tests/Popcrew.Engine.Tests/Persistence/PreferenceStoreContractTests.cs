@@ -95,4 +95,27 @@ public sealed class PreferenceStoreContractTests : IDisposable
         Assert.Throws<ArgumentException>(() => store.SetFloat("wallet", poison));
         Assert.Equal(10f, store.GetFloat("wallet"));
     }
+
+    [Theory]
+    [MemberData(nameof(Stores))]
+    public void Changing_stored_numbers_inside_a_frame_allocates_nothing(string kind)
+    {
+        // The wallet is written on every coin that lands, in the middle of play.
+        var store = Make(kind);
+        store.EndFrame();
+        store.SetInt("Money", 1);
+        store.SetFloat("Volume", 0.5f);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int coin = 2; coin < 200; coin++)
+        {
+            store.SetInt("Money", coin);
+            store.SetFloat("Volume", coin / 1000f);
+        }
+        long used = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, used);
+        Assert.Equal(199, store.GetInt("Money"));
+        store.EndFrame();
+    }
 }
