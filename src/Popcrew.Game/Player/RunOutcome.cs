@@ -21,6 +21,9 @@ public static class RunOutcome
     /// <summary>Seconds the crew dances at the finish before the level-completed panel comes up.</summary>
     public const float FinishWait = 3f;
 
+    // Waits hold no state of their own, so every finish shares one.
+    private static readonly WaitForSeconds DanceAtFinish = new(FinishWait);
+
     /// <summary>The start tap: the run plays, and the wallet's balance is kept to count this level's coins.</summary>
     public static void Begin()
     {
@@ -62,7 +65,7 @@ public static class RunOutcome
 
     private static IEnumerator ShowCompletedLater(Transform goesHome)
     {
-        yield return new WaitForSeconds(FinishWait);
+        yield return DanceAtFinish;
         Teleport(goesHome);
         LevelManager.Instance?.EndGame();
     }
