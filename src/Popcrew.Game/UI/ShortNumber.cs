@@ -1,4 +1,5 @@
 using System.Globalization;
+using Popcrew.Game.Core;
 
 namespace Popcrew.Game.UI;
 
@@ -22,7 +23,8 @@ public static class ShortNumber
     private static string FormatWhole(long value)
     {
         if (value < 0) return "-" + FormatWhole(-value);
-        if (value <= WholeUpTo) return value.ToString(CultureInfo.InvariantCulture);
+        // The wallet changes on every coin that lands; small figures share the counters' kept texts.
+        if (value <= WholeUpTo) return CountText.Of((int)value);
         var (unit, suffix) = value >= 1_000_000_000 ? (1_000_000_000L, "B") : value >= 1_000_000 ? (1_000_000L, "M") : (1_000L, "K");
         long whole = value / unit;
         // One decimal while it still fits: 1.2M and 45.6M, but 123M.

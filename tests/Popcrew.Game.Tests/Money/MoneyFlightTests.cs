@@ -2,6 +2,7 @@ using System.Numerics;
 using Popcrew.Engine.Tweening;
 using Popcrew.Engine.UI;
 using Popcrew.Game.Core;
+using Popcrew.Game.Hints;
 using Popcrew.Game.Tests.Content;
 using Popcrew.Game.UI;
 
@@ -127,6 +128,27 @@ public sealed class MoneyFlightTests : IDisposable
 
         Assert.Empty(FlyingCoins());
         Assert.Equal(0, game.Wallet.Money);
+    }
+
+    [Fact]
+    public void A_second_coin_from_take_off_to_landing_allocates_nothing_when_the_wallet_has_shown_its_figure_before()
+    {
+        // The start screen's swinging hand is no part of a coin's flight.
+        foreach (var hand in game.Scene.Roots.SelectMany(root => root.GameObject.GetComponentsInChildren<TapToStart>()))
+            hand.GameObject.SetActive(false);
+        Begin(count: 1, hide: false, price: 700);
+        StepTo(1.2f);
+        game.Wallet.UpdateMoney(-700);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Begin(count: 1, hide: false, price: 700);
+        StepTo(1.2f);
+        long used = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(700, game.Wallet.Money);
+        Assert.Equal(700, game.Store.GetInt(NameCode.Money));
+        Assert.Equal("700", game.Ui.money!.Text);
+        Assert.Equal(0, used);
     }
 
     [Fact]
