@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Popcrew.Game.Building.Levels;
 using Popcrew.Game.Content.Levels;
 using Popcrew.Game.LevelObjects;
 using Popcrew.Game.Worlds;

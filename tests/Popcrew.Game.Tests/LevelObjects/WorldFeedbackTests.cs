@@ -3,7 +3,7 @@ using Popcrew.Engine.Audio;
 using Popcrew.Engine.Rendering;
 using Popcrew.Engine.Scene;
 using Popcrew.Game.Audio;
-using Popcrew.Game.Content.LevelObjects;
+using Popcrew.Game.Building.LevelObjects;
 using Popcrew.Game.LevelObjects;
 using Popcrew.Game.Player;
 using Popcrew.Game.Run;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text.Json;
 using Popcrew.Engine.Motion;
+using Popcrew.Game.Building;
 using Popcrew.Game.Player;
 using Popcrew.Game.Worlds;
 
