@@ -1,4 +1,5 @@
 using Popcrew.Engine.Scene;
+using Popcrew.Game.Core;
 
 namespace Popcrew.Game.Worlds;
 

@@ -1,3 +1,5 @@
+using Popcrew.Game.Core;
+
 namespace Popcrew.Game.Worlds;
 
 /// <summary>What the player reads for each world: on the start screen and beside the levels on the map.</summary>

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Popcrew.Game.Building.Levels;
 using Popcrew.Game.Content.Levels;
+using Popcrew.Game.Core;
 using Popcrew.Game.LevelObjects;
 using Popcrew.Game.Worlds;
 using Raylib_cs;

@@ -1,6 +1,7 @@
 using Popcrew.Backend;
 using Popcrew.Game.Content;
 using Popcrew.Game.Content.Levels;
+using Popcrew.Game.Core;
 using Popcrew.Game.Worlds;
 using Raylib_cs;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
-using Popcrew.Game.Player;
-using Popcrew.Game.Worlds;
+using Popcrew.Game.Core;
 
 namespace Popcrew.Game.Content.Levels;
 

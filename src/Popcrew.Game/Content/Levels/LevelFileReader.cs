@@ -2,8 +2,8 @@ using System.Numerics;
 using System.Text.Json;
 using Popcrew.Engine.Motion;
 using Popcrew.Game.Building;
+using Popcrew.Game.Core;
 using Popcrew.Game.Player;
-using Popcrew.Game.Worlds;
 
 namespace Popcrew.Game.Content.Levels;
 

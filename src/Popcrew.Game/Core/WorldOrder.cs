@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Popcrew.Game.Worlds;
+namespace Popcrew.Game.Core;
 
 /// <summary>
 /// Which world a level is played in. A level file names its world (<c>"world": "canyon"</c>); a file that

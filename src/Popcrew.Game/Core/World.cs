@@ -1,4 +1,4 @@
-namespace Popcrew.Game.Worlds;
+namespace Popcrew.Game.Core;
 
 /// <summary>
 /// The place a level is played in: its road, ground, sky, scenery and music. Ten levels of each, in turn:
