@@ -10,6 +10,7 @@ namespace Popcrew.Engine.Audio;
 public sealed class AudioSystem : ISceneSystem
 {
     private readonly List<AudioSource> sounding = new();
+    private int reserved;
     private float masterVolume = 1f;
     private bool masterMute;
 
@@ -60,6 +61,11 @@ public sealed class AudioSystem : ISceneSystem
             if (!sounding[i].Advance(seconds, frame)) sounding.RemoveAt(i);
         }
     }
+
+    /// <summary>Makes room, as a source is made, for every source made so far to sound at once.</summary>
+    internal void Reserve() => sounding.EnsureCapacity(++reserved);
+
+    internal void Unreserve() => reserved = Math.Max(0, reserved - 1);
 
     internal void Track(AudioSource source)
     {

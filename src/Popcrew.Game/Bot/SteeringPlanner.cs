@@ -59,6 +59,21 @@ internal sealed class SteeringPlanner
     private float crewMax;
     private float rootX;
 
+    // The most samples one moving hazard takes: its whole crossing of the horizon, slack included.
+    private static readonly int SamplesPerHazard = (int)((HazardHorizon / Move.RunSpeed + 2f * HazardSlack) / SampleSeconds) + 2;
+
+    /// <summary>Sizes the planner's lists for a level the survey has just looked at, so planning in play allocates nothing.</summary>
+    public void MakeRoomFor(LevelSurvey survey)
+    {
+        int hazards = survey.Hazards.Capacity;
+        dangers.EnsureCapacity(hazards);
+        hazardsAhead.EnsureCapacity(hazards);
+        samples.EnsureCapacity(hazards * SamplesPerHazard);
+        balloons.EnsureCapacity(survey.Balloons.Capacity);
+        spans.EnsureCapacity(survey.Gates.Capacity + survey.Goodies.Capacity);
+        muzzles.EnsureCapacity(LevelSurvey.ShootersRoom);
+    }
+
     /// <summary>The world x the crew root should steer to.</summary>
     public float ChooseX(LevelSurvey survey, UpgradeManager run)
     {

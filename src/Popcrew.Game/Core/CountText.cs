@@ -3,17 +3,37 @@ using System.Globalization;
 namespace Popcrew.Game.Core;
 
 /// <summary>
-/// The text of a small count (a balloon's hits left), made once per number and kept: counters change on
-/// every hit, and a fresh string per hit would be garbage in the middle of play.
+/// The text of a count (a balloon's hits left, the wallet's figure), made once per number and kept: counters
+/// change on every hit and the wallet on every coin, and a fresh string each time would be garbage in the
+/// middle of play. Texts are made a thousand at a time; <see cref="Prepare"/> makes those a run will need
+/// before it starts, so no coin that lands makes one.
 /// </summary>
 public static class CountText
 {
-    private const int Kept = 1000;
+    private const int ChunkSize = 1000;
+    private const int Kept = 100_000;
 
-    private static readonly string?[] texts = new string?[Kept];
+    private static readonly string[]?[] chunks = new string[]?[Kept / ChunkSize];
 
     public static string Of(int count) =>
         count is >= 0 and < Kept
-            ? texts[count] ??= count.ToString(CultureInfo.InvariantCulture)
+            ? Chunk(count / ChunkSize)[count % ChunkSize]
             : count.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Makes the texts from <paramref name="from"/> to <paramref name="to"/> now, if they are not made yet.</summary>
+    public static void Prepare(int from, int to)
+    {
+        int first = Math.Clamp(from, 0, Kept - 1) / ChunkSize;
+        int last = Math.Clamp(to, 0, Kept - 1) / ChunkSize;
+        for (int chunk = first; chunk <= last; chunk++) Chunk(chunk);
+    }
+
+    private static string[] Chunk(int index) => chunks[index] ??= Make(index);
+
+    private static string[] Make(int index)
+    {
+        var texts = new string[ChunkSize];
+        for (int i = 0; i < ChunkSize; i++) texts[i] = (index * ChunkSize + i).ToString(CultureInfo.InvariantCulture);
+        return texts;
+    }
 }

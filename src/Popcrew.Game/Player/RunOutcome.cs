@@ -24,12 +24,16 @@ public static class RunOutcome
     // Waits hold no state of their own, so every finish shares one.
     private static readonly WaitForSeconds DanceAtFinish = new(FinishWait);
 
+    // The wallet's texts for what a run can earn are made at the start tap, not as the coins land.
+    private const int RunEarningsRoom = 5000;
+
     /// <summary>The start tap: the run plays, and the wallet's balance is kept to count this level's coins.</summary>
     public static void Begin()
     {
         var run = RunState;
         run.gameState = GameState.Playing;
         run.moneyAtStart = GameManager.Instance?.Money ?? 0;
+        CountText.Prepare(run.moneyAtStart, run.moneyAtStart + RunEarningsRoom);
         LevelManager.Instance?.EndGame();
     }
 
