@@ -6,7 +6,8 @@ namespace Popcrew.Game.Core;
 /// The text of a count (a balloon's hits left, the wallet's figure), made once per number and kept: counters
 /// change on every hit and the wallet on every coin, and a fresh string each time would be garbage in the
 /// middle of play. Texts are made a thousand at a time; <see cref="Prepare"/> makes those a run will need
-/// before it starts, so no coin that lands makes one.
+/// before it starts, so no coin that lands makes one, and lets go of those of figures long left behind, so a
+/// growing wallet does not keep every figure it ever showed.
 /// </summary>
 public static class CountText
 {
@@ -20,11 +21,19 @@ public static class CountText
             ? Chunk(count / ChunkSize)[count % ChunkSize]
             : count.ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>Makes the texts from <paramref name="from"/> to <paramref name="to"/> now, if they are not made yet.</summary>
+    /// <summary>
+    /// Makes the texts from <paramref name="from"/> to <paramref name="to"/> now, if they are not made yet, and
+    /// drops the other thousands but the first, which the small counters share.
+    /// </summary>
     public static void Prepare(int from, int to)
     {
         int first = Math.Clamp(from, 0, Kept - 1) / ChunkSize;
         int last = Math.Clamp(to, 0, Kept - 1) / ChunkSize;
+        for (int chunk = 1; chunk < chunks.Length; chunk++)
+        {
+            if (chunk < first || chunk > last) chunks[chunk] = null;
+        }
+
         for (int chunk = first; chunk <= last; chunk++) Chunk(chunk);
     }
 

@@ -14,16 +14,18 @@ internal static class SteadyPlay
 {
     private const int FrameLimit = 20_000;
 
+    /// <param name="step">One frame of the game; the host's own step when null.</param>
     /// <param name="beforeReplay">Runs once the level has restarted, before its start tap, to set the scene for the measured copy.</param>
-    public static (long Bytes, int Frames, int FirstAllocatingFrame) Measure(GameHost host, Action? beforeReplay = null)
+    public static (long Bytes, int Frames, int FirstAllocatingFrame) Measure(GameHost host, Action? step = null, Action? beforeReplay = null)
     {
+        step ??= host.Step;
         int frame = 0;
-        var warmUp = StepUntilPlaying(host, null, ref frame);
-        while (frame++ < FrameLimit && Playing(warmUp)) host.Step();
-        while (frame++ < FrameLimit && !PanelShown()) host.Step();
+        var warmUp = StepUntilPlaying(step, null, ref frame);
+        while (frame++ < FrameLimit && Playing(warmUp)) step();
+        while (frame++ < FrameLimit && !PanelShown()) step();
         Restart();
         beforeReplay?.Invoke();
-        var measured = StepUntilPlaying(host, warmUp, ref frame);
+        var measured = StepUntilPlaying(step, warmUp, ref frame);
 
         long bytes = 0;
         int frames = 0;
@@ -31,7 +33,7 @@ internal static class SteadyPlay
         while (frame++ < FrameLimit)
         {
             long before = GC.GetAllocatedBytesForCurrentThread();
-            host.Step();
+            step();
             long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
             if (!Playing(measured)) break;
             if (allocated > 0 && firstAllocating < 0) firstAllocating = frames;
@@ -42,11 +44,11 @@ internal static class SteadyPlay
         return (bytes, frames, firstAllocating);
     }
 
-    private static GameObject? StepUntilPlaying(GameHost host, GameObject? notThisCopy, ref int frame)
+    private static GameObject? StepUntilPlaying(Action step, GameObject? notThisCopy, ref int frame)
     {
         while (frame++ < FrameLimit)
         {
-            host.Step();
+            step();
             var level = LevelManager.Instance?.currentLevel;
             if (level != null && !ReferenceEquals(level, notThisCopy) && Playing(level)) return level;
         }

@@ -39,7 +39,7 @@ public sealed class SteadyPlayAllocationTests : IDisposable
         AutoPlayer.Attach(host);
 
         // The wallet figure of the measured run is new to this process: nothing of the warm-up run shows it.
-        var measured = SteadyPlay.Measure(host, () => GameManager.Instance!.UpdateMoney(walletAtRestart - GameManager.Instance.Money));
+        var measured = SteadyPlay.Measure(host, beforeReplay: () => GameManager.Instance!.UpdateMoney(walletAtRestart - GameManager.Instance.Money));
 
         Assert.True(measured.Frames > 600, $"only {measured.Frames} frames of the level were played again");
         Assert.True(measured.Bytes == 0, $"{measured.Bytes} B over {measured.Frames} frames of play, from frame {measured.FirstAllocatingFrame}");
