@@ -1,4 +1,5 @@
 using Popcrew.Engine.Scene;
+using Popcrew.Game.Core;
 using Popcrew.Game.LevelObjects;
 using Popcrew.Game.Money;
 using Popcrew.Game.Player;

@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Numerics;
+using Popcrew.Game.Building.Levels;
 using Popcrew.Game.Content.Levels;
+using Popcrew.Game.Core;
 using Popcrew.Game.LevelObjects;
 using Raylib_cs;
 using static Popcrew.Preview.MapStyle;

@@ -1,6 +1,8 @@
 using Popcrew.Engine.Physics;
 using Popcrew.Game.Audio;
 using Popcrew.Game.Bot;
+using Popcrew.Game.Building.Levels;
+using Popcrew.Game.Content;
 using Popcrew.Game.Content.Levels;
 using Popcrew.Game.Core;
 using Popcrew.Game.Headless;

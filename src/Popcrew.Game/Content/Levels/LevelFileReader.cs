@@ -1,6 +1,8 @@
 using System.Numerics;
 using System.Text.Json;
 using Popcrew.Engine.Motion;
+using Popcrew.Game.Building;
+using Popcrew.Game.Core;
 using Popcrew.Game.Player;
 
 namespace Popcrew.Game.Content.Levels;
