@@ -4,13 +4,14 @@ using Popcrew.Engine.Analytics;
 using Popcrew.Engine.Logging;
 using Popcrew.Engine.Persistence;
 using Popcrew.Game.Bot;
+using Popcrew.Game.Building;
 using Popcrew.Game.Content;
-using Popcrew.Game.Content.Watch;
 using Popcrew.Game.Content.Levels;
 using Popcrew.Game.Core;
 using Popcrew.Game.Devtools;
 using Popcrew.Game.Headless;
 using Popcrew.Game.Phases;
+using Popcrew.Game.Watch;
 using Popcrew.Preview;
 
 var command = GameCommandLine.Parse(args);
@@ -60,8 +61,8 @@ if (command.Headless)
             Seed = command.Get(GameOptions.Seed) ?? 1,
             ReportPath = reportPath,
             ContentDir = contentDir,
-            Bot = command.Get(GameOptions.Bot) || command.Get(GameOptions.TapOnly),
-            TapOnly = command.Get(GameOptions.TapOnly),
+            Bot = command.Get(GameOptions.Bot) || command.Get(GameOptions.TapOnly) || command.Get(GameOptions.Player) != null,
+            Player = command.Get(GameOptions.Player) ?? (command.Get(GameOptions.TapOnly) ? PlayerKind.TapOnly : PlayerKind.Automatic),
         },
         Console.Out);
 }
