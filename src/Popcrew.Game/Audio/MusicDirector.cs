@@ -3,6 +3,7 @@ using Popcrew.Game.Audio.Music;
 using Popcrew.Game.Core;
 using Popcrew.Game.Run;
 using Popcrew.Game.UI;
+using Popcrew.Game.Worlds;
 
 namespace Popcrew.Game.Audio;
 
@@ -28,7 +29,7 @@ public sealed class MusicDirector : BaseBehaviour
     /// <summary>The piece the moment calls for.</summary>
     public static AudioClip? Wanted()
     {
-        int world = WorldNumber();
+        var world = WorldInPlay.Current;
         return UpgradeManager.Instance?.gameState switch
         {
             null or GameState.Ready => GameMusic.For(world, Arrangement.Calm),
@@ -71,7 +72,4 @@ public sealed class MusicDirector : BaseBehaviour
         music.Loop = true;
         music.Play();
     }
-
-    // Ten levels to a world, in turn.
-    private static int WorldNumber() => LevelManager.Instance is { } levels ? Math.Max(0, levels.levelNum - 1) / 10 : 0;
 }

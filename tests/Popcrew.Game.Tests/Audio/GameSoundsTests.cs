@@ -35,7 +35,7 @@ public sealed class GameSoundsTests
         var music = manager.audioSources[0];
         Assert.True(music.IsPlaying);
         Assert.True(music.Loop);
-        Assert.Same(GameMusic.For(0, Arrangement.Calm), music.Clip);
+        Assert.Same(GameMusic.For(World.Meadow, Arrangement.Calm), music.Clip);
         Assert.All(manager.audioSources.Skip(1), source => Assert.False(source.IsPlaying, source.Name));
 
         manager.PlaySound(GameSounds.PopName, overLap: true, isLoop: false);

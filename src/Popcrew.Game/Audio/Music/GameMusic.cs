@@ -1,4 +1,5 @@
 using Popcrew.Engine.Audio;
+using Popcrew.Game.Core;
 
 namespace Popcrew.Game.Audio.Music;
 
@@ -22,12 +23,8 @@ public static class GameMusic
     /// <summary>The loops of every world, full then calm, and the stingers.</summary>
     public static IReadOnlyList<AudioClip> All { get; } = full.Concat(calm).Append(FinishStinger).Append(FailStinger).ToArray();
 
-    /// <summary>The loop of the world numbered <paramref name="world"/> (0 the first; on past the last, round again).</summary>
-    public static AudioClip For(int world, Arrangement arrangement)
-    {
-        var loops = arrangement == Arrangement.Full ? full : calm;
-        return loops[((world % loops.Length) + loops.Length) % loops.Length];
-    }
+    /// <summary>The loop of <paramref name="world"/>.</summary>
+    public static AudioClip For(World world, Arrangement arrangement) => (arrangement == Arrangement.Full ? full : calm)[(int)world];
 
     /// <summary>"musicMeadow", "musicMeadowCalm": the names the sound report lists.</summary>
     public static string NameOf(SongSheet song, Arrangement arrangement) =>

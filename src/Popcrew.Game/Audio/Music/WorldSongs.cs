@@ -132,6 +132,6 @@ public static class WorldSongs
         },
         Level: 0.145f);
 
-    /// <summary>The songs in the order of the worlds.</summary>
+    /// <summary>The songs in the order of the worlds' numbers.</summary>
     public static IReadOnlyList<SongSheet> All { get; } = new[] { Meadow, Canyon, SnowyPass };
 }

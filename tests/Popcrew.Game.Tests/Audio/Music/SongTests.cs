@@ -1,5 +1,6 @@
 using Popcrew.Engine.Audio;
 using Popcrew.Game.Audio.Music;
+using Popcrew.Game.Core;
 
 namespace Popcrew.Game.Tests.Audio.Music;
 
@@ -39,12 +40,15 @@ public sealed class SongTests
     }
 
     [Fact]
-    public void Each_world_has_its_own_song_and_the_worlds_go_round()
+    public void Each_world_has_a_song_of_its_own_named_after_it()
     {
-        Assert.Equal(3, WorldSongs.All.Select(song => song.Name).Distinct().Count());
-        Assert.Same(GameMusic.For(0, Arrangement.Full), GameMusic.For(3, Arrangement.Full));
-        Assert.NotSame(GameMusic.For(0, Arrangement.Full), GameMusic.For(1, Arrangement.Full));
-        Assert.Equal("musicSnowyPassCalm", GameMusic.For(2, Arrangement.Calm).Name);
+        foreach (var world in Enum.GetValues<World>())
+        {
+            Assert.Equal("music" + world, GameMusic.For(world, Arrangement.Full).Name);
+            Assert.Equal("music" + world + "Calm", GameMusic.For(world, Arrangement.Calm).Name);
+        }
+
+        Assert.Equal(Enum.GetValues<World>().Length, WorldSongs.All.Select(song => song.Name).Distinct().Count());
         Assert.All(GameMusic.All, clip => Assert.Equal(AudioBus.Music, clip.Bus));
     }
 
