@@ -2,7 +2,6 @@ using System.Text.Json;
 using Popcrew.Engine.Phone;
 using Popcrew.Game.Content.Levels;
 using Popcrew.Game.Core;
-using Popcrew.Game.UI;
 
 namespace Popcrew.Game.Content;
 
@@ -17,6 +16,13 @@ public static class TuningLoader
 
     // A shop price that grows more than tenfold from one level to the next is a typo.
     private const float MaxPriceGrowth = 10f;
+
+    /// <summary>Reads the tuning file of <paramref name="contentDir"/>, named in problems "content/tuning.json" wherever the folder lies.</summary>
+    public static Tuning LoadFrom(string contentDir)
+    {
+        string folder = Path.GetFileName(Path.TrimEndingDirectorySeparator(Path.GetFullPath(contentDir)));
+        return Load(Path.Combine(contentDir, FileName), folder + "/" + FileName);
+    }
 
     /// <summary>Reads <paramref name="path"/>; problems name the file as <paramref name="shownAs"/>.</summary>
     public static Tuning Load(string path, string shownAs)

@@ -1,6 +1,7 @@
 using Popcrew.Engine.Hosting;
 using Popcrew.Game.Building;
 using Popcrew.Game.Building.LevelObjects;
+using Popcrew.Game.Building.Levels;
 using Popcrew.Game.Building.Player;
 using Popcrew.Game.Content;
 using Popcrew.Game.Content.Levels;
@@ -23,7 +24,7 @@ public static class GameBoot
 
     /// <summary>Reads <c>tuning.json</c> and <c>levels/*.json</c> of <paramref name="contentDir"/>.</summary>
     /// <exception cref="ContentException">A file is missing or bad; every problem names its file and JSON path.</exception>
-    public static GameContent LoadContent(string contentDir) => GameContent.Load(contentDir, LevelLoader.LoadAll, ShippedPieces());
+    public static GameContent LoadContent(string contentDir) => GameContent.Load(contentDir, LevelTemplates.LoadAll, ShippedPieces());
 
     /// <summary>
     /// Reads the content of <paramref name="contentDir"/> for a headless run, or writes every problem of a bad

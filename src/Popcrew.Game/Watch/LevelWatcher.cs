@@ -3,6 +3,7 @@ using Popcrew.Engine.Logging;
 using Popcrew.Engine.Scene;
 using Popcrew.Engine.UI;
 using Popcrew.Game.Building;
+using Popcrew.Game.Building.Levels;
 using Popcrew.Game.Content;
 using Popcrew.Game.Content.Levels;
 using Popcrew.Game.Run;
@@ -90,7 +91,7 @@ public sealed class LevelWatcher : Component
         int index = IndexOf(file);
         try
         {
-            var (level, template) = LevelValidator.ReadAndBuild(levelsDir, file);
+            var (level, template) = LevelTemplates.ReadAndBuild(levelsDir, file);
             var after = lastGood.Select((old, i) => i == index ? level : old).ToList();
             var clashes = LevelLoader.SharedNames(after.OfType<LevelFile>().ToList()).ToList();
             if (clashes.Count > 0) throw new ContentException(clashes);
@@ -115,7 +116,7 @@ public sealed class LevelWatcher : Component
     {
         try
         {
-            return LevelFileReader.Load(file, LevelLoader.ShownName(levelsDir, file));
+            return LevelLoader.Read(levelsDir, file);
         }
         catch (ContentException ex)
         {

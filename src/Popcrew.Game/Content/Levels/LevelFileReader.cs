@@ -1,9 +1,7 @@
 using System.Numerics;
 using System.Text.Json;
 using Popcrew.Engine.Motion;
-using Popcrew.Game.Building;
 using Popcrew.Game.Core;
-using Popcrew.Game.Player;
 
 namespace Popcrew.Game.Content.Levels;
 
@@ -53,7 +51,7 @@ public static class LevelFileReader
         float length = path.Count >= 2 ? PathTable.Build(path, closed: false).Length : float.PositiveInfinity;
         if (float.IsFinite(length) && length > ContentLimits.MaxPathLength)
             root.Report("path", $"is {length:0} m long; a level's path may be at most {ContentLimits.MaxPathLength} m");
-        float roadEdge = LevelTrack.RoadHalfWidth(minX, maxX) + LevelTrack.KerbWidth;
+        float roadEdge = LevelMeasures.RoadEdge(minX, maxX);
         var things = new List<LevelThing>();
         var items = root.Field("things")?.AsArray();
         foreach (var item in items ?? Array.Empty<JsonCursor>())
