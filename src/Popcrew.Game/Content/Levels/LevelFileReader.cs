@@ -19,25 +19,13 @@ public static class LevelFileReader
     public const string SchemaKey = "$schema";
 
     /// <summary>Reads the file at <paramref name="path"/>; problems name it as <paramref name="shownAs"/>.</summary>
-    public static LevelFile Load(string path, string shownAs)
-    {
-        using var document = AuthoredJson.Load(path, shownAs);
-        return Read(document, shownAs);
-    }
+    public static LevelFile Load(string path, string shownAs) => AuthoredJson.ReadFile(path, shownAs, Read);
 
-    public static LevelFile Parse(string json, string shownAs)
-    {
-        using var document = AuthoredJson.Parse(json, shownAs);
-        return Read(document, shownAs);
-    }
+    /// <summary>Reads level text held in memory; problems name it as <paramref name="shownAs"/>.</summary>
+    public static LevelFile Parse(string json, string shownAs) => AuthoredJson.ReadText(json, shownAs, Read);
 
-    private static LevelFile Read(JsonDocument document, string shownAs)
-    {
-        var problems = new List<string>();
-        var level = Read(new JsonCursor(document.RootElement, "$", problems), shownAs, problems);
-        if (problems.Count > 0) throw new ContentException(problems.Select(problem => $"{shownAs}: {problem}").ToList());
-        return level!;
-    }
+    private static LevelFile? Read(JsonElement root, string shownAs, List<string> problems) =>
+        Read(new JsonCursor(root, "$", problems), shownAs, problems);
 
     private static LevelFile? Read(JsonCursor root, string shownAs, List<string> problems)
     {
