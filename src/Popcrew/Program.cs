@@ -62,8 +62,8 @@ if (command.Headless)
             Seed = command.Get(GameOptions.Seed) ?? 1,
             ReportPath = reportPath,
             ContentDir = contentDir,
-            Bot = command.Get(GameOptions.Bot) || command.Get(GameOptions.TapOnly),
-            TapOnly = command.Get(GameOptions.TapOnly),
+            Bot = command.Get(GameOptions.Bot) || command.Get(GameOptions.TapOnly) || command.Get(GameOptions.Player) != null,
+            Player = command.Get(GameOptions.Player) ?? (command.Get(GameOptions.TapOnly) ? PlayerKind.TapOnly : PlayerKind.Automatic),
         },
         Console.Out);
 }

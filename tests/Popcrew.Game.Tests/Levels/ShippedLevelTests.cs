@@ -1,5 +1,6 @@
 using Popcrew.Engine.Physics;
 using Popcrew.Game.Audio;
+using Popcrew.Game.Bot;
 using Popcrew.Game.Building.Levels;
 using Popcrew.Game.Content;
 using Popcrew.Game.Content.Levels;
@@ -93,7 +94,7 @@ public sealed class ShippedLevelTests
     {
         var output = new StringWriter();
 
-        int exit = HeadlessRunner.Run(new HeadlessOptions { ContentDir = ShippedContent.Folder, Level = number, Levels = 1, TapOnly = true }, output);
+        int exit = HeadlessRunner.Run(new HeadlessOptions { ContentDir = ShippedContent.Folder, Level = number, Levels = 1, Player = PlayerKind.TapOnly }, output);
 
         Assert.Equal(0, exit);
         Assert.StartsWith($"level {number}: {outcome} in ", output.ToString());
