@@ -56,7 +56,7 @@ public sealed class ShippedLevelTests
     public void Thirty_levels_load_in_file_order_under_names_of_their_own()
     {
         var files = LevelLoader.ReadAll(LevelsDir);
-        var templates = LevelLoader.LoadAll(ShippedContent.Folder);
+        var templates = LevelTemplates.LoadAll(ShippedContent.Folder);
 
         Assert.Equal(30, templates.Count);
         Assert.Equal(files.Select(f => f.Name), templates.Select(t => t.Name));
