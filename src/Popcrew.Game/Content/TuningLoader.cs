@@ -57,10 +57,11 @@ public static class TuningLoader
         bool isUsePre = levels.Flag("isUsePre");
         levels.RejectUnknown();
         var upgrade = ReadUpgrade(root.Object("upgrade"));
+        var stars = ReadStars(root.Object("stars"));
         var pools = ReadPools(root.Object("pools"));
         var device = ReadDevice(root.Object("device"));
         root.RejectUnknown();
-        return new Tuning(run, playerSpeedX, keyboardSpeedX, pausedVolume, isUsePre, upgrade, pools, device);
+        return new Tuning(run, playerSpeedX, keyboardSpeedX, pausedVolume, isUsePre, upgrade, pools, device) { Stars = stars };
     }
 
     private static RunTuning ReadRun(JsonFields run)
@@ -107,6 +108,18 @@ public static class TuningLoader
         fireRate.RejectUnknown();
         earning.RejectUnknown();
         upgrade.RejectUnknown();
+        return tuning;
+    }
+
+    private static StarTuning ReadStars(JsonFields stars)
+    {
+        var tuning = new StarTuning(
+            TwoStarShare: stars.Number("twoStarShare", 0f, 1f),
+            ThreeStarShare: stars.Number("threeStarShare", 0f, 1f),
+            CoinsPerNewStar: stars.Integer("coinsPerNewStar", 0, ContentLimits.MaxAmount));
+        stars.RejectUnknown();
+        if (tuning.TwoStarShare > tuning.ThreeStarShare)
+            stars.Report("twoStarShare", $"must not be above {stars.PathOf("threeStarShare")}");
         return tuning;
     }
 
