@@ -109,12 +109,12 @@ public static class TuningLoader
     private static StarTuning ReadStars(JsonFields stars)
     {
         var tuning = new StarTuning(
-            TwoStarShare: stars.Number("twoStarShare", 0f, 1f),
-            ThreeStarShare: stars.Number("threeStarShare", 0f, 1f),
+            ThreeStarsMissAtMost: stars.Number("threeStarsMissAtMost", 0f, 1f),
+            TwoStarsMissAtMost: stars.Number("twoStarsMissAtMost", 0f, 1f),
             CoinsPerNewStar: stars.Integer("coinsPerNewStar", 0, ContentLimits.MaxAmount));
         stars.RejectUnknown();
-        if (tuning.TwoStarShare > tuning.ThreeStarShare)
-            stars.Report("twoStarShare", $"must not be above {stars.PathOf("threeStarShare")}");
+        if (tuning.ThreeStarsMissAtMost > tuning.TwoStarsMissAtMost)
+            stars.Report("threeStarsMissAtMost", $"must not be above {stars.PathOf("twoStarsMissAtMost")}");
         return tuning;
     }
 

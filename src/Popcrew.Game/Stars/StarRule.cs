@@ -11,7 +11,10 @@ public static class StarRule
     public static int For(int popped, int total, StarTuning tuning)
     {
         if (total <= 0) return Most;
-        float share = Math.Clamp(popped, 0, total) / (float)total;
-        return share >= tuning.ThreeStarShare ? 3 : share >= tuning.TwoStarShare ? 2 : 1;
+        int missed = total - Math.Clamp(popped, 0, total);
+
+        // Counted in balloons, so 1 missed of 10 is a tenth however the share rounds.
+        bool Within(float share) => missed <= share * total + 1e-3f;
+        return Within(tuning.ThreeStarsMissAtMost) ? 3 : Within(tuning.TwoStarsMissAtMost) ? 2 : 1;
     }
 }

@@ -8,7 +8,7 @@ namespace Popcrew.Game.Tests.Stars;
 
 public sealed class StarTests
 {
-    private static readonly StarTuning Tuning = new(0.6f, 0.9f, 10);
+    private static readonly StarTuning Tuning = new(0.1f, 0.4f, 10);
 
     [Theory]
     [InlineData(0, 10, 1)]
