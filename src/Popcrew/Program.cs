@@ -4,13 +4,14 @@ using Popcrew.Engine.Analytics;
 using Popcrew.Engine.Logging;
 using Popcrew.Engine.Persistence;
 using Popcrew.Game.Bot;
+using Popcrew.Game.Building;
 using Popcrew.Game.Content;
-using Popcrew.Game.Content.Watch;
 using Popcrew.Game.Content.Levels;
 using Popcrew.Game.Core;
 using Popcrew.Game.Devtools;
 using Popcrew.Game.Headless;
 using Popcrew.Game.Phases;
+using Popcrew.Game.Watch;
 using Popcrew.Preview;
 
 var command = GameCommandLine.Parse(args);

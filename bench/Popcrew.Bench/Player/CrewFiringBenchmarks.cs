@@ -5,7 +5,7 @@ using Popcrew.Engine.Motion;
 using Popcrew.Engine.Persistence;
 using Popcrew.Engine.Physics;
 using Popcrew.Engine.Scene;
-using Popcrew.Game.Content.Player;
+using Popcrew.Game.Building.Player;
 using Popcrew.Game.Core;
 using Popcrew.Game.LevelObjects;
 using Popcrew.Game.Player;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Popcrew.Engine.Physics;
 using Popcrew.Engine.Scene;
+using Popcrew.Game.Core;
 using Popcrew.Game.LevelObjects;
 using Popcrew.Game.Player;
 using Popcrew.Game.Run;

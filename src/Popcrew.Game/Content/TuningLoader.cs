@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Popcrew.Engine.Phone;
 using Popcrew.Game.Content.Levels;
+using Popcrew.Game.Core;
 using Popcrew.Game.UI;
 
 namespace Popcrew.Game.Content;

@@ -1,7 +1,7 @@
 using Popcrew.Engine.Hosting;
 using Popcrew.Engine.Persistence;
 using Popcrew.Game.Bot;
-using Popcrew.Game.Content;
+using Popcrew.Game.Building;
 using Popcrew.Game.Core;
 using Popcrew.Game.Money;
 

@@ -1,8 +1,9 @@
 using Popcrew.Engine.Hosting;
+using Popcrew.Game.Building;
+using Popcrew.Game.Building.LevelObjects;
+using Popcrew.Game.Building.Player;
 using Popcrew.Game.Content;
-using Popcrew.Game.Content.LevelObjects;
 using Popcrew.Game.Content.Levels;
-using Popcrew.Game.Content.Player;
 using Popcrew.Game.Core;
 
 namespace Popcrew.Game.Headless;

@@ -2,7 +2,7 @@ using System.Globalization;
 using Popcrew.Engine.Hosting;
 using Popcrew.Engine.Persistence;
 using Popcrew.Game.Bot;
-using Popcrew.Game.Content;
+using Popcrew.Game.Building;
 using Popcrew.Game.Core;
 
 namespace Popcrew.Game.Headless;

@@ -1,4 +1,5 @@
 using Popcrew.Engine.Hosting;
+using Popcrew.Game.Building;
 using Popcrew.Game.Content;
 using Popcrew.Game.Pooling;
 

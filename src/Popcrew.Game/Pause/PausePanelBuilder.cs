@@ -2,7 +2,7 @@ using System.Numerics;
 using Popcrew.Engine.Rendering;
 using Popcrew.Engine.Scene;
 using Popcrew.Engine.UI;
-using Popcrew.Game.Content;
+using Popcrew.Game.Building;
 using Popcrew.Game.Core;
 
 namespace Popcrew.Game.Pause;

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Popcrew.Game.Content.LevelObjects;
 using EngineColor = Popcrew.Engine.Rendering.Color;
+using Popcrew.Game.Building.LevelObjects;
 
 namespace Popcrew.Backend;
 

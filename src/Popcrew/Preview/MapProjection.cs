@@ -1,4 +1,5 @@
 using System.Numerics;
+using Popcrew.Game.Building.Levels;
 using Popcrew.Game.Content.Levels;
 
 namespace Popcrew.Preview;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
-using Popcrew.Game.Content.LevelObjects;
+using Popcrew.Game.Building.LevelObjects;
+using Popcrew.Game.Building.Levels;
 using Popcrew.Game.Content.Levels;
 
 namespace Popcrew.Preview;

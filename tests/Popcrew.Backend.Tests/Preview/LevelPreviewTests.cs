@@ -51,6 +51,22 @@ public sealed class LevelPreviewTests
         }
     }
 
+    [Theory]
+    [InlineData("\"canyon\"", "content/levels/level02.json: plays in Red Rock Canyon")]
+    [InlineData(null, "content/levels/level02.json: names no world; as level 2 of its folder it plays in Sunny Meadow")]
+    public void The_preview_says_which_world_the_level_is_played_in(string? world, string line)
+    {
+        using var folder = new PreviewFolder();
+        folder.Write("level01.json", LevelJson.Edit(PreviewFolder.Small, "name", "\"First\""));
+        string file = folder.Write("level02.json", LevelJson.Edit(PreviewFolder.Small, "world", world));
+        var output = new StringWriter();
+
+        int result = LevelPreview.Run(file, folder.Picture("map.png"), output);
+
+        Assert.Equal(0, result);
+        Assert.Contains(line + Environment.NewLine, output.ToString());
+    }
+
     [Fact]
     public void A_picture_that_cannot_be_written_is_named()
     {

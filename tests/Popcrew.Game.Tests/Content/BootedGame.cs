@@ -1,6 +1,7 @@
 using Popcrew.Engine.Persistence;
 using Popcrew.Engine.Scene;
 using Popcrew.Engine.UI;
+using Popcrew.Game.Building;
 using Popcrew.Game.Content;
 using Popcrew.Game.Money;
 using Popcrew.Game.Run;

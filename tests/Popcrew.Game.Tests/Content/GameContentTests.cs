@@ -1,4 +1,5 @@
 using Popcrew.Engine.Scene;
+using Popcrew.Game.Building;
 using Popcrew.Game.Content;
 
 namespace Popcrew.Game.Tests.Content;

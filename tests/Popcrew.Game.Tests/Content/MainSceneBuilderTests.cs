@@ -1,6 +1,7 @@
 using Popcrew.Engine.Phone;
 using Popcrew.Engine.UI;
 using Popcrew.Game.Audio;
+using Popcrew.Game.Building;
 using Popcrew.Game.Content;
 using Popcrew.Game.Core;
 using Popcrew.Game.Persistence;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Popcrew.Game.Content.LevelObjects;
+using Popcrew.Game.Building.LevelObjects;
 using Popcrew.Game.Hints;
 using Popcrew.Game.LevelObjects;
 using Popcrew.Game.Persistence;

@@ -2,7 +2,7 @@ using System.Numerics;
 using Popcrew.Engine.Animation;
 using Popcrew.Engine.Physics;
 using Popcrew.Engine.Scene;
-using Popcrew.Game.Content.LevelObjects;
+using Popcrew.Game.Building.LevelObjects;
 using Popcrew.Game.Core;
 using Popcrew.Game.LevelObjects;
 using Popcrew.Game.Player;

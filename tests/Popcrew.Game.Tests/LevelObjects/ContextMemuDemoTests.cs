@@ -1,5 +1,5 @@
 using Popcrew.Engine.Logging;
-using Popcrew.Game.Content.LevelObjects;
+using Popcrew.Game.Building.LevelObjects;
 using Popcrew.Game.LevelObjects;
 
 namespace Popcrew.Game.Tests.LevelObjects;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Popcrew.Engine.Physics;
-using Popcrew.Game.Content.LevelObjects;
+using Popcrew.Game.Building.LevelObjects;
 using Popcrew.Game.Core;
 using Popcrew.Game.Money;
 using Popcrew.Game.Run;

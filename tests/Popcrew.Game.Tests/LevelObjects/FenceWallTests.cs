@@ -1,7 +1,7 @@
 using System.Numerics;
 using Popcrew.Engine.Physics;
 using Popcrew.Engine.Scene;
-using Popcrew.Game.Content.LevelObjects;
+using Popcrew.Game.Building.LevelObjects;
 using Popcrew.Game.Devtools;
 using Popcrew.Game.LevelObjects;
 using Popcrew.Game.Tests.Core;

@@ -1,3 +1,4 @@
+using Popcrew.Game.Building;
 using Popcrew.Game.Content;
 using Popcrew.Game.Content.Levels;
 using Popcrew.Game.Tests.Content;

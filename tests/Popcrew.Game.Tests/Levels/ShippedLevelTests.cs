@@ -1,5 +1,7 @@
 using Popcrew.Engine.Physics;
 using Popcrew.Game.Audio;
+using Popcrew.Game.Building.Levels;
+using Popcrew.Game.Content;
 using Popcrew.Game.Content.Levels;
 using Popcrew.Game.Core;
 using Popcrew.Game.Headless;

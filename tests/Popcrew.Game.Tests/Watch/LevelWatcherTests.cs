@@ -1,10 +1,10 @@
 using Popcrew.Game.Content.Levels;
-using Popcrew.Game.Content.Watch;
 using Popcrew.Game.Headless;
 using Popcrew.Game.Player;
 using Popcrew.Game.Run;
 using Popcrew.Game.Tests.Core;
 using Popcrew.Game.Tests.Levels;
+using Popcrew.Game.Watch;
 
 namespace Popcrew.Game.Tests.Watch;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using System.Text.Json;
 using Popcrew.Engine.Motion;
+using Popcrew.Game.Building;
+using Popcrew.Game.Core;
 using Popcrew.Game.Player;
 
 namespace Popcrew.Game.Content.Levels;
@@ -45,6 +47,7 @@ public static class LevelFileReader
         root.OptionalText(SchemaKey);
         string? name = root.Field("name")?.AsText();
         if (name != null && string.IsNullOrWhiteSpace(name)) root.Report("name", "must not be empty");
+        var world = root.Choice("world", WorldOrder.ByKey, required: false);
         var path = ReadPath(root);
         var (minX, maxX) = ReadLane(root.Object("lane"));
         var moveRanges = ReadMoveRanges(root);
@@ -62,7 +65,7 @@ public static class LevelFileReader
         root.RejectUnknown();
         CheckIdsAndTwins(things, problems);
         if (items != null) CheckFinish(things, root);
-        return problems.Count > 0 ? null : new LevelFile(name!, shownAs, path, minX, maxX, moveRanges, things);
+        return problems.Count > 0 ? null : new LevelFile(name!, shownAs, path, minX, maxX, moveRanges, things, world);
     }
 
     private static List<Vector3> ReadPath(JsonCursor root)

@@ -1,4 +1,5 @@
 using Popcrew.Engine.Scene;
+using Popcrew.Game.Building.Levels;
 
 namespace Popcrew.Game.Content.Levels;
 

@@ -1,5 +1,7 @@
 using System.Globalization;
 using Popcrew.Engine.Scene;
+using Popcrew.Game.Building;
+using Popcrew.Game.Building.Levels;
 
 namespace Popcrew.Game.Content.Levels;
 

@@ -1,0 +1,75 @@
+using System.Numerics;
+using Popcrew.Engine.Rendering;
+using Popcrew.Engine.Scene;
+using Popcrew.Engine.UI;
+using Popcrew.Game.Core;
+
+namespace Popcrew.Game.Building;
+
+/// <summary>Short hands for laying out the screen canvas: rectangles, pictures, labels and buttons.</summary>
+internal static class UiKit
+{
+    public static readonly Vector2 Centre = new(0.5f, 0.5f);
+
+    /// <summary>A rectangle anchored at its parent's centre.</summary>
+    public static RectTransform Rect(GameScene scene, string name, Transform parent, Vector2 position, Vector2 size)
+    {
+        var gameObject = scene.CreateObject(name, parent);
+        gameObject.Layer = NameCode.LayerUI;
+        var rect = gameObject.AddComponent<RectTransform>();
+        rect.AnchoredPosition = position;
+        rect.SizeDelta = size;
+        return rect;
+    }
+
+    /// <summary>A rectangle that covers its parent.</summary>
+    public static RectTransform Fill(GameScene scene, string name, Transform parent)
+    {
+        var rect = Rect(scene, name, parent, Vector2.Zero, Vector2.Zero);
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.One;
+        return rect;
+    }
+
+    public static RectTransform Anchor(this RectTransform rect, Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot)
+    {
+        rect.AnchorMin = anchorMin;
+        rect.AnchorMax = anchorMax;
+        rect.Pivot = pivot;
+        return rect;
+    }
+
+    /// <summary>A picture; decorations let taps through, backgrounds and buttons catch them.</summary>
+    public static Image Picture(this RectTransform rect, string sprite, Color color, bool catchesTaps = true)
+    {
+        var image = rect.GameObject.AddComponent<Image>();
+        image.Sprite = sprite;
+        image.Color = color;
+        image.RaycastTarget = catchesTaps;
+        return image;
+    }
+
+    public static Text Label(this RectTransform rect, string text, float fontSize, Color color)
+    {
+        var label = rect.GameObject.AddComponent<Text>();
+        label.Text = text;
+        label.FontSize = fontSize;
+        label.Color = color;
+        return label;
+    }
+
+    /// <summary>Bold letters with a dark rim, readable over any colour.</summary>
+    public static RichText Headline(this RectTransform rect, string text, float fontSize, Color color)
+    {
+        var label = rect.GameObject.AddComponent<RichText>();
+        label.Text = text;
+        label.FontSize = fontSize;
+        label.Color = color;
+        label.Bold = true;
+        label.OutlineColor = UiPalette.Ink;
+        label.OutlineWidth = MathF.Max(2f, fontSize * 0.07f);
+        return label;
+    }
+
+    public static Button Clickable(this Image image) => image.GameObject.AddComponent<Button>();
+}

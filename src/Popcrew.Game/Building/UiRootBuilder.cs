@@ -1,0 +1,114 @@
+using System.Numerics;
+using Popcrew.Engine.Rendering;
+using Popcrew.Engine.Scene;
+using Popcrew.Engine.UI;
+using Popcrew.Game.Audio;
+using Popcrew.Game.Content;
+using Popcrew.Game.Core;
+using Popcrew.Game.Hints;
+using Popcrew.Game.Settings;
+using Popcrew.Game.UI;
+
+namespace Popcrew.Game.Building;
+
+/// <summary>
+/// The screen canvas, designed in portrait at 1080×1920, with the UI manager and everything it holds:
+/// top bar, settings corner, upgrade panel, both hints and the two end-of-run panels, drawn in that order.
+/// </summary>
+internal static class UiRootBuilder
+{
+    public static readonly Vector2 ReferenceResolution = new(1080f, 1920f);
+
+    /// <summary>Builds the UI root switched off; the caller switches it on when the managers it needs exist.</summary>
+    public static UIManager Build(GameScene scene, UpgradeTuning upgrade, out TopBar topBar)
+    {
+        var root = scene.CreateObject("UIRoot");
+        root.SetActive(false);
+        root.Layer = NameCode.LayerUI;
+        var canvas = root.AddComponent<Canvas>();
+        canvas.Mode = CanvasMode.ScreenOverlay;
+        canvas.ReferenceResolution = ReferenceResolution;
+        root.AddComponent<RectTransform>();
+
+        topBar = TopBarBuilder.Build(scene, root.Transform);
+        SettingBtnTemplate.Build(scene, root.Transform);
+        var upgradePanel = UpgradePanelBuilder.Build(scene, root.Transform, upgrade);
+        var fingerTips = HintTemplates.BuildFingerTips(scene, root.Transform);
+        var tapToStart = HintTemplates.BuildTapToStart(scene, root.Transform);
+        var startPrompt = upgradePanel.GameObject.AddComponent<StartPrompt>();
+        AddWorldTitle(scene, upgradePanel.Transform);
+        startPrompt.hints.Add(fingerTips.Transform);
+        startPrompt.hints.Add(tapToStart.Transform);
+        var restart = EndPanelBuilder.Build(scene, root.Transform, nameof(UIManager.RestartPanel),
+            "LEVEL FAILED", "", UiPalette.Failure, nameof(UIManager.restartBtn), "RETRY");
+        restart.Panel.GameObject.AddComponent<FailedPanel>().cause = restart.Message;
+        var completed = EndPanelBuilder.Build(scene, root.Transform, nameof(UIManager.LevelCompleted),
+            "LEVEL COMPLETE!", "", UiPalette.Gold, nameof(UIManager.nextLevelBtn), "NEXT");
+        AddTally(scene, completed);
+        SoundSources.OnSwitchOn(restart.Panel.GameObject, GameSounds.Failed);
+
+        // Put away from the start, so the failed sound on the restart panel is first heard when a run fails.
+        restart.Panel.GameObject.SetActive(false);
+        completed.Panel.GameObject.SetActive(false);
+        var sounds = BuildSounds(scene, root.Transform, upgradePanel.Transform);
+
+        var ui = root.AddComponent<UIManager>();
+        ui.money = topBar.MoneyLabel;
+        ui.TopPanel = topBar.Panel;
+        ui.moneyIcon = topBar.MoneyIcon;
+        ui.FingerTips = fingerTips.Transform;
+        ui.TapToSatrt = tapToStart.Transform;
+        ui.UpgradePanel = upgradePanel.Transform;
+        ui.RestartPanel = restart.Panel;
+        ui.restartBtn = restart.Button;
+        ui.LevelCompleted = completed.Panel;
+        ui.nextLevelBtn = completed.Button;
+        ui.coinChime = sounds;
+        return ui;
+    }
+
+    /// <summary>
+    /// The UI's sounds, on an object that never switches off: a click for every button, a ring for the shop's
+    /// buttons (each press there is a purchase, since a card the wallet cannot pay is not pressable), and
+    /// the rising run of coins landing in the wallet.
+    /// </summary>
+    private static CoinChime BuildSounds(GameScene scene, Transform root, Transform shop)
+    {
+        var holder = scene.CreateObject("UiSounds", root);
+        var click = SoundSources.Waiting(scene.CreateObject(GameSounds.ClickName, holder.Transform), GameSounds.Click);
+        var purchase = SoundSources.Waiting(scene.CreateObject(GameSounds.PurchaseName, holder.Transform), GameSounds.Purchase);
+        foreach (var button in root.GameObject.GetComponentsInChildren<Button>(includeInactive: true))
+        {
+            bool buys = button.Transform.IsChildOf(shop);
+            button.GameObject.AddComponent<ButtonSound>().source = buys ? purchase : click;
+        }
+
+        var chime = holder.AddComponent<CoinChime>();
+        var coins = scene.CreateObject("CoinRun", holder.Transform);
+        foreach (var step in GameSounds.CoinRun) chime.steps.Add(SoundSources.Waiting(scene.CreateObject(GameSounds.CoinName, coins.Transform), step));
+        return chime;
+    }
+
+    /// <summary>The world's name above the shop cards, so the start screen says where the next run goes.</summary>
+    private static void AddWorldTitle(GameScene scene, Transform shop)
+    {
+        var rect = UiKit.Rect(scene, nameof(WorldTitle), shop, new Vector2(0f, 275f), new Vector2(900f, 100f));
+        rect.GameObject.AddComponent<WorldTitle>().label = rect.Headline("", 64f, Color.White);
+    }
+
+    /// <summary>The completed panel's tally: the coins of the level beside a coin, the balloons popped below.</summary>
+    private static void AddTally(GameScene scene, EndPanel completed)
+    {
+        var window = completed.Window;
+        var coinRow = UiKit.Rect(scene, "CoinsEarned", window, new Vector2(0f, 70f), new Vector2(520f, 110f));
+        UiKit.Rect(scene, "Coin", coinRow.Transform, new Vector2(-150f, 0f), new Vector2(100f, 100f)).Picture("coin", Color.White, catchesTaps: false);
+        var coins = UiKit.Rect(scene, "Count", coinRow.Transform, new Vector2(60f, 0f), new Vector2(300f, 110f)).Headline("+0", 84f, UiPalette.Gold);
+        var balloons = UiKit.Rect(scene, "BalloonsPopped", window, new Vector2(0f, -45f), new Vector2(700f, 80f)).Label("", 50f, Color.White);
+        var tally = completed.Panel.GameObject.AddComponent<CompletedPanel>();
+        tally.coins = coins;
+        tally.balloons = balloons;
+        tally.next = completed.Button;
+        tally.nextLit = UiPalette.Go;
+        tally.nextDim = UiPalette.Idle;
+    }
+}

@@ -1,7 +1,0 @@
-using Popcrew.Engine.Scene;
-using Popcrew.Engine.UI;
-
-namespace Popcrew.Game.Content;
-
-/// <summary>One card of the upgrade panel as built: its button, value, price, price icon and max badge.</summary>
-internal sealed record UpgradeRow(Button Button, RichText Value, RichText Price, Image PriceIcon, GameObject MaxBadge);

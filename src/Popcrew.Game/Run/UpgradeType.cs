@@ -1,9 +1,0 @@
-namespace Popcrew.Game.Run;
-
-/// <summary>The run value that a gate, a pickup or a purchase changes.</summary>
-public enum UpgradeType
-{
-    FireRate = 0,
-    HeartDamage = 1,
-    FireDistance = 2,
-}
