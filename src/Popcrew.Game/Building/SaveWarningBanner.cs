@@ -1,10 +1,10 @@
 using System.Numerics;
 using Popcrew.Engine.Rendering;
 using Popcrew.Engine.Scene;
-using Popcrew.Game.Content;
+using Popcrew.Game.Persistence;
 using Popcrew.Game.UI;
 
-namespace Popcrew.Game.Persistence;
+namespace Popcrew.Game.Building;
 
 /// <summary>Puts the <see cref="SaveWarning"/> into a built main scene: a strip along the bottom of the screen, hidden at start.</summary>
 public static class SaveWarningBanner
