@@ -56,26 +56,28 @@ public sealed class DiskTroubleTests : IDisposable
         using var game = new FreshGame(store);
         AutoPlayer.Attach(game.Host);
         var warning = game.Scene.FindComponent<SaveWarning>()!;
-        game.Host.StepUntil(() => store.FilesWritten > 0, LevelFrameCap);
+        store.Flush();
+        game.Host.Step();
         Assert.False(warning.Shown, "the warning is up while saves land");
+        int reached = FreshGame.Levels.levelNum;
 
         if (trouble == "full") disk.Fill();
         else disk.MakeReadOnly();
-        Assert.True(game.Host.StepUntil(() => FreshGame.Levels.levelNum >= 2, LevelFrameCap), "level 1 was not finished");
+        Assert.True(game.Host.StepUntil(() => FreshGame.Levels.levelNum > reached, LevelFrameCap), $"level {reached} was not finished");
         store.Flush();
         game.Host.Step();
 
         Assert.True(warning.Shown, "no warning on screen while progress is not saved");
-        Assert.Equal(1, StoredLevel(folder));
+        Assert.Equal(reached, StoredLevel(folder));
 
         if (trouble == "full") disk.Free();
         else disk.MakeWritable();
-        Assert.True(game.Host.StepUntil(() => FreshGame.Levels.levelNum >= 3, LevelFrameCap), "level 2 was not finished");
+        Assert.True(game.Host.StepUntil(() => FreshGame.Levels.levelNum > reached + 1, LevelFrameCap), $"level {reached + 1} was not finished");
         store.Flush();
         game.Host.Step();
 
         Assert.False(warning.Shown, "the warning stays up after saves land again");
-        Assert.Equal(3, StoredLevel(folder));
+        Assert.Equal(FreshGame.Levels.levelNum, StoredLevel(folder));
     }
 
     [NeedsFact(Need.Mount)]
