@@ -20,9 +20,9 @@ internal static class UpgradePanelBuilder
     {
         var holder = UiKit.Rect(scene, nameof(UIManager.UpgradePanel), root, new Vector2(0f, 70f), new Vector2(-60f, 420f))
             .Anchor(Vector2.Zero, new Vector2(1f, 0f), new Vector2(0.5f, 0f));
-        var range = BuildCard(scene, holder.Transform, "Range", "RANGE", -CardSpacing, UiPalette.Range);
-        var fireRate = BuildCard(scene, holder.Transform, "FireRate", "FIRE RATE", 0f, UiPalette.FireRate);
-        var earning = BuildCard(scene, holder.Transform, "Earning", "INCOME", CardSpacing, UiPalette.Earning);
+        var range = BuildCard(scene, holder.Transform, "Range", "shop.range", -CardSpacing, UiPalette.Range);
+        var fireRate = BuildCard(scene, holder.Transform, "FireRate", "shop.fire_rate", 0f, UiPalette.FireRate);
+        var earning = BuildCard(scene, holder.Transform, "Earning", "shop.income", CardSpacing, UiPalette.Earning);
 
         var panel = holder.GameObject.AddComponent<UpgradePanel>();
         panel.btn_Range = range.Button;
@@ -54,11 +54,11 @@ internal static class UpgradePanelBuilder
         return panel;
     }
 
-    private static UpgradeRow BuildCard(GameScene scene, Transform parent, string name, string title, float x, Color color)
+    private static UpgradeRow BuildCard(GameScene scene, Transform parent, string name, string titleKey, float x, Color color)
     {
         var card = UiKit.Rect(scene, "btn_" + name, parent, new Vector2(x, 0f), CardSize);
         var button = card.Picture("button", color).Clickable();
-        UiKit.Rect(scene, "Title", card.Transform, new Vector2(0f, 130f), new Vector2(300f, 70f)).Headline(title, 46f, Color.White);
+        UiKit.Rect(scene, "Title", card.Transform, new Vector2(0f, 130f), new Vector2(300f, 70f)).Headline(titleKey, 46f, Color.White);
         var value = UiKit.Rect(scene, "value_" + name, card.Transform, new Vector2(0f, 25f), new Vector2(300f, 110f)).Headline("", 86f, Color.White);
         var icon = UiKit.Rect(scene, "image_" + name, card.Transform, PriceRow + new Vector2(-78f, 0f), new Vector2(72f, 72f))
             .Picture("coin", Color.White, catchesTaps: false);
@@ -66,6 +66,7 @@ internal static class UpgradePanelBuilder
             .Headline("", 58f, UiPalette.Gold);
         var badge = UiKit.Rect(scene, "max_" + name, card.Transform, PriceRow, new Vector2(220f, 84f));
         badge.Picture("max_badge", Color.White, catchesTaps: false);
+        UiKit.Fill(scene, "Words", badge.Transform).Headline("shop.max", 52f, Color.White);
         badge.GameObject.SetActive(false);
         return new UpgradeRow(button, value, price, icon, badge.GameObject);
     }

@@ -1,10 +1,11 @@
 using System.Globalization;
+using Color = Popcrew.Engine.Rendering.Color;
+using Popcrew.Engine.Texts;
 using Popcrew.Engine.UI;
 using Popcrew.Game.Core;
 using Popcrew.Game.LevelObjects;
 using Popcrew.Game.Money;
 using Popcrew.Game.Run;
-using Color = Popcrew.Engine.Rendering.Color;
 
 namespace Popcrew.Game.UI;
 
@@ -74,7 +75,7 @@ public sealed class CompletedPanel : BaseBehaviour
         if (!tallyShown)
         {
             var (popped, total) = BalloonTally();
-            this.Must(balloons).Text = string.Create(CultureInfo.InvariantCulture, $"Balloons {popped}/{total}");
+            this.Must(balloons).Text = Words.For(Scene).Format("completed.balloons", popped, total);
             tallyShown = true;
         }
 

@@ -22,6 +22,7 @@ internal sealed class PreviewFolder : IDisposable
     {
         Directory.CreateDirectory(LevelsDir);
         File.Copy(ShippedContent.TuningFile, Path.Combine(root, "content", TuningLoader.FileName));
+        ShippedContent.CopyStringsTo(Path.Combine(root, "content"));
     }
 
     public string LevelsDir => Path.Combine(root, "content", "levels");

@@ -22,6 +22,7 @@ public sealed class BadLevelFileTests : IDisposable
     {
         File.Copy(Path.Combine(RepositoryPaths.ContentFolder, TuningLoader.FileName), content.File(TuningLoader.FileName));
         Directory.CreateDirectory(content.File("levels"));
+        RepositoryPaths.CopyStringsTo(content.Path);
     }
 
     public void Dispose() => content.Dispose();
