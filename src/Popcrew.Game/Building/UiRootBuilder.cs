@@ -36,6 +36,7 @@ internal static class UiRootBuilder
         var fingerTips = HintTemplates.BuildFingerTips(scene, root.Transform);
         var tapToStart = HintTemplates.BuildTapToStart(scene, root.Transform);
         var startPrompt = upgradePanel.GameObject.AddComponent<StartPrompt>();
+        AddWorldTitle(scene, upgradePanel.Transform);
         startPrompt.hints.Add(fingerTips.Transform);
         startPrompt.hints.Add(tapToStart.Transform);
         var restart = EndPanelBuilder.Build(scene, root.Transform, nameof(UIManager.RestartPanel),
@@ -86,6 +87,13 @@ internal static class UiRootBuilder
         var coins = scene.CreateObject("CoinRun", holder.Transform);
         foreach (var step in GameSounds.CoinRun) chime.steps.Add(SoundSources.Waiting(scene.CreateObject(GameSounds.CoinName, coins.Transform), step));
         return chime;
+    }
+
+    /// <summary>The world's name above the shop cards, so the start screen says where the next run goes.</summary>
+    private static void AddWorldTitle(GameScene scene, Transform shop)
+    {
+        var rect = UiKit.Rect(scene, nameof(WorldTitle), shop, new Vector2(0f, 275f), new Vector2(900f, 100f));
+        rect.GameObject.AddComponent<WorldTitle>().label = rect.Headline("", 64f, Color.White);
     }
 
     /// <summary>The completed panel's tally: the coins of the level beside a coin, the balloons popped below.</summary>

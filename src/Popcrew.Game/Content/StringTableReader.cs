@@ -12,6 +12,14 @@ public static class StringTableReader
 {
     public const string FolderName = "strings";
 
+    /// <summary>Reads the tables of <paramref name="contentDir"/>, named in problems "content/strings/..." wherever the folder lies.</summary>
+    /// <exception cref="ContentException">The folder or the English table is missing, or a table holds something that is not a text.</exception>
+    public static StringTables LoadFrom(string contentDir)
+    {
+        string folder = Path.GetFileName(Path.TrimEndingDirectorySeparator(Path.GetFullPath(contentDir)));
+        return LoadAll(Path.Combine(contentDir, FolderName), folder + "/" + FolderName);
+    }
+
     /// <summary>Reads every table of <paramref name="folder"/>; problems name it as <paramref name="shownFolder"/>.</summary>
     /// <exception cref="ContentException">The folder or the English table is missing, or a table holds something that is not a text.</exception>
     public static StringTables LoadAll(string folder, string shownFolder)
@@ -21,11 +29,10 @@ public static class StringTableReader
         var tables = new List<StringTable>();
         foreach (string path in Directory.GetFiles(folder, "*.json").Order(StringComparer.Ordinal))
         {
-            string shownAs = shownFolder + "/" + Path.GetFileName(path);
+            string language = Path.GetFileNameWithoutExtension(path);
             try
             {
-                using var document = AuthoredJson.Load(path, shownAs);
-                tables.Add(Read(Path.GetFileNameWithoutExtension(path), document.RootElement, shownAs, problems));
+                tables.Add(AuthoredJson.ReadFile(path, shownFolder + "/" + Path.GetFileName(path), (root, _, found) => Read(language, root, found)));
             }
             catch (ContentException ex)
             {
@@ -39,29 +46,23 @@ public static class StringTableReader
     }
 
     /// <summary>The table of <paramref name="language"/> from <paramref name="json"/>; problems name the file as <paramref name="shownAs"/>.</summary>
-    public static StringTable Parse(string language, string json, string shownAs)
-    {
-        using var document = AuthoredJson.Parse(json, shownAs);
-        var problems = new List<string>();
-        var table = Read(language, document.RootElement, shownAs, problems);
-        if (problems.Count > 0) throw new ContentException(problems);
-        return table;
-    }
+    public static StringTable Parse(string language, string json, string shownAs) =>
+        AuthoredJson.ReadText(json, shownAs, (root, _, problems) => Read(language, root, problems));
 
-    private static StringTable Read(string language, JsonElement root, string shownAs, List<string> problems)
+    private static StringTable? Read(string language, JsonElement root, List<string> problems)
     {
-        var texts = new Dictionary<string, string>(StringComparer.Ordinal);
         if (root.ValueKind != JsonValueKind.Object)
         {
-            problems.Add($"{shownAs}: $: expected an object of texts by key");
-            return new StringTable(language, texts);
+            problems.Add("$: expected an object of texts by key");
+            return null;
         }
 
+        var texts = new Dictionary<string, string>(StringComparer.Ordinal);
         foreach (var entry in root.EnumerateObject())
         {
             string? text = TextOf(entry.Value);
-            if (text == null) problems.Add($"{shownAs}: $.{entry.Name}: expected a text or a list of lines");
-            else if (!texts.TryAdd(entry.Name, text)) problems.Add($"{shownAs}: $.{entry.Name}: given more than once");
+            if (text == null) problems.Add($"$.{entry.Name}: expected a text or a list of lines");
+            else if (!texts.TryAdd(entry.Name, text)) problems.Add($"$.{entry.Name}: given more than once");
         }
 
         return new StringTable(language, texts);

@@ -2,14 +2,16 @@ using System.Globalization;
 using System.Numerics;
 using Popcrew.Game.Building.Levels;
 using Popcrew.Game.Content.Levels;
+using Popcrew.Game.Core;
 using Popcrew.Game.LevelObjects;
+using Popcrew.Game.Worlds;
 using Raylib_cs;
 using static Popcrew.Preview.MapStyle;
 
 namespace Popcrew.Preview;
 
 /// <summary>
-/// Draws the map of one level: a title, the ground with the starting lane, a ruler of metres along the
+/// Draws the map of one level: a title with the world it is played in, the ground with the starting lane, a ruler of metres along the
 /// path, the path, every thing as a symbol with a label beside the track (kind, what it does, amount,
 /// id, place), the lane of every crowd size under the track, and a scale.
 /// </summary>
@@ -28,7 +30,7 @@ internal sealed class LevelMapPainter
         labels = new MapLabels(text, small);
     }
 
-    public MapCanvas Paint(LevelFile level)
+    public MapCanvas Paint(LevelFile level, World world)
     {
         var map = Projection(level);
         var lanes = LaneRow.Of(level);
@@ -36,7 +38,7 @@ internal sealed class LevelMapPainter
         float scaleTop = laneTop + lanes.Count * MapStyle.LaneRow + 26f;
         var canvas = new MapCanvas((int)MathF.Ceiling(map.TrackRight + Gutter + LabelColumn + Margin), (int)MathF.Ceiling(scaleTop + 70f), Paper);
 
-        DrawHeader(canvas, level, map.Placement);
+        DrawHeader(canvas, level, world, map.Placement);
         DrawGround(canvas, map, level);
         DrawRuler(canvas, map);
         DrawPath(canvas, map);
@@ -57,12 +59,12 @@ internal sealed class LevelMapPainter
         return new MapProjection(level, new PathPlacement(level.Path), Margin + LabelColumn + Gutter, Header + 2f * TrackPad, TrackPixels, along);
     }
 
-    private void DrawHeader(MapCanvas canvas, LevelFile level, PathPlacement placement)
+    private void DrawHeader(MapCanvas canvas, LevelFile level, World world, PathPlacement placement)
     {
         title.Draw(canvas, level.Name, Margin, Margin, Ink);
         text.Draw(canvas, level.ShownAs, Margin, Margin + title.Pixels + 6f, Muted);
         string summary = string.Create(CultureInfo.InvariantCulture,
-            $"{placement.Length:0.#} m of path · {level.Things.Count} things · the crew starts in x {ThingNote.M(level.BoundaryMinX)} to {ThingNote.M(level.BoundaryMaxX)}");
+            $"{MapWorldName.Of(world)} · {placement.Length:0.#} m of path · {level.Things.Count} things · the crew starts in x {ThingNote.M(level.BoundaryMinX)} to {ThingNote.M(level.BoundaryMaxX)}");
         text.Draw(canvas, summary, Margin, Margin + title.Pixels + text.Pixels + 12f, Muted);
     }
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Popcrew.Game.Content.Levels;
 using Popcrew.Game.Tests.Levels;
+using Popcrew.Game.Core;
+using Popcrew.Game.Worlds;
 using Popcrew.Preview;
 using Raylib_cs;
 
@@ -62,7 +64,7 @@ public sealed class LevelMapPainterTests
     {
         level ??= Level;
         var painter = new LevelMapPainter(MapFont.Load(Array.Empty<string>(), 30), MapFont.Load(Array.Empty<string>(), 17), MapFont.Load(Array.Empty<string>(), 14));
-        return (painter.Paint(level), LevelMapPainter.Projection(level));
+        return (painter.Paint(level, World.Meadow), LevelMapPainter.Projection(level));
     }
 
     private static Color Colour(MapCanvas canvas, Vector2 pixel) => canvas.At((int)pixel.X, (int)pixel.Y);

@@ -1,3 +1,4 @@
+using Popcrew.Game.Building.Levels;
 using Popcrew.Game.Content.Levels;
 using Popcrew.Game.Tests.Levels;
 using Popcrew.Preview;
@@ -20,7 +21,7 @@ public sealed class LevelPreviewTests
         var validated = new StringWriter();
         var previewed = new StringWriter();
 
-        int validation = LevelValidator.ValidateAll(folder.LevelsDir, validated);
+        int validation = LevelTemplates.ValidateAll(folder.LevelsDir, validated);
         int preview = LevelPreview.Run(file, folder.Picture("map.png"), previewed);
 
         Assert.Equal((1, 1), (validation, preview));
@@ -49,6 +50,22 @@ public sealed class LevelPreviewTests
         {
             Raylib.UnloadImage(image);
         }
+    }
+
+    [Theory]
+    [InlineData("\"canyon\"", "content/levels/level02.json: plays in Red Rock Canyon")]
+    [InlineData(null, "content/levels/level02.json: names no world; as level 2 of its folder it plays in Sunny Meadow")]
+    public void The_preview_says_which_world_the_level_is_played_in(string? world, string line)
+    {
+        using var folder = new PreviewFolder();
+        folder.Write("level01.json", LevelJson.Edit(PreviewFolder.Small, "name", "\"First\""));
+        string file = folder.Write("level02.json", LevelJson.Edit(PreviewFolder.Small, "world", world));
+        var output = new StringWriter();
+
+        int result = LevelPreview.Run(file, folder.Picture("map.png"), output);
+
+        Assert.Equal(0, result);
+        Assert.Contains(line + Environment.NewLine, output.ToString());
     }
 
     [Fact]

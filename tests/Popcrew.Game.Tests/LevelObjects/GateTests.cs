@@ -3,6 +3,7 @@ using Popcrew.Engine.Physics;
 using Popcrew.Engine.Rendering;
 using Popcrew.Engine.Scene;
 using Popcrew.Game.Building.LevelObjects;
+using Popcrew.Game.Core;
 using Popcrew.Game.LevelObjects;
 using Popcrew.Game.Run;
 using Popcrew.Game.Tests.Core;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Popcrew.Engine.Scene;
+using Popcrew.Game.Core;
 using Popcrew.Game.LevelObjects;
 
 namespace Popcrew.Game.Tests.LevelObjects;

@@ -38,6 +38,8 @@ public sealed class BrokenLevelTests
     [InlineData("lane", "{ \"minX\": 0.5, \"maxX\": -0.5 }", "$.lane.minX: must not be above maxX")]
     [InlineData("lane.maxX", null, "$.lane.maxX: missing")]
     [InlineData("name", "7", "$.name: expected a string, found the number 7")]
+    [InlineData("world", "\"moon\"", "$.world: unknown value \"moon\"; expected one of \"meadow\", \"canyon\", \"snowyPass\"")]
+    [InlineData("world", "3", "$.world: expected a string, found the number 3")]
     [InlineData("things", "{}", "$.things: expected an array, found an object")]
     public void A_bad_value_is_refused_with_the_file_the_path_and_the_reason(string path, string? value, string problem)
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Popcrew.Engine.Scene;
 using Popcrew.Game.Building.Player;
+using Popcrew.Game.Core;
 using Popcrew.Game.LevelObjects;
 using Popcrew.Game.Player;
 

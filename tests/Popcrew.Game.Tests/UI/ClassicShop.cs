@@ -1,4 +1,5 @@
 using Popcrew.Game.Content;
+using Popcrew.Game.Core;
 using Popcrew.Game.Tests.Content;
 using Popcrew.Game.UI;
 

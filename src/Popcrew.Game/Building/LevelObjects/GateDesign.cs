@@ -1,3 +1,4 @@
+using Popcrew.Game.Core;
 using Popcrew.Game.Run;
 
 namespace Popcrew.Game.Building.LevelObjects;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Popcrew.Engine.Rendering;
 using Popcrew.Engine.Scene;
+using Popcrew.Game.Core;
 using Popcrew.Game.LevelObjects;
 using static Popcrew.Game.Building.LevelObjects.TemplateParts;
 

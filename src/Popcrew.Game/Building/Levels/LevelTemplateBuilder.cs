@@ -10,13 +10,14 @@ using Popcrew.Game.Core;
 using Popcrew.Game.Hints;
 using Popcrew.Game.LevelObjects;
 using Popcrew.Game.Player;
+using Popcrew.Game.Worlds;
 
 namespace Popcrew.Game.Building.Levels;
 
 /// <summary>
 /// Builds the level template of a checked level file: the crew on its path, the shared target finder
 /// "Bullet1", and every thing of the file placed on the path, each facing the way the crew walks.
-/// The template's objects stay in file order under the template root.
+/// The template's objects stay in file order under the template root, which carries the world the file names.
 /// </summary>
 public static class LevelTemplateBuilder
 {
@@ -29,6 +30,7 @@ public static class LevelTemplateBuilder
     public static GameObject Build(LevelFile level)
     {
         var root = GameObject.CreateTemplate(level.Name);
+        root.AddComponent<LevelWorld>().named = level.World;
         var placement = new PathPlacement(level.Path);
         var crew = CrewTemplates.CreateCrew(PathOf(level), level.BoundaryMinX, level.BoundaryMaxX, level.MoveRanges);
         Attach(root, crew);

@@ -3,6 +3,7 @@ using Popcrew.Engine.Motion;
 using Popcrew.Engine.Rendering;
 using Popcrew.Engine.Scene;
 using Popcrew.Game.Audio;
+using Popcrew.Game.Core;
 using Popcrew.Game.Player;
 using static Popcrew.Game.Building.Player.TemplateParts;
 

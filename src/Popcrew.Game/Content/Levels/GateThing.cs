@@ -1,4 +1,4 @@
-using Popcrew.Game.Run;
+using Popcrew.Game.Core;
 
 namespace Popcrew.Game.Content.Levels;
 

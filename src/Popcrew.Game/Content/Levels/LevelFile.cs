@@ -1,11 +1,12 @@
 using System.Numerics;
-using Popcrew.Game.Player;
+using Popcrew.Game.Core;
 
 namespace Popcrew.Game.Content.Levels;
 
 /// <summary>
 /// One level as its designer wrote it: the template's name, the path the crew walks, the lane the crew
-/// starts with, the lane per crowd size, and the things along the path.
+/// starts with, the lane per crowd size, the things along the path, and the world it is played in
+/// (none when the file leaves it to the level's turn).
 /// </summary>
 public sealed record LevelFile(
     string Name,
@@ -14,4 +15,5 @@ public sealed record LevelFile(
     float BoundaryMinX,
     float BoundaryMaxX,
     IReadOnlyList<MoveRange> MoveRanges,
-    IReadOnlyList<LevelThing> Things);
+    IReadOnlyList<LevelThing> Things,
+    World? World = null);

@@ -1,4 +1,4 @@
-using Popcrew.Game.LevelObjects;
+using Popcrew.Game.Core;
 
 namespace Popcrew.Game.Content.Levels;
 

@@ -1,4 +1,4 @@
-namespace Popcrew.Game.Player;
+namespace Popcrew.Game.Core;
 
 /// <summary>The lane bounds, in world x, that the crew keeps to at one crowd size.</summary>
 public struct MoveRange

@@ -1,4 +1,4 @@
-namespace Popcrew.Game.Run;
+namespace Popcrew.Game.Core;
 
 /// <summary>The run value that a gate, a pickup or a purchase changes.</summary>
 public enum UpgradeType

@@ -1,4 +1,4 @@
-namespace Popcrew.Game.LevelObjects;
+namespace Popcrew.Game.Core;
 
 /// <summary>The axis a spinner turns about, in the object's own axes.</summary>
 public enum DirectionEnum

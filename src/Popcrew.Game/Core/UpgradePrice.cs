@@ -1,4 +1,4 @@
-namespace Popcrew.Game.UI;
+namespace Popcrew.Game.Core;
 
 /// <summary>
 /// What a row of the shop costs at each of its levels: <see cref="Base"/> plus <see cref="PerLevel"/> times

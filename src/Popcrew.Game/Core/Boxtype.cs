@@ -1,4 +1,4 @@
-namespace Popcrew.Game.LevelObjects;
+namespace Popcrew.Game.Core;
 
 /// <summary>What a balloon box does once its last balloon has burst.</summary>
 public enum Boxtype
