@@ -1,5 +1,5 @@
 using System.Text;
-using Popcrew.Bench.Report;
+using Popcrew.Soak;
 using Popcrew.Engine.Persistence;
 using Popcrew.Game.Core;
 using Popcrew.Reliability.Tests.Support;

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Popcrew.Bench.Report;
+using Popcrew.Soak;
 using Popcrew.Engine.Persistence;
 using Popcrew.Reliability.Tests.Support;
 
