@@ -1,4 +1,4 @@
-namespace Popcrew.Reliability.Tests.Support;
+namespace Popcrew.Testing;
 
 /// <summary>What a test needs from the machine beyond .NET itself.</summary>
 [Flags]
@@ -9,4 +9,10 @@ public enum Need
 
     /// <summary>xvfb-run, to open the game's window on a virtual display.</summary>
     VirtualDisplay = 2,
+
+    /// <summary>The Xvfb server itself, for a test that starts its own with chosen options.</summary>
+    XServer = 4,
+
+    /// <summary>File modes that bind the test's own user: root writes through a read-only folder.</summary>
+    FileModes = 8,
 }
