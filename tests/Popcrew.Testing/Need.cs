@@ -10,9 +10,15 @@ public enum Need
     /// <summary>xvfb-run, to open the game's window on a virtual display.</summary>
     VirtualDisplay = 2,
 
+    /// <summary>The right to mount a small tmpfs, to fill a disk or make it read-only under a running game.</summary>
+    Mount = 4,
+
+    /// <summary>A second user to run the game as (the superuser reads and writes through permission bits).</summary>
+    OrdinaryUser = 8,
+
     /// <summary>The Xvfb server itself, for a test that starts its own with chosen options.</summary>
-    XServer = 4,
+    XServer = 16,
 
     /// <summary>File modes that bind the test's own user: root writes through a read-only folder.</summary>
-    FileModes = 8,
+    FileModes = 32,
 }

@@ -7,7 +7,15 @@ public static class TestMachine
 
     public const string Xvfb = "/usr/bin/Xvfb";
 
+    public const string Setpriv = "/usr/bin/setpriv";
+
+    /// <summary>The user the game runs as when the suite runs as the superuser: nobody.</summary>
+    public const int OrdinaryUserId = 65534;
+
     private static readonly Lazy<bool> ModesBind = new(ReadOnlyFolderRefuses);
+
+    /// <summary>Whether the suite runs as the superuser, for whom permission bits refuse nothing.</summary>
+    public static bool IsSuperuser => OperatingSystem.IsLinux() && Environment.UserName == "root";
 
     /// <summary>Null when the machine has all of <paramref name="needs"/>; otherwise what is missing, for the skip reason.</summary>
     public static string? Missing(Need needs)
@@ -17,6 +25,10 @@ public static class TestMachine
             missing.Add("Linux's /proc file system");
         if (needs.HasFlag(Need.VirtualDisplay) && !File.Exists(XvfbRun))
             missing.Add("xvfb-run (apt-get install xvfb xauth)");
+        if (needs.HasFlag(Need.Mount) && SmallDisk.Missing is { } mount)
+            missing.Add(mount);
+        if (needs.HasFlag(Need.OrdinaryUser) && IsSuperuser && !File.Exists(Setpriv))
+            missing.Add("setpriv, to run the game as an ordinary user when the suite runs as the superuser");
         if (needs.HasFlag(Need.XServer) && !File.Exists(Xvfb))
             missing.Add("Xvfb (apt-get install xvfb)");
         if (needs.HasFlag(Need.FileModes) && !ModesBind.Value)
