@@ -1,4 +1,5 @@
 using System.Numerics;
+using Popcrew.Engine.Audio;
 using Popcrew.Engine.Rendering;
 using Popcrew.Engine.Scene;
 using Popcrew.Engine.Texts;
@@ -9,7 +10,7 @@ namespace Popcrew.Game.Settings;
 
 /// <summary>
 /// Builds the settings corner: the gear button in the top right, and below it a small card holding the
-/// two toggles with their names and the language button, which opens and closes with the toggles.
+/// two toggles with their names, the two volume sliders and the language button, which opens and closes with the toggles.
 /// </summary>
 public static class SettingBtnTemplate
 {
@@ -36,7 +37,9 @@ public static class SettingBtnTemplate
         Caption(scene, panel.Transform, "SoundLabel", "settings.sound", new Vector2(-200f, -140f));
         Button(scene, NameCode.UIVibrator, panel.Transform, VibratorSprites[1], new Vector2(0f, -270f));
         Caption(scene, panel.Transform, "VibrationLabel", "settings.vibration", new Vector2(-200f, -270f));
-        LanguageButton(scene, panel.Transform, new Vector2(-110f, -395f));
+        VolumeSliderRow.Build(scene, panel.Transform, "MusicVolume", "settings.music", AudioBus.Music, new Vector2(-110f, -400f));
+        VolumeSliderRow.Build(scene, panel.Transform, "SoundVolume", "settings.sounds", AudioBus.Sound, new Vector2(-110f, -525f));
+        LanguageButton(scene, panel.Transform, new Vector2(-110f, -650f));
 
         // Added last: the panel gathers its images at creation.
         var settings = panel.AddComponent<SettingBtn>();
@@ -50,8 +53,8 @@ public static class SettingBtnTemplate
     {
         var card = scene.CreateObject("SettingsCard", parent);
         var rect = card.AddComponent<RectTransform>();
-        rect.AnchoredPosition = new Vector2(-110f, -265f);
-        rect.SizeDelta = new Vector2(400f, 410f);
+        rect.AnchoredPosition = new Vector2(-110f, -405f);
+        rect.SizeDelta = new Vector2(400f, 690f);
         var image = card.AddComponent<Image>();
         image.Sprite = "panel";
         image.Color = CardColor;
