@@ -31,6 +31,7 @@ internal static class UiRootBuilder
         root.AddComponent<RectTransform>();
 
         topBar = TopBarBuilder.Build(scene, root.Transform);
+        PopStreakBuilder.Build(scene, root.Transform);
         SettingBtnTemplate.Build(scene, root.Transform);
         var upgradePanel = UpgradePanelBuilder.Build(scene, root.Transform, upgrade);
         var fingerTips = HintTemplates.BuildFingerTips(scene, root.Transform);
