@@ -2,6 +2,7 @@ using System.Numerics;
 using Popcrew.Engine.Motion;
 using Popcrew.Engine.Rendering;
 using Popcrew.Engine.Scene;
+using Popcrew.Game.Content.Levels;
 using Popcrew.Game.Player;
 using Popcrew.Game.Worlds;
 
@@ -16,12 +17,6 @@ public static class LevelTrack
 {
     public const string TrackName = "Track";
 
-    /// <summary>Road beyond the lane on each side, so the crew never walks on its edge.</summary>
-    public const float Margin = 0.25f;
-
-    /// <summary>Width of the kerb along each side of the road.</summary>
-    public const float KerbWidth = 0.08f;
-
     /// <summary>Lays the road under a level template that has a path carrier and a crew root, once.</summary>
     public static void Give(GameObject levelTemplate)
     {
@@ -33,15 +28,12 @@ public static class LevelTrack
         var table = PathTable.Build(path.ControlPoints, path.Closed);
         var track = GameObject.CreateTemplate(TrackName);
         track.Transform.SetParent(levelTemplate.Transform, worldPositionStays: false);
-        float halfWidth = RoadHalfWidth(move.BoundaryMinX, move.BoundaryMaxX);
-        var road = RoadStrip.Along(table, halfWidth, KerbWidth, move.BoundaryMinX, move.BoundaryMaxX);
+        float halfWidth = LevelMeasures.RoadHalfWidth(move.BoundaryMinX, move.BoundaryMaxX);
+        var road = RoadStrip.Along(table, halfWidth, LevelMeasures.KerbWidth, move.BoundaryMinX, move.BoundaryMaxX);
         var dressing = track.AddComponent<WorldDressing>();
         dressing.set = new WorldSet(road, ThingSpots(levelTemplate, carrier.Transform), ScenerySet.SeedOf(levelTemplate.Name));
         dressing.sky = track.AddComponent<SkyLook>();
     }
-
-    /// <summary>Half the road's width, kerbs left out, for a lane from <paramref name="laneMinX"/> to <paramref name="laneMaxX"/>.</summary>
-    public static float RoadHalfWidth(float laneMinX, float laneMaxX) => MathF.Max(MathF.Abs(laneMinX), MathF.Abs(laneMaxX)) + Margin;
 
     /// <summary>Where the level's own things stand (the crew aside), so no scenery grows through a prop beside the road.</summary>
     private static List<Vector3> ThingSpots(GameObject levelTemplate, Transform crew)

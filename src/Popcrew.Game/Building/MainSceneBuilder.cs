@@ -11,6 +11,7 @@ using Popcrew.Game.Persistence;
 using Popcrew.Game.Phases;
 using Popcrew.Game.Pooling;
 using Popcrew.Game.Run;
+using Popcrew.Game.Stars;
 
 namespace Popcrew.Game.Building;
 
@@ -44,6 +45,7 @@ public static class MainSceneBuilder
         BuildLevelManager(scene, tuning, content.Levels, topBar).SetActive(true);
         scene.CreateObject(nameof(MyAnalytics)).AddComponent<MyAnalytics>();
         PausePanelBuilder.Build(scene, tuning.PausedVolume);
+        SaveWarningBanner.Attach(scene);
     }
 
     /// <summary>What every level template is given before it is played: a multiplier holder, its camera rig and its track.</summary>
@@ -103,6 +105,7 @@ public static class MainSceneBuilder
         run.moneyValue_BeSave = values.MoneyValue_BeSave;
         run.BuletSpeed = values.BuletSpeed;
 
+        scene.CreateObject(nameof(StarKeeper), root.Transform).AddComponent<StarKeeper>().tuning = tuning.Stars;
         var game = scene.CreateObject(nameof(GameManager), root.Transform).AddComponent<GameManager>();
         game.playerSpeedX = tuning.PlayerSpeedX;
         game.keyboardSpeedX = tuning.KeyboardSpeedX;

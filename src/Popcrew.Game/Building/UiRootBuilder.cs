@@ -45,6 +45,7 @@ internal static class UiRootBuilder
         var completed = EndPanelBuilder.Build(scene, root.Transform, nameof(UIManager.LevelCompleted),
             "LEVEL COMPLETE!", "", UiPalette.Gold, nameof(UIManager.nextLevelBtn), "NEXT");
         AddTally(scene, completed);
+        StarRowBuilder.Build(scene, completed);
         SoundSources.OnSwitchOn(restart.Panel.GameObject, GameSounds.Failed);
 
         // Put away from the start, so the failed sound on the restart panel is first heard when a run fails.

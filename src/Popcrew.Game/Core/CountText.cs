@@ -11,9 +11,16 @@ public static class CountText
     private const int Kept = 1000;
 
     private static readonly string?[] texts = new string?[Kept];
+    private static readonly string?[] gains = new string?[Kept];
 
     public static string Of(int count) =>
         count is >= 0 and < Kept
             ? texts[count] ??= count.ToString(CultureInfo.InvariantCulture)
             : count.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>A gain with its sign ("+15"), kept like the counts.</summary>
+    public static string Plus(int count) =>
+        count is >= 0 and < Kept
+            ? gains[count] ??= "+" + count.ToString(CultureInfo.InvariantCulture)
+            : "+" + count.ToString(CultureInfo.InvariantCulture);
 }

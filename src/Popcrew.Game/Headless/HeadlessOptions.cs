@@ -1,4 +1,5 @@
 using Popcrew.Engine.Persistence;
+using Popcrew.Game.Bot;
 
 namespace Popcrew.Game.Headless;
 
@@ -32,8 +33,9 @@ public sealed record HeadlessOptions
     /// <summary>Whether the automatic player plays; without it the game is only booted and left idle for a moment.</summary>
     public bool Bot { get; init; } = true;
 
-    /// <summary>Whether the player only taps to start, never steering nor buying (<c>--tap-only</c>).</summary>
-    public bool TapOnly { get; init; }
+    /// <summary>Who plays (<c>--player</c>; <c>--tap-only</c> is the tap-only player).</summary>
+    public PlayerKind Player { get; init; } = PlayerKind.Automatic;
+
 
     /// <summary>Game seconds an attempt may last before it counts as failed, so a stuck run ends.</summary>
     public float AttemptCapSeconds { get; init; } = DefaultAttemptCapSeconds;

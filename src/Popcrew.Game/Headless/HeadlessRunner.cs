@@ -71,7 +71,7 @@ public static class HeadlessRunner
         bool booted = session.Boot(content);
         if (booted && options.Bot)
         {
-            player = AutoPlayer.Attach(host, options.TapOnly);
+            player = AutoPlayer.Attach(host, options.Player, options.Seed);
             long maxFrames = (long)MathF.Ceiling(options.Levels * (options.AttemptCapSeconds + SlackSecondsPerAttempt) / FrameTime);
             session.RunUntil(() => session.Tracker.Attempts.Count >= options.Levels, maxFrames);
         }

@@ -19,7 +19,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     private static readonly EngineColor FallbackSky = new(0.55f, 0.75f, 0.95f);
 
     private readonly RenderList list = new();
-    private readonly SolidPass solids = new();
+    private readonly SolidPass solids;
     private readonly TextPainter text = new();
     private readonly LabelPainter labels;
     private readonly UiPainter ui;
@@ -27,7 +27,14 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     private readonly DeveloperOverlay overlay;
 
     public RaylibRenderer()
+        : this(ShapeCuts.Light)
     {
+    }
+
+    /// <summary>A renderer whose round shapes are cut as <paramref name="cuts"/> says, to compare pictures.</summary>
+    internal RaylibRenderer(ShapeCuts cuts)
+    {
+        solids = new SolidPass(cuts);
         labels = new LabelPainter(text);
         ui = new UiPainter(text);
         overlay = new DeveloperOverlay(text);

@@ -6,22 +6,25 @@ namespace Popcrew.Backend;
 
 /// <summary>
 /// One GPU mesh per shape kind, each filling the unit box centred on the origin, made once when the
-/// window opens. A capsule has no mesh of its own: it is drawn as a cylinder between two spheres.
+/// window opens and shared by every shape of that kind. A capsule has no mesh of its own: it is drawn as a
+/// cylinder between two spheres.
 /// </summary>
 internal sealed class ShapeMeshes : IDisposable
 {
     private readonly Mesh[] meshes = new Mesh[Enum.GetValues<ShapeKind>().Length];
     private readonly Matrix4x4[] toUnitBox = new Matrix4x4[Enum.GetValues<ShapeKind>().Length];
+    private readonly ShapeCuts cuts;
 
-    public ShapeMeshes()
+    public ShapeMeshes(ShapeCuts cuts)
     {
+        this.cuts = cuts;
         // raylib grows cylinders and cones upward from y = 0; centre them like the other shapes.
         var lowerHalf = Matrix4x4.CreateTranslation(0f, -0.5f, 0f);
         Add(ShapeKind.Box, Raylib.GenMeshCube(1f, 1f, 1f), Matrix4x4.Identity);
-        Add(ShapeKind.Sphere, Raylib.GenMeshSphere(0.5f, 16, 24), Matrix4x4.Identity);
-        Add(ShapeKind.Cylinder, Raylib.GenMeshCylinder(0.5f, 1f, 24), lowerHalf);
+        Add(ShapeKind.Sphere, Raylib.GenMeshSphere(0.5f, cuts.SphereRings, cuts.SphereSlices), Matrix4x4.Identity);
+        Add(ShapeKind.Cylinder, Raylib.GenMeshCylinder(0.5f, 1f, cuts.RoundSlices), lowerHalf);
         Add(ShapeKind.Plane, Raylib.GenMeshPlane(1f, 1f, 1, 1), Matrix4x4.Identity);
-        Add(ShapeKind.Cone, Raylib.GenMeshCone(0.5f, 1f, 24), lowerHalf);
+        Add(ShapeKind.Cone, Raylib.GenMeshCone(0.5f, 1f, cuts.RoundSlices), lowerHalf);
     }
 
     public Mesh this[ShapeKind kind] => meshes[(int)kind];
@@ -37,9 +40,9 @@ internal sealed class ShapeMeshes : IDisposable
         }
     }
 
-    private void Add(ShapeKind kind, Mesh mesh, Matrix4x4 placement)
+    private void Add(ShapeKind kind, Mesh generated, Matrix4x4 placement)
     {
-        meshes[(int)kind] = mesh;
+        meshes[(int)kind] = cuts.Welded ? WeldedUpload.Replace(generated) : generated;
         toUnitBox[(int)kind] = placement;
     }
 }

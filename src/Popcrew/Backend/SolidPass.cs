@@ -26,12 +26,13 @@ internal sealed class SolidPass : IDisposable
     private static readonly ShapeKind[] MeshKinds = Enum.GetValues<ShapeKind>().Where(k => k != ShapeKind.Capsule).ToArray();
 
     private readonly LitShader shader = new();
-    private readonly ShapeMeshes meshes = new();
+    private readonly ShapeMeshes meshes;
     private readonly BakedMeshes batches = new();
     private Material material;
 
-    public SolidPass()
+    public SolidPass(ShapeCuts cuts)
     {
+        meshes = new ShapeMeshes(cuts);
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader.Shader;
     }

@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.CommandLine.Help;
 using System.CommandLine.Parsing;
 using Popcrew.Backend;
+using Popcrew.Game.Bot;
 
 namespace Popcrew.Cli;
 
@@ -120,6 +121,8 @@ public sealed class GameCommandLine
     {
         if (parsed.GetValue(GameOptions.Headless) && parsed.GetValue(GameOptions.ValidateLevels))
             return "--headless and --validate-levels are two different runs; give one of them";
+        if (parsed.GetValue(GameOptions.TapOnly) && parsed.GetValue(GameOptions.Player) is { } player && player != PlayerKind.TapOnly)
+            return "--tap-only and --player name two different players; give one of them";
         if (mode == RunMode.PreviewLevel && parsed.GetValue(GameOptions.Out) == null)
             return "--preview-level needs --out PNG to say where the map goes";
         foreach (var (option, modes) in GameOptions.All)

@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Popcrew.Game.Bot;
 using Popcrew.Game.Persistence;
 
 namespace Popcrew.Cli;
@@ -47,9 +48,17 @@ public static class GameOptions
         Description = "Play with a player who taps once to start and never steers nor shops, to see which levels ask for input.",
     });
 
+    public static readonly Option<PlayerKind?> Player = Declare(RunMode.Headless, new Option<PlayerKind?>("--player")
+    {
+        Description = "Who plays: automatic (the default), tap-only (as --tap-only) or casual, a newcomer who reacts late, "
+            + "steers a little off, sees only the screen and buys the cheapest upgrade.",
+        HelpName = "WHO",
+        CustomParser = result => OptionValues.Player(result),
+    });
+
     public static readonly Option<bool> Difficulty = Declare(RunMode.Headless | RunMode.Difficulty, new Option<bool>("--difficulty")
     {
-        Description = "Play every level with the tap-only and the automatic player over ten seeds, each from an empty save in "
+        Description = "Play every level with the tap-only, the automatic and the casual player over ten seeds, each from an empty save in "
             + "memory, and print a Markdown table with a row per level, then the economy of a 150-attempt campaign.",
     });
 

@@ -1,5 +1,6 @@
 using System.CommandLine.Parsing;
 using System.Globalization;
+using Popcrew.Game.Bot;
 
 namespace Popcrew.Cli;
 
@@ -56,6 +57,24 @@ public static class OptionValues
             return (width, height);
         result.AddError($"{NameOf(result)} needs WIDTHxHEIGHT in pixels from 1 to {MaxWindowSide}, such as 540x960, not '{text}'");
         return default;
+    }
+
+    /// <summary>The words of <c>--player</c>, each with the player it names.</summary>
+    public static IReadOnlyList<(string Word, PlayerKind Kind)> PlayerWords { get; } =
+        new[] { ("automatic", PlayerKind.Automatic), ("tap-only", PlayerKind.TapOnly), ("casual", PlayerKind.Casual) };
+
+    /// <summary>One of <see cref="PlayerWords"/>, in any case.</summary>
+    public static PlayerKind? Player(ArgumentResult result)
+    {
+        string words = string.Join(", ", PlayerWords.Select(p => p.Word));
+        if (!TryText(result, "one of " + words, out string text)) return null;
+        foreach (var (word, kind) in PlayerWords)
+        {
+            if (string.Equals(word, text, StringComparison.OrdinalIgnoreCase)) return kind;
+        }
+
+        result.AddError($"{NameOf(result)} needs one of {words}, not '{text}'");
+        return null;
     }
 
     /// <summary>A file or folder, made absolute against the working folder.</summary>

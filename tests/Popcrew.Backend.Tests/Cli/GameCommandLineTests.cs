@@ -131,6 +131,10 @@ public class GameCommandLineTests
     [InlineData("--headless --difficulty --report r.json", "--report", "--difficulty")]
     [InlineData("--headless --difficulty --level 3", "--level", "--difficulty")]
     [InlineData("--difficulty", "--difficulty", "--headless")]
+    [InlineData("--headless --player expert", "--player", "casual")]
+    [InlineData("--headless --player", "--player", "value")]
+    [InlineData("--headless --tap-only --player casual", "--tap-only", "--player")]
+    [InlineData("--player casual", "--player", "--headless")]
     public void A_command_line_that_cannot_be_used_is_refused_in_one_line_naming_the_option(string commandLine, string named, string alsoSays)
     {
         var command = Parse(commandLine);

@@ -16,10 +16,10 @@ internal sealed class BotGame : IDisposable
 
     private readonly TestGame game;
 
-    public BotGame(string contentDir, IPreferenceStore? store = null)
+    public BotGame(string contentDir, IPreferenceStore? store = null, PlayerKind kind = PlayerKind.Automatic, int seed = 1)
     {
-        game = TestGame.FromContent(contentDir, store);
-        Player = AutoPlayer.Attach(Host);
+        game = TestGame.FromContent(contentDir, store, seed);
+        Player = AutoPlayer.Attach(Host, kind, seed);
     }
 
     public IPreferenceStore Store => game.Store;

@@ -1,6 +1,7 @@
 using Popcrew.Engine.Persistence;
 using Popcrew.Game.Core;
 using Popcrew.Game.Run;
+using Popcrew.Game.Stars;
 using Popcrew.Game.Tests.UI;
 
 namespace Popcrew.Game.Tests.Content;
@@ -40,6 +41,40 @@ public sealed class RelaunchTests : IDisposable
         Assert.Equal(15, second.Run.moneyValue_BeSave);
         Assert.Equal("235", second.Shop.needMoney_Earning!.Text);
         Assert.Equal(1, second.Shop.fireRateLevel);
+    }
+
+    [Fact]
+    public void A_save_from_before_stars_loads_as_it_did_and_a_later_versions_keys_outlast_a_launch()
+    {
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, FilePreferenceStore.FileName), """
+            {"version":1,"values":{
+              "LevelNum":{"type":"int","value":3},
+              "Money":{"type":"int","value":480},
+              "RangeLeve1":{"type":"int","value":2},
+              "BuletDistance":{"type":"float","value":3},
+              "sound":{"type":"int","value":0},
+              "FromALaterVersion":{"type":"string","value":"kept"}}}
+            """);
+
+        using (var first = new BootedGame(FilePreferenceStore.Open(folder), ClassicShop.Tuning))
+        {
+            Assert.Equal(3, first.LevelFlow.levelNum);
+            Assert.Equal("Level3", first.LevelFlow.currentLevel!.Name);
+            Assert.Equal(480, first.Wallet.Money);
+            Assert.Equal(2, first.Shop.rangeLeve1);
+            Assert.Equal("3", first.Shop.value_Range!.Text);
+            Assert.Equal(0, StarKeeper.Instance!.Book.Total());
+            Assert.False(first.Store.HasKey(StarBook.Key));
+
+            first.Tap(first.Shop.btn_Range!);
+            first.Game.Host.Step();
+        }
+
+        var reopened = FilePreferenceStore.Open(folder);
+        Assert.Equal("kept", reopened.GetString("FromALaterVersion"));
+        Assert.Equal(0, reopened.GetInt(NameCode.PreSound, 1));
+        Assert.Equal(3, reopened.GetInt(NameCode.RangeLeve1));
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using Popcrew.Engine.Physics;
 using Popcrew.Game.Audio;
+using Popcrew.Game.Bot;
 using Popcrew.Game.Building.Levels;
 using Popcrew.Game.Content;
 using Popcrew.Game.Content.Levels;
@@ -55,7 +56,7 @@ public sealed class ShippedLevelTests
     public void Thirty_levels_load_in_file_order_under_names_of_their_own()
     {
         var files = LevelLoader.ReadAll(LevelsDir);
-        var templates = LevelLoader.LoadAll(ShippedContent.Folder);
+        var templates = LevelTemplates.LoadAll(ShippedContent.Folder);
 
         Assert.Equal(30, templates.Count);
         Assert.Equal(files.Select(f => f.Name), templates.Select(t => t.Name));
@@ -93,7 +94,7 @@ public sealed class ShippedLevelTests
     {
         var output = new StringWriter();
 
-        int exit = HeadlessRunner.Run(new HeadlessOptions { ContentDir = ShippedContent.Folder, Level = number, Levels = 1, TapOnly = true }, output);
+        int exit = HeadlessRunner.Run(new HeadlessOptions { ContentDir = ShippedContent.Folder, Level = number, Levels = 1, Player = PlayerKind.TapOnly }, output);
 
         Assert.Equal(0, exit);
         Assert.StartsWith($"level {number}: {outcome} in ", output.ToString());

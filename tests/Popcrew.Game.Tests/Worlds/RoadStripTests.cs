@@ -1,6 +1,5 @@
 using System.Numerics;
 using Popcrew.Engine.Motion;
-using Popcrew.Game.Building;
 using Popcrew.Game.Content.Levels;
 using Popcrew.Game.Core;
 using Popcrew.Game.Tests.Content;
@@ -97,8 +96,8 @@ public sealed class RoadStripTests
     {
         var level = LevelFileReader.Load(Path.Combine(LevelsDir, file), "content/levels/" + file);
         var table = PathTable.Build(level.Path, closed: false);
-        float half = LevelTrack.RoadHalfWidth(level.BoundaryMinX, level.BoundaryMaxX);
-        return (RoadStrip.Along(table, half, LevelTrack.KerbWidth, level.BoundaryMinX, level.BoundaryMaxX), table);
+        float half = LevelMeasures.RoadHalfWidth(level.BoundaryMinX, level.BoundaryMaxX);
+        return (RoadStrip.Along(table, half, LevelMeasures.KerbWidth, level.BoundaryMinX, level.BoundaryMaxX), table);
     }
 
     private static (int, int, int) Key(Vector3 p) => ((int)MathF.Round(p.X / Touching), (int)MathF.Round(p.Y / Touching), (int)MathF.Round(p.Z / Touching));

@@ -78,6 +78,7 @@ public static class ShooterTemplates
         controller.shootPointMid = mid.Transform;
         controller.shootPointRight = right.Transform;
         controller.shootPointLeft = left.Transform;
+        MuzzleFlashPart.Give(shooter, controller, MuzzleMid);
 
         var volume = shooter.AddComponent<BoxCollider>();
         volume.IsTrigger = true;
