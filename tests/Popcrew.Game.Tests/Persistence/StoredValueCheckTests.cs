@@ -14,11 +14,10 @@ namespace Popcrew.Game.Tests.Persistence;
 /// </summary>
 public sealed class StoredValueCheckTests : IDisposable
 {
-    private readonly MemoryLogSink log = new();
+    private readonly LogCapture log = new();
 
-    public StoredValueCheckTests() => Log.AddSink(log);
 
-    public void Dispose() => Log.RemoveSink(log);
+    public void Dispose() => log.Dispose();
 
     private static Tuning Shipped => ShippedContent.Tuning;
 
