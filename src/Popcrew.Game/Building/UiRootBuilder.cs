@@ -46,12 +46,13 @@ internal static class UiRootBuilder
             "LEVEL COMPLETE!", "", UiPalette.Gold, nameof(UIManager.nextLevelBtn), "NEXT");
         AddTally(scene, completed);
         StarRowBuilder.Build(scene, completed);
+        LevelMapBuilder.Build(scene, root.Transform, upgradePanel.Transform, new Vector2(360f, UpgradePanelBuilder.TabRowY));
         SoundSources.OnSwitchOn(restart.Panel.GameObject, GameSounds.Failed);
 
         // Put away from the start, so the failed sound on the restart panel is first heard when a run fails.
         restart.Panel.GameObject.SetActive(false);
         completed.Panel.GameObject.SetActive(false);
-        var sounds = BuildSounds(scene, root.Transform, upgradePanel.Transform);
+        var sounds = BuildSounds(scene, root.Transform);
 
         var ui = root.AddComponent<UIManager>();
         ui.money = topBar.MoneyLabel;
@@ -70,17 +71,17 @@ internal static class UiRootBuilder
 
     /// <summary>
     /// The UI's sounds, on an object that never switches off: a click for every button, a ring for the shop's
-    /// buttons (each press there is a purchase, since a card the wallet cannot pay is not pressable), and
+    /// cards (each press there is a purchase, since a card the wallet cannot pay is not pressable), and
     /// the rising run of coins landing in the wallet.
     /// </summary>
-    private static CoinChime BuildSounds(GameScene scene, Transform root, Transform shop)
+    private static CoinChime BuildSounds(GameScene scene, Transform root)
     {
         var holder = scene.CreateObject("UiSounds", root);
         var click = SoundSources.Waiting(scene.CreateObject(GameSounds.ClickName, holder.Transform), GameSounds.Click);
         var purchase = SoundSources.Waiting(scene.CreateObject(GameSounds.PurchaseName, holder.Transform), GameSounds.Purchase);
         foreach (var button in root.GameObject.GetComponentsInChildren<Button>(includeInactive: true))
         {
-            bool buys = button.Transform.IsChildOf(shop);
+            bool buys = button.GetComponent<ShopCard>() != null;
             button.GameObject.AddComponent<ButtonSound>().source = buys ? purchase : click;
         }
 
