@@ -1,4 +1,5 @@
 using System.Globalization;
+using Popcrew.Engine.Texts;
 using Popcrew.Engine.UI;
 using Popcrew.Game.Core;
 using Popcrew.Game.Run;
@@ -51,7 +52,7 @@ public sealed class LevelMap : BaseBehaviour
         var flow = Flow;
         page = Math.Clamp(wanted, 0, Pages - 1);
         int first = page * PerPage + 1;
-        this.Must(world).Text = WorldNames.Shown(WorldOf(flow, first));
+        this.Must(world).Text = Words.For(Scene).Get(WorldNames.Key(WorldOf(flow, first)));
         this.Must(range).Text = MapWords.Levels(first, first + PerPage - 1);
         this.Must(previous).Interactable = page > 0;
         this.Must(next).Interactable = page < Pages - 1;

@@ -1,4 +1,5 @@
 using Popcrew.Engine.Scene;
+using Popcrew.Engine.Texts;
 using Popcrew.Engine.UI;
 using Popcrew.Game.Core;
 using Popcrew.Game.Run;
@@ -7,7 +8,7 @@ using Popcrew.Game.Worlds;
 namespace Popcrew.Game.UI;
 
 /// <summary>The name of the world the next run is played in, shown while the shop of the start screen is up.</summary>
-public sealed class WorldTitle : BaseBehaviour
+public sealed class WorldTitle : BaseBehaviour, IRetext
 {
     public UiLabel? label;
 
@@ -25,6 +26,11 @@ public sealed class WorldTitle : BaseBehaviour
         var world = WorldInPlay.Of(levels);
         if (world == shown) return;
         shown = world;
-        this.Must(label).Text = WorldNames.Shown(world);
+        Retext();
+    }
+
+    public void Retext()
+    {
+        if (shown is { } world && GameObject.Scene != null) this.Must(label).Text = Words.For(Scene).Get(WorldNames.Key(world));
     }
 }
