@@ -6,6 +6,7 @@ using Popcrew.Game.Audio;
 using Popcrew.Game.Content;
 using Popcrew.Game.Core;
 using Popcrew.Game.Hints;
+using Popcrew.Game.Looks;
 using Popcrew.Game.Settings;
 using Popcrew.Game.UI;
 
@@ -20,7 +21,7 @@ internal static class UiRootBuilder
     public static readonly Vector2 ReferenceResolution = new(1080f, 1920f);
 
     /// <summary>Builds the UI root switched off; the caller switches it on when the managers it needs exist.</summary>
-    public static UIManager Build(GameScene scene, UpgradeTuning upgrade, out TopBar topBar)
+    public static UIManager Build(GameScene scene, UpgradeTuning upgrade, IReadOnlyList<CrewLook> looks, out TopBar topBar)
     {
         var root = scene.CreateObject("UIRoot");
         root.SetActive(false);
@@ -33,6 +34,8 @@ internal static class UiRootBuilder
         topBar = TopBarBuilder.Build(scene, root.Transform);
         SettingBtnTemplate.Build(scene, root.Transform);
         var upgradePanel = UpgradePanelBuilder.Build(scene, root.Transform, upgrade);
+        var upgradeParts = upgradePanel.Transform.Children.Select(child => child.GameObject).ToList();
+        ShopTabsBuilder.Build(scene, upgradePanel.Transform, upgradeParts, looks);
         var fingerTips = HintTemplates.BuildFingerTips(scene, root.Transform);
         var tapToStart = HintTemplates.BuildTapToStart(scene, root.Transform);
         var startPrompt = upgradePanel.GameObject.AddComponent<StartPrompt>();
