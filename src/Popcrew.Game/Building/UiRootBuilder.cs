@@ -43,10 +43,10 @@ internal static class UiRootBuilder
         startPrompt.hints.Add(fingerTips.Transform);
         startPrompt.hints.Add(tapToStart.Transform);
         var restart = EndPanelBuilder.Build(scene, root.Transform, nameof(UIManager.RestartPanel),
-            "LEVEL FAILED", "", UiPalette.Failure, nameof(UIManager.restartBtn), "RETRY");
+            "failed.title", "", UiPalette.Failure, nameof(UIManager.restartBtn), "failed.retry");
         restart.Panel.GameObject.AddComponent<FailedPanel>().cause = restart.Message;
         var completed = EndPanelBuilder.Build(scene, root.Transform, nameof(UIManager.LevelCompleted),
-            "LEVEL COMPLETE!", "", UiPalette.Gold, nameof(UIManager.nextLevelBtn), "NEXT");
+            "completed.title", "", UiPalette.Gold, nameof(UIManager.nextLevelBtn), "completed.next");
         AddTally(scene, completed);
         StarRowBuilder.Build(scene, completed);
         LevelMapBuilder.Build(scene, root.Transform, upgradePanel.Transform, new Vector2(360f, UpgradePanelBuilder.TabRowY));
@@ -107,7 +107,7 @@ internal static class UiRootBuilder
         var window = completed.Window;
         var coinRow = UiKit.Rect(scene, "CoinsEarned", window, new Vector2(0f, 70f), new Vector2(520f, 110f));
         UiKit.Rect(scene, "Coin", coinRow.Transform, new Vector2(-150f, 0f), new Vector2(100f, 100f)).Picture("coin", Color.White, catchesTaps: false);
-        var coins = UiKit.Rect(scene, "Count", coinRow.Transform, new Vector2(60f, 0f), new Vector2(300f, 110f)).Headline("+0", 84f, UiPalette.Gold);
+        var coins = UiKit.Rect(scene, "Count", coinRow.Transform, new Vector2(60f, 0f), new Vector2(300f, 110f)).Headline("", 84f, UiPalette.Gold);
         var balloons = UiKit.Rect(scene, "BalloonsPopped", window, new Vector2(0f, -45f), new Vector2(700f, 80f)).Label("", 50f, Color.White);
         var tally = completed.Panel.GameObject.AddComponent<CompletedPanel>();
         tally.coins = coins;
