@@ -1,3 +1,4 @@
+using Popcrew.Engine.Texts;
 using Popcrew.Game.Core;
 using Popcrew.Game.Money;
 using Popcrew.Game.Stars;
@@ -11,7 +12,7 @@ namespace Popcrew.Game.Looks;
 /// stars are earned shows its price and is bought (and worn) with a tap when the wallet covers it; one still
 /// waiting for stars shows how many it needs. The cards follow the wallet, the stars and the look worn.
 /// </summary>
-public sealed class LooksGrid : BaseBehaviour
+public sealed class LooksGrid : BaseBehaviour, IRetext
 {
     public List<LookCard> cards = new();
     public Color wornFace = Color.White;
@@ -34,6 +35,9 @@ public sealed class LooksGrid : BaseBehaviour
 
     protected override void OnEnable() => shownVersion = -1;
 
+    /// <summary>The language changed: the cards say their words again at the next frame they show.</summary>
+    public void Retext() => shownVersion = -1;
+
     protected override void Update()
     {
         if (LookShop.Instance is not { } shop) return;
@@ -43,7 +47,8 @@ public sealed class LooksGrid : BaseBehaviour
         shownWallet = wallet;
         shownVersion = shop.Version;
         shownStars = stars;
-        foreach (var card in cards) Dress(shop, card);
+        var words = Words.For(Scene);
+        foreach (var card in cards) Dress(shop, card, words);
     }
 
     /// <summary>A card was tapped: wear it when owned, buy it when it can be bought.</summary>
@@ -55,7 +60,7 @@ public sealed class LooksGrid : BaseBehaviour
         shownVersion = -1;
     }
 
-    private void Dress(LookShop shop, LookCard card)
+    private void Dress(LookShop shop, LookCard card, Words words)
     {
         var look = this.Must(card.look);
         bool owned = shop.Owns(look);
@@ -67,9 +72,9 @@ public sealed class LooksGrid : BaseBehaviour
         this.Must(card.button).Interactable = owned || shop.CanBuy(look);
         icon.GameObject.SetActive(!owned && (look.Price > 0 || !opened));
         icon.Sprite = opened ? coinSprite : starSprite;
-        this.Must(card.status).Text = worn ? LookWords.Worn
-            : owned ? LookWords.Wear
-            : opened ? look.Price > 0 ? ShortNumber.Format(look.Price) : LookWords.Free
+        this.Must(card.status).Text = worn ? words.Get(LookWords.Worn)
+            : owned ? words.Get(LookWords.Wear)
+            : opened ? look.Price > 0 ? ShortNumber.Format(look.Price) : words.Get(LookWords.Free)
             : ShortNumber.Format(look.StarsNeeded);
     }
 }
