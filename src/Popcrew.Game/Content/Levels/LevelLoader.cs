@@ -17,12 +17,16 @@ public static class LevelLoader
     /// <summary>Schemas for code editors sit beside the levels; they are not levels themselves.</summary>
     public const string SchemaSuffix = ".schema.json";
 
-    /// <summary>The templates of <c>content/levels</c>; the shape <see cref="GameContent.Load"/> asks for.</summary>
+    /// <summary>
+    /// The templates of <c>content/levels</c>, each ending in the folder's bonus stretch when it has one;
+    /// the shape <see cref="GameContent.Load"/> asks for.
+    /// </summary>
     /// <exception cref="ContentException">A file is bad, two files name the same template, or there are none.</exception>
     public static IReadOnlyList<GameObject> LoadAll(string contentDir)
     {
         var files = ReadAll(Path.Combine(contentDir, FolderName));
-        return files.Select(LevelTemplateBuilder.Build).ToList();
+        var stretch = BonusStretchReader.LoadIfPresent(contentDir);
+        return files.Select(file => LevelTemplateBuilder.Build(stretch?.AppendTo(file) ?? file)).ToList();
     }
 
     /// <summary>Reads and checks every level file of <paramref name="levelsDir"/> without building anything.</summary>
