@@ -5,6 +5,7 @@ using Popcrew.Engine.Logging;
 using Popcrew.Engine.Persistence;
 using Popcrew.Game.Bot;
 using Popcrew.Game.Building;
+using Popcrew.Game.Building.Levels;
 using Popcrew.Game.Content;
 using Popcrew.Game.Content.Levels;
 using Popcrew.Game.Core;
@@ -34,7 +35,7 @@ bool wholeLog = command.Get(GameOptions.Verbose) || command.Get(GameOptions.Dev)
 Log.AddSink(new ConsoleLogSink(wholeLog ? LogLevel.Info : LogLevel.Warning));
 string contentDir = command.ContentDir;
 if (command.PreviewsLevel) return LevelPreview.Run(command.Get(GameOptions.PreviewLevel)!, command.Get(GameOptions.Out)!, Console.Out);
-if (command.ValidateLevels) return LevelValidator.ValidateAll(Path.Combine(contentDir, LevelLoader.FolderName), Console.Out);
+if (command.ValidateLevels) return LevelTemplates.ValidateAll(Path.Combine(contentDir, LevelLoader.FolderName), Console.Out);
 
 string? chosenFolder = command.Get(GameOptions.DataDir);
 if (command.MeasuresDifficulty)

@@ -45,14 +45,6 @@ public sealed class GameContent
     /// <exception cref="ContentException">A file is missing or holds a bad value; the message names the file and the value's path.</exception>
     public static GameContent Load(string contentDir, Func<string, IReadOnlyList<GameObject>> loadLevels, PoolTemplates poolTemplates)
     {
-        var tuning = TuningLoader.Load(Path.Combine(contentDir, TuningLoader.FileName), ShownName(contentDir, TuningLoader.FileName));
-        return new GameContent(tuning, loadLevels(contentDir), poolTemplates);
-    }
-
-    /// <summary>How problems name a file of the content folder: "content/tuning.json", wherever the folder lies.</summary>
-    public static string ShownName(string contentDir, string fileName)
-    {
-        string folder = Path.GetFileName(Path.TrimEndingDirectorySeparator(Path.GetFullPath(contentDir)));
-        return folder + "/" + fileName;
+        return new GameContent(TuningLoader.LoadFrom(contentDir), loadLevels(contentDir), poolTemplates);
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Popcrew.Engine.Motion;
 using Popcrew.Engine.Rendering;
 using Popcrew.Engine.Scene;
+using Popcrew.Game.Content.Levels;
 using Popcrew.Game.Player;
 
 namespace Popcrew.Game.Building;
@@ -17,12 +18,6 @@ public static class LevelTrack
 
     /// <summary>Length of one road piece in world units; short enough that curves look smooth.</summary>
     public const float PieceLength = 2f;
-
-    /// <summary>Road beyond the lane on each side, so the crew never walks on its edge.</summary>
-    public const float Margin = 0.25f;
-
-    /// <summary>Width of the kerb along each side of the road.</summary>
-    public const float KerbWidth = 0.08f;
 
     private static readonly Color Road = Color.FromHex("#F4E3C3");
     private static readonly Color RoadAlternate = Color.FromHex("#EED8B2");
@@ -40,7 +35,7 @@ public static class LevelTrack
         var table = PathTable.Build(path.ControlPoints, path.Closed);
         var track = GameObject.CreateTemplate(TrackName);
         track.Transform.SetParent(levelTemplate.Transform, worldPositionStays: false);
-        float halfWidth = RoadHalfWidth(move.BoundaryMinX, move.BoundaryMaxX);
+        float halfWidth = LevelMeasures.RoadHalfWidth(move.BoundaryMinX, move.BoundaryMaxX);
         int pieces = Math.Max(1, (int)MathF.Ceiling(table.Length / PieceLength));
         float step = table.Length / pieces;
         for (int i = 0; i < pieces; i++) LayPiece(track, table, i * step, step, halfWidth, i % 2 == 0 ? Road : RoadAlternate);
@@ -51,7 +46,6 @@ public static class LevelTrack
     }
 
     /// <summary>Half the road's width, kerbs left out, for a lane from <paramref name="laneMinX"/> to <paramref name="laneMaxX"/>.</summary>
-    public static float RoadHalfWidth(float laneMinX, float laneMaxX) => MathF.Max(MathF.Abs(laneMinX), MathF.Abs(laneMaxX)) + Margin;
 
     private static void LayPiece(GameObject track, PathTable table, float from, float length, float halfWidth, Color colour)
     {
@@ -62,8 +56,8 @@ public static class LevelTrack
         ShapeRenderer.Create(piece, ShapeKind.Box, colour, new Vector3(halfWidth * 2f, 0.1f, length * 1.04f));
         foreach (float side in new[] { -1f, 1f })
         {
-            var kerb = ShapeRenderer.Create(piece, ShapeKind.Box, Kerb, new Vector3(KerbWidth, 0.07f, length * 1.04f));
-            kerb.Offset = new Vector3(side * (halfWidth + KerbWidth / 2f), 0.03f, 0f);
+            var kerb = ShapeRenderer.Create(piece, ShapeKind.Box, Kerb, new Vector3(LevelMeasures.KerbWidth, 0.07f, length * 1.04f));
+            kerb.Offset = new Vector3(side * (halfWidth + LevelMeasures.KerbWidth / 2f), 0.03f, 0f);
         }
     }
 

@@ -44,6 +44,7 @@ public static class MainSceneBuilder
         BuildLevelManager(scene, tuning, content.Levels, topBar).SetActive(true);
         scene.CreateObject(nameof(MyAnalytics)).AddComponent<MyAnalytics>();
         PausePanelBuilder.Build(scene, tuning.PausedVolume);
+        SaveWarningBanner.Attach(scene);
     }
 
     /// <summary>What every level template is given before it is played: a multiplier holder, its camera rig and its track.</summary>

@@ -2,7 +2,6 @@ using System.Text.Json;
 using Popcrew.Engine.Phone;
 using Popcrew.Game.Content.Levels;
 using Popcrew.Game.Core;
-using Popcrew.Game.UI;
 
 namespace Popcrew.Game.Content;
 
@@ -18,27 +17,23 @@ public static class TuningLoader
     // A shop price that grows more than tenfold from one level to the next is a typo.
     private const float MaxPriceGrowth = 10f;
 
+    /// <summary>Reads the tuning file of <paramref name="contentDir"/>, named in problems "content/tuning.json" wherever the folder lies.</summary>
+    public static Tuning LoadFrom(string contentDir)
+    {
+        string folder = Path.GetFileName(Path.TrimEndingDirectorySeparator(Path.GetFullPath(contentDir)));
+        return Load(Path.Combine(contentDir, FileName), folder + "/" + FileName);
+    }
+
     /// <summary>Reads <paramref name="path"/>; problems name the file as <paramref name="shownAs"/>.</summary>
-    public static Tuning Load(string path, string shownAs)
-    {
-        using var document = AuthoredJson.Load(path, shownAs);
-        return Read(document, shownAs);
-    }
+    public static Tuning Load(string path, string shownAs) => AuthoredJson.ReadFile(path, shownAs, Read);
 
-    public static Tuning Parse(string json, string shownAs)
-    {
-        using var document = AuthoredJson.Parse(json, shownAs);
-        return Read(document, shownAs);
-    }
+    /// <summary>Reads tuning text held in memory; problems name it as <paramref name="shownAs"/>.</summary>
+    public static Tuning Parse(string json, string shownAs) => AuthoredJson.ReadText(json, shownAs, Read);
 
-    private static Tuning Read(JsonDocument document, string shownAs)
+    private static Tuning Read(JsonElement root, string shownAs, List<string> problems)
     {
-        var problems = new List<string>();
-        var root = document.RootElement;
         if (root.ValueKind != JsonValueKind.Object) problems.Add("$: expected an object");
-        var tuning = Read(new JsonFields(root.ValueKind == JsonValueKind.Object ? root : null, "$", problems));
-        if (problems.Count > 0) throw new ContentException(problems.Select(problem => $"{shownAs}: {problem}").ToList());
-        return tuning;
+        return Read(new JsonFields(root.ValueKind == JsonValueKind.Object ? root : null, "$", problems));
     }
 
     private static Tuning Read(JsonFields root)

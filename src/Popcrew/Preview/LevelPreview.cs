@@ -1,4 +1,5 @@
 using Popcrew.Backend;
+using Popcrew.Game.Building.Levels;
 using Popcrew.Game.Content;
 using Popcrew.Game.Content.Levels;
 using Popcrew.Game.Core;
@@ -21,7 +22,7 @@ public static class LevelPreview
         LevelFile level;
         try
         {
-            level = LevelValidator.ReadAndBuild(Path.GetDirectoryName(path)!, path).Level;
+            level = LevelTemplates.ReadAndBuild(Path.GetDirectoryName(path)!, path).Level;
         }
         catch (ContentException ex)
         {

@@ -1,3 +1,4 @@
+using Popcrew.Game.Building.Levels;
 using Popcrew.Game.Content.Levels;
 using Popcrew.Game.Tests.Levels;
 using Popcrew.Preview;
@@ -20,7 +21,7 @@ public sealed class LevelPreviewTests
         var validated = new StringWriter();
         var previewed = new StringWriter();
 
-        int validation = LevelValidator.ValidateAll(folder.LevelsDir, validated);
+        int validation = LevelTemplates.ValidateAll(folder.LevelsDir, validated);
         int preview = LevelPreview.Run(file, folder.Picture("map.png"), previewed);
 
         Assert.Equal((1, 1), (validation, preview));

@@ -90,6 +90,30 @@ public sealed class FileAnalyticsClientTests : IDisposable
         Assert.Single(log.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains("cannot be written"));
     }
 
+    [Theory]
+    [InlineData("symbolic link")]
+    [InlineData("named pipe")]
+    public async Task Something_planted_in_place_of_the_events_file_is_refused_at_once_and_nothing_goes_through_it(string planted)
+    {
+        if (OperatingSystem.IsWindows()) return;
+        var path = folder.File("analytics-events.jsonl");
+        var target = folder.File("elsewhere.txt");
+        File.WriteAllText(target, "not the game's");
+        if (planted == "symbolic link") File.CreateSymbolicLink(path, target);
+        else System.Diagnostics.Process.Start("mkfifo", [path])!.WaitForExit();
+        var client = new FileAnalyticsClient(path);
+
+        var play = Task.Run(() =>
+        {
+            client.Initialize(GameKey, SecretKey);
+            client.ProgressionEvent(ProgressionStatus.Start, "Level", "None");
+        });
+
+        await play.WaitAsync(TimeSpan.FromSeconds(30));
+        Assert.Equal("not the game's", File.ReadAllText(target));
+        Assert.Contains(path, Assert.Single(log.Messages));
+    }
+
     [Fact]
     public void The_memory_client_keeps_events_in_order_after_initialisation_only()
     {

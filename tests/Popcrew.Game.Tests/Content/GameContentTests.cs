@@ -1,6 +1,7 @@
 using Popcrew.Engine.Scene;
 using Popcrew.Game.Building;
 using Popcrew.Game.Content;
+using Popcrew.Game.Core;
 
 namespace Popcrew.Game.Tests.Content;
 
@@ -54,7 +55,7 @@ public sealed class GameContentTests : IDisposable
     [Fact]
     public void A_pool_piece_must_bear_its_pool_key_as_its_name()
     {
-        var pieces = BootedGame.PlaceholderPieces() with { Rate = GameObject.CreateTemplate("FireRatePickup") };
+        var pieces = PoolTemplates.From(key => GameObject.CreateTemplate(key == NameCode.Rate ? "FireRatePickup" : key));
 
         var error = Assert.Throws<ContentException>(() => new GameContent(ShippedContent.Tuning, BootedGame.LevelTemplates("Level1"), pieces));
 

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.RegularExpressions;
 using Popcrew.Engine.Persistence;
+using Popcrew.Game.Audio;
 using Popcrew.Game.Content;
 using Popcrew.Game.Content.Levels;
 using Popcrew.Game.Core;
@@ -78,7 +79,7 @@ public sealed class HeadlessRunnerTests : IDisposable
         Assert.All(report.RootElement.GetProperty("levels").EnumerateArray(), a => Assert.True(a.GetProperty("timedOut").GetBoolean()));
 
         // Failed through the game's own step: the restart panel came up with its sound each time.
-        Assert.Equal(2, report.RootElement.GetProperty("sounds").GetProperty("failed").GetInt32());
+        Assert.Equal(2, report.RootElement.GetProperty("sounds").GetProperty(GameSounds.FailedName).GetInt32());
     }
 
     [Fact]

@@ -56,7 +56,7 @@ public sealed class ShippedLevelTests
     [Fact]
     public void Every_shipped_level_ends_in_the_bonus_stretch_with_its_checkpoints_between_the_stretch_start_and_the_arch()
     {
-        foreach (var template in LevelLoader.LoadAll(ShippedContent.Folder))
+        foreach (var template in LevelTemplates.LoadAll(ShippedContent.Folder))
         {
             var start = Assert.Single(template.GetComponentsInChildren<BonusTally>(includeInactive: true)).Transform.Position.Z;
             float arch = Assert.Single(template.GetComponentsInChildren<Collider>(includeInactive: true), c => c.GameObject.CompareTag(NameCode.EndGame)).Transform.Position.Z;
@@ -69,7 +69,7 @@ public sealed class ShippedLevelTests
     public void Thirty_levels_load_in_file_order_under_names_of_their_own()
     {
         var files = LevelLoader.ReadAll(LevelsDir);
-        var templates = LevelLoader.LoadAll(ShippedContent.Folder);
+        var templates = LevelTemplates.LoadAll(ShippedContent.Folder);
 
         Assert.Equal(30, templates.Count);
         Assert.Equal(files.Select(f => f.Name), templates.Select(t => t.Name));

@@ -1,3 +1,4 @@
+using Popcrew.Game.Building.Levels;
 using Popcrew.Game.Content.Levels;
 using Popcrew.Game.Headless;
 using Popcrew.Game.Player;
@@ -125,7 +126,7 @@ public sealed class LevelWatcherTests : IDisposable
     private string FirstLineOfValidateLevels()
     {
         var output = new StringWriter();
-        LevelValidator.ValidateAll(folder.LevelsDir, output);
+        LevelTemplates.ValidateAll(folder.LevelsDir, output);
         return output.ToString().Split('\n').First(line => !line.Contains(": ok, ", StringComparison.Ordinal)).TrimEnd('\r');
     }
 }

@@ -9,4 +9,10 @@ public enum Need
 
     /// <summary>xvfb-run, to open the game's window on a virtual display.</summary>
     VirtualDisplay = 2,
+
+    /// <summary>The right to mount a small tmpfs, to fill a disk or make it read-only under a running game.</summary>
+    Mount = 4,
+
+    /// <summary>A second user to run the game as (the superuser reads and writes through permission bits).</summary>
+    OrdinaryUser = 8,
 }

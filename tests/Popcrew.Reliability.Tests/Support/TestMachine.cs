@@ -4,6 +4,13 @@ namespace Popcrew.Reliability.Tests.Support;
 internal static class TestMachine
 {
     public const string XvfbRun = "/usr/bin/xvfb-run";
+    public const string Setpriv = "/usr/bin/setpriv";
+
+    /// <summary>The user the game runs as when the suite runs as the superuser: nobody.</summary>
+    public const int OrdinaryUserId = 65534;
+
+    /// <summary>Whether the suite runs as the superuser, for whom permission bits refuse nothing.</summary>
+    public static bool IsSuperuser => OperatingSystem.IsLinux() && Environment.UserName == "root";
 
     /// <summary>Null when the machine has all of <paramref name="needs"/>; otherwise what is missing, for the skip reason.</summary>
     public static string? Missing(Need needs)
@@ -13,6 +20,10 @@ internal static class TestMachine
             missing.Add("Linux's /proc file system");
         if (needs.HasFlag(Need.VirtualDisplay) && !File.Exists(XvfbRun))
             missing.Add("xvfb-run (apt-get install xvfb xauth)");
+        if (needs.HasFlag(Need.Mount) && SmallDisk.Missing is { } mount)
+            missing.Add(mount);
+        if (needs.HasFlag(Need.OrdinaryUser) && IsSuperuser && !File.Exists(Setpriv))
+            missing.Add("setpriv, to run the game as an ordinary user when the suite runs as the superuser");
         return missing.Count == 0 ? null : "needs " + string.Join(" and ", missing);
     }
 }

@@ -4,6 +4,7 @@ using Popcrew.Engine.Rendering;
 using Popcrew.Engine.Scene;
 using Popcrew.Game.Audio;
 using Popcrew.Game.Building.Player;
+using Popcrew.Game.Content.Levels;
 using Popcrew.Game.Core;
 using Popcrew.Game.LevelObjects;
 using static Popcrew.Game.Building.LevelObjects.TemplateParts;
@@ -27,7 +28,7 @@ public static class BoxTemplates
     public const float HoverHeight = 0.45f;
 
     /// <summary>Width and depth of every crate.</summary>
-    public const float CrateWidth = 0.34f;
+    public const float CrateWidth = LevelMeasures.CrateWidth;
 
     public const float CrateHeight = 0.28f;
 

@@ -3,6 +3,7 @@ using System.Numerics;
 using Popcrew.Engine.Rendering;
 using Popcrew.Engine.Scene;
 using Popcrew.Game.Audio;
+using Popcrew.Game.Content.Levels;
 using Popcrew.Game.Core;
 using Popcrew.Game.LevelObjects;
 using Popcrew.Game.Run;
@@ -20,7 +21,7 @@ public static class GateTemplates
     public const string GateName = "Gate";
     public const string PairName = "GatePair";
 
-    public const float GateWidth = 0.5f;
+    public const float GateWidth = LevelMeasures.GateWidth;
     public const float GateHeight = 0.75f;
 
     /// <summary>

@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Popcrew.Game.Building;
 
 namespace Popcrew.Game.Content.Levels;
 
@@ -28,40 +27,29 @@ public static class BonusStretchReader
     {
         string path = Path.Combine(contentDir, FileName);
         if (!File.Exists(path)) return null;
-        string shownAs = GameContent.ShownName(contentDir, FileName);
-        using var document = AuthoredJson.Load(path, shownAs);
-        return Read(document, shownAs);
+        string folder = Path.GetFileName(Path.TrimEndingDirectorySeparator(Path.GetFullPath(contentDir)));
+        return AuthoredJson.ReadFile(path, folder + "/" + FileName, Read);
     }
 
-    public static BonusStretch Parse(string json, string shownAs)
-    {
-        using var document = AuthoredJson.Parse(json, shownAs);
-        return Read(document, shownAs);
-    }
+    public static BonusStretch Parse(string json, string shownAs) => AuthoredJson.ReadText(json, shownAs, Read);
 
-    private static BonusStretch Read(JsonDocument document, string shownAs)
+    private static BonusStretch? Read(JsonElement element, string shownAs, List<string> problems)
     {
-        var problems = new List<string>();
-        var root = new JsonCursor(document.RootElement, "$", problems);
+        var root = new JsonCursor(element, "$", problems);
+        if (root.AsObject() == null) return null;
+        root.OptionalText(LevelFileReader.SchemaKey);
+        float length = root.Number("length", MinLength, MaxLength);
+        float roadEdge = LevelMeasures.RoadEdge(-LaneHalfWidth, LaneHalfWidth);
         var things = new List<LevelThing>();
-        float length = 0f;
-        if (root.AsObject() != null)
+        foreach (var item in root.Field("things")?.AsArray() ?? Array.Empty<JsonCursor>())
         {
-            root.OptionalText(LevelFileReader.SchemaKey);
-            length = root.Number("length", MinLength, MaxLength);
-            float roadEdge = LevelTrack.RoadHalfWidth(-LaneHalfWidth, LaneHalfWidth) + LevelTrack.KerbWidth;
-            foreach (var item in root.Field("things")?.AsArray() ?? Array.Empty<JsonCursor>())
-            {
-                if (ThingReader.Read(item, length, roadEdge) is not { } thing) continue;
-                if (!Allowed.Contains(thing.Kind))
-                    item.Report("kind", $"a bonus stretch holds only {string.Join(", ", Allowed.Select(ThingReader.KindName))}, not a {ThingReader.KindName(thing.Kind)}");
-                things.Add(thing);
-            }
-
-            root.RejectUnknown();
+            if (ThingReader.Read(item, length, roadEdge) is not { } thing) continue;
+            if (!Allowed.Contains(thing.Kind))
+                item.Report("kind", $"a bonus stretch holds only {string.Join(", ", Allowed.Select(ThingReader.KindName))}, not a {ThingReader.KindName(thing.Kind)}");
+            things.Add(thing);
         }
 
-        if (problems.Count > 0) throw new ContentException(problems.Select(problem => $"{shownAs}: {problem}").ToList());
+        root.RejectUnknown();
         return new BonusStretch(length, things.OrderBy(t => t.At).ToList());
     }
 }

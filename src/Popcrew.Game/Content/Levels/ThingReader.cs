@@ -1,8 +1,5 @@
 using System.Numerics;
-using Popcrew.Game.Building.LevelObjects;
 using Popcrew.Game.Core;
-using Popcrew.Game.LevelObjects;
-using Popcrew.Game.Run;
 
 namespace Popcrew.Game.Content.Levels;
 
@@ -123,14 +120,14 @@ internal static class ThingReader
         string sign = item.Choice("sign", Signs) ?? true ? "+" : "-";
         string? twin = item.OptionalText("twin");
         if (twin != null && id == null) item.Report("twin", "a gate with a twin needs an id of its own, for the twin to name it back");
-        float width = item.OptionalNumber("width", ContentLimits.MinSize, ContentLimits.MaxSize) ?? GateTemplates.GateWidth;
+        float width = item.OptionalNumber("width", ContentLimits.MinSize, ContentLimits.MaxSize) ?? LevelMeasures.GateWidth;
         return new GateThing(id, at, x, y, item.Path, type, amount, sign, twin, width);
     }
 
     private static Vector3 ReadSize(JsonCursor item)
     {
         var field = item.Field("size", required: false);
-        var crate = new Vector3(BoxTemplates.CrateWidth);
+        var crate = new Vector3(LevelMeasures.CrateWidth);
         if (field == null) return crate;
         if (field.AsPoint3(ContentLimits.MaxSize) is not { } size) return crate;
         if (size.X < ContentLimits.MinSize || size.Y < ContentLimits.MinSize || size.Z < ContentLimits.MinSize)
