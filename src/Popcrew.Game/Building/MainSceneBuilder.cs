@@ -11,6 +11,7 @@ using Popcrew.Game.Persistence;
 using Popcrew.Game.Phases;
 using Popcrew.Game.Pooling;
 using Popcrew.Game.Run;
+using Popcrew.Game.Stars;
 
 namespace Popcrew.Game.Building;
 
@@ -104,6 +105,7 @@ public static class MainSceneBuilder
         run.moneyValue_BeSave = values.MoneyValue_BeSave;
         run.BuletSpeed = values.BuletSpeed;
 
+        scene.CreateObject(nameof(StarKeeper), root.Transform).AddComponent<StarKeeper>().tuning = tuning.Stars;
         var game = scene.CreateObject(nameof(GameManager), root.Transform).AddComponent<GameManager>();
         game.playerSpeedX = tuning.PlayerSpeedX;
         game.keyboardSpeedX = tuning.KeyboardSpeedX;

@@ -47,6 +47,7 @@ internal static class UiRootBuilder
             "LEVEL COMPLETE!", "", UiPalette.Gold, nameof(UIManager.nextLevelBtn), "NEXT");
         AddTally(scene, completed);
         AddBonusLine(scene, completed);
+        StarRowBuilder.Build(scene, completed);
         SoundSources.OnSwitchOn(restart.Panel.GameObject, GameSounds.Failed);
 
         // Put away from the start, so the failed sound on the restart panel is first heard when a run fails.

@@ -11,4 +11,7 @@ public sealed record Tuning(
     bool IsUsePre,
     UpgradeTuning Upgrade,
     IReadOnlyDictionary<string, PoolTuning> Pools,
-    DeviceProfile Device);
+    DeviceProfile Device)
+{
+    public StarTuning Stars { get; init; } = StarTuning.Default;
+}

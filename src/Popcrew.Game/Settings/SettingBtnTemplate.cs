@@ -1,4 +1,5 @@
 using System.Numerics;
+using Popcrew.Engine.Audio;
 using Popcrew.Engine.Rendering;
 using Popcrew.Engine.Scene;
 using Popcrew.Engine.UI;
@@ -8,7 +9,7 @@ namespace Popcrew.Game.Settings;
 
 /// <summary>
 /// Builds the settings corner: the gear button in the top right, and below it a small card holding the
-/// two toggles with their names, which opens and closes with the toggles.
+/// two toggles with their names and the two volume sliders, which opens and closes with the toggles.
 /// </summary>
 public static class SettingBtnTemplate
 {
@@ -32,6 +33,8 @@ public static class SettingBtnTemplate
         Caption(scene, panel.Transform, "SoundLabel", "Sound", new Vector2(-200f, -140f));
         Button(scene, NameCode.UIVibrator, panel.Transform, VibratorSprites[1], new Vector2(0f, -270f));
         Caption(scene, panel.Transform, "VibrationLabel", "Vibration", new Vector2(-200f, -270f));
+        VolumeSliderRow.Build(scene, panel.Transform, "MusicVolume", "Music", AudioBus.Music, new Vector2(-110f, -400f));
+        VolumeSliderRow.Build(scene, panel.Transform, "SoundVolume", "Sounds", AudioBus.Sound, new Vector2(-110f, -525f));
 
         // Added last: the panel gathers its images at creation.
         var settings = panel.AddComponent<SettingBtn>();
@@ -45,8 +48,8 @@ public static class SettingBtnTemplate
     {
         var card = scene.CreateObject("SettingsCard", parent);
         var rect = card.AddComponent<RectTransform>();
-        rect.AnchoredPosition = new Vector2(-110f, -205f);
-        rect.SizeDelta = new Vector2(400f, 290f);
+        rect.AnchoredPosition = new Vector2(-110f, -345f);
+        rect.SizeDelta = new Vector2(400f, 570f);
         var image = card.AddComponent<Image>();
         image.Sprite = "panel";
         image.Color = CardColor;

@@ -7,14 +7,16 @@ namespace Popcrew.Game.Tests.Content;
 
 public sealed class GameContentTests : IDisposable
 {
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "popcrew-content-" + Guid.NewGuid().ToString("N"), "content");
+    private readonly TempFolder temp = new("content");
+    private readonly string folder;
 
     public GameContentTests()
     {
+        folder = temp.Combine("content");
         Directory.CreateDirectory(folder);
     }
 
-    public void Dispose() => Directory.Delete(Path.GetDirectoryName(folder)!, recursive: true);
+    public void Dispose() => temp.Dispose();
 
     [Fact]
     public void Loading_reads_the_tuning_of_the_folder_and_asks_the_level_loader_for_the_same_folder()

@@ -5,6 +5,7 @@ using Popcrew.Engine.Phone;
 using Popcrew.Game.Content;
 using Popcrew.Game.Pause;
 using Popcrew.Game.Pooling;
+using Popcrew.Game.Stars;
 
 namespace Popcrew.Game.Tests.Content;
 
@@ -30,6 +31,9 @@ public sealed class TuningReachesTheGameTests
         ["steering.keyboardSpeedX"] = g => g.Wallet.keyboardSpeedX,
         ["pause.musicVolume"] = g => g.Scene.FindComponent<PauseMenu>(includeInactive: true)!.pausedVolume,
         ["levels.isUsePre"] = g => g.LevelFlow.isUsePre,
+        ["stars.threeStarsMissAtMost"] = _ => StarKeeper.Instance!.tuning.ThreeStarsMissAtMost,
+        ["stars.twoStarsMissAtMost"] = _ => StarKeeper.Instance!.tuning.TwoStarsMissAtMost,
+        ["stars.coinsPerNewStar"] = _ => StarKeeper.Instance!.tuning.CoinsPerNewStar,
         ["upgrade.range.step"] = g => g.Shop.glowvalue_Range,
         ["upgrade.range.maxLevel"] = g => g.Shop.maxrangeLeve1,
         ["upgrade.fireRate.step"] = g => g.Shop.glowValue_FireRate,

@@ -7,7 +7,7 @@ namespace Popcrew.Game.Tests.Levels;
 /// <summary>A throw-away content folder: the shipped tuning and the level files a test writes into "levels".</summary>
 internal sealed class ContentFolder : IDisposable
 {
-    private readonly string root = Path.Combine(Path.GetTempPath(), "popcrew-levels-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder root = new("levels");
 
     public ContentFolder()
     {
@@ -16,12 +16,12 @@ internal sealed class ContentFolder : IDisposable
     }
 
     /// <summary>The content folder, named "content" as the shipped one is, so problems read "content/levels/...".</summary>
-    public string Folder => Path.Combine(root, "content");
+    public string Folder => root.Combine("content");
 
     public string LevelsDir => Path.Combine(Folder, LevelLoader.FolderName);
 
     /// <summary>A folder for a preference store beside the content.</summary>
-    public string DataDir => Path.Combine(root, "data");
+    public string DataDir => root.Combine("data");
 
     public ContentFolder With(string fileName, string json)
     {
@@ -36,8 +36,5 @@ internal sealed class ContentFolder : IDisposable
         return this;
     }
 
-    public void Dispose()
-    {
-        if (Directory.Exists(root)) Directory.Delete(root, recursive: true);
-    }
+    public void Dispose() => root.Dispose();
 }

@@ -166,19 +166,13 @@ public sealed class ShippedLevelTests
         var early = LevelLoader.ReadAll(LevelsDir).Take(10);
         Assert.Contains(early, level => level.Things.OfType<GateThing>().Any(gate => !gate.Adds && gate.Twin != null && SpansTheLane(level, gate)));
 
-        string report = Path.Combine(Path.GetTempPath(), $"popcrew-choices-{Guid.NewGuid():N}.json");
-        try
-        {
-            int exit = HeadlessRunner.Run(new HeadlessOptions { ContentDir = ShippedContent.Folder, Levels = 10, ReportPath = report }, new StringWriter());
+        using var folder = new TempFolder("choices");
+        string report = folder.Combine("report.json");
+        int exit = HeadlessRunner.Run(new HeadlessOptions { ContentDir = ShippedContent.Folder, Levels = 10, ReportPath = report }, new StringWriter());
 
-            Assert.Equal(0, exit);
-            using var json = System.Text.Json.JsonDocument.Parse(File.ReadAllText(report));
-            Assert.True(json.RootElement.GetProperty("sounds").TryGetProperty(GameSounds.GateDownName, out var downs) && downs.GetInt32() > 0);
-        }
-        finally
-        {
-            File.Delete(report);
-        }
+        Assert.Equal(0, exit);
+        using var json = System.Text.Json.JsonDocument.Parse(File.ReadAllText(report));
+        Assert.True(json.RootElement.GetProperty("sounds").TryGetProperty(GameSounds.GateDownName, out var downs) && downs.GetInt32() > 0);
     }
 
     private static bool SpansTheLane(LevelFile level, GateThing gate)

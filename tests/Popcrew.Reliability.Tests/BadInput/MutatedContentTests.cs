@@ -26,7 +26,7 @@ public sealed class MutatedContentTests : IDisposable
 
     private const string Analytics = "{ \"gameKey\": \"g-1\", \"secretKey\": \"" + Secret + "\" }";
 
-    private readonly ScratchFolder scratch = new("mutants");
+    private readonly TempFolder scratch = new("mutants");
 
     public void Dispose() => scratch.Dispose();
 
@@ -96,7 +96,7 @@ public sealed class MutatedContentTests : IDisposable
 
     private string? TryAnalytics(string text)
     {
-        string path = scratch.File("analytics.json");
+        string path = scratch.Combine("analytics.json");
         File.WriteAllText(path, text);
         try
         {

@@ -18,7 +18,7 @@ public sealed class DiskTroubleTests : IDisposable
 {
     private const int LevelFrameCap = 60 * 120;
 
-    private readonly ScratchFolder scratch = new("disk-trouble");
+    private readonly TempFolder scratch = new("disk-trouble");
 
     public void Dispose() => scratch.Dispose();
 

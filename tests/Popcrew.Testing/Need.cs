@@ -1,4 +1,4 @@
-namespace Popcrew.Reliability.Tests.Support;
+namespace Popcrew.Testing;
 
 /// <summary>What a test needs from the machine beyond .NET itself.</summary>
 [Flags]
@@ -15,4 +15,10 @@ public enum Need
 
     /// <summary>A second user to run the game as (the superuser reads and writes through permission bits).</summary>
     OrdinaryUser = 8,
+
+    /// <summary>The Xvfb server itself, for a test that starts its own with chosen options.</summary>
+    XServer = 16,
+
+    /// <summary>File modes that bind the test's own user: root writes through a read-only folder.</summary>
+    FileModes = 32,
 }

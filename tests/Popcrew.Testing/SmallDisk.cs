@@ -1,12 +1,12 @@
 using System.Diagnostics;
 
-namespace Popcrew.Reliability.Tests.Support;
+namespace Popcrew.Testing;
 
 /// <summary>
 /// A tmpfs of a few megabytes mounted on a fresh folder of its own, so a test can fill it to the last byte,
 /// make it read-only and give the space back, as a player's disk might do under a running game.
 /// </summary>
-internal sealed class SmallDisk : IDisposable
+public sealed class SmallDisk : IDisposable
 {
     private const string Filler = "filler";
 

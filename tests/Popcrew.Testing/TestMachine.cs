@@ -1,13 +1,18 @@
-namespace Popcrew.Reliability.Tests.Support;
+namespace Popcrew.Testing;
 
 /// <summary>Whether this machine has what a test needs; the answer becomes the reason a test is skipped.</summary>
-internal static class TestMachine
+public static class TestMachine
 {
     public const string XvfbRun = "/usr/bin/xvfb-run";
+
+    public const string Xvfb = "/usr/bin/Xvfb";
+
     public const string Setpriv = "/usr/bin/setpriv";
 
     /// <summary>The user the game runs as when the suite runs as the superuser: nobody.</summary>
     public const int OrdinaryUserId = 65534;
+
+    private static readonly Lazy<bool> ModesBind = new(ReadOnlyFolderRefuses);
 
     /// <summary>Whether the suite runs as the superuser, for whom permission bits refuse nothing.</summary>
     public static bool IsSuperuser => OperatingSystem.IsLinux() && Environment.UserName == "root";
@@ -24,6 +29,26 @@ internal static class TestMachine
             missing.Add(mount);
         if (needs.HasFlag(Need.OrdinaryUser) && IsSuperuser && !File.Exists(Setpriv))
             missing.Add("setpriv, to run the game as an ordinary user when the suite runs as the superuser");
+        if (needs.HasFlag(Need.XServer) && !File.Exists(Xvfb))
+            missing.Add("Xvfb (apt-get install xvfb)");
+        if (needs.HasFlag(Need.FileModes) && !ModesBind.Value)
+            missing.Add("a user that a read-only folder refuses (not root, on a system with Unix file modes)");
         return missing.Count == 0 ? null : "needs " + string.Join(" and ", missing);
+    }
+
+    private static bool ReadOnlyFolderRefuses()
+    {
+        if (OperatingSystem.IsWindows()) return false;
+        using var folder = new TempFolder("file-modes");
+        TempFolder.MakeReadOnly(folder.Path);
+        try
+        {
+            File.WriteAllText(folder.Combine("probe"), "");
+            return false;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return true;
+        }
     }
 }

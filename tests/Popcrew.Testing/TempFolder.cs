@@ -1,11 +1,12 @@
-namespace Popcrew.Engine.Tests.Persistence;
+namespace Popcrew.Testing;
 
-/// <summary>A fresh folder under the system temp folder, removed with everything in it afterwards.</summary>
+/// <summary>A fresh, empty folder under the system's temporary folder, removed with everything in it afterwards.</summary>
 public sealed class TempFolder : IDisposable
 {
-    public TempFolder()
+    /// <param name="purpose">Part of the folder's name, so a folder left behind by a killed run says whose it was.</param>
+    public TempFolder(string purpose = "tests")
     {
-        Path = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "popcrew-tests-" + Guid.NewGuid().ToString("N"));
+        Path = System.IO.Path.Combine(System.IO.Path.GetTempPath(), $"popcrew-{purpose}-{Guid.NewGuid():N}");
         Directory.CreateDirectory(Path);
     }
 
@@ -18,36 +19,25 @@ public sealed class TempFolder : IDisposable
     public string[] FilesMatching(string pattern) =>
         Directory.GetFiles(Path, pattern).Select(System.IO.Path.GetFileName).OfType<string>().Order(StringComparer.Ordinal).ToArray();
 
-    /// <summary>
-    /// Makes <paramref name="folder"/> read-only and answers whether that holds for this process:
-    /// running as root writes through the mode bits, and a test that needs a refusal cannot run then.
-    /// </summary>
-    public static bool TryMakeReadOnly(string folder)
+    /// <summary>Makes <paramref name="folder"/> read-only; a test that needs the refusal is marked <see cref="Need.FileModes"/>.</summary>
+    public static void MakeReadOnly(string folder)
     {
-        if (OperatingSystem.IsWindows()) return false;
+        if (OperatingSystem.IsWindows()) throw new PlatformNotSupportedException("Unix file modes are needed to make a folder read-only.");
         File.SetUnixFileMode(folder, UnixFileMode.UserRead | UnixFileMode.UserExecute | UnixFileMode.GroupRead
             | UnixFileMode.GroupExecute | UnixFileMode.OtherRead | UnixFileMode.OtherExecute);
-        string probe = System.IO.Path.Combine(folder, "probe");
-        try
-        {
-            File.WriteAllText(probe, "");
-            File.Delete(probe);
-            return false;
-        }
-        catch (UnauthorizedAccessException)
-        {
-            return true;
-        }
     }
 
     public void Dispose()
     {
+        if (!Directory.Exists(Path)) return;
+
         // Folders made read-only by a test must be writable again before they can be emptied.
         if (!OperatingSystem.IsWindows())
         {
             foreach (var folder in Directory.GetDirectories(Path, "*", SearchOption.AllDirectories).Append(Path))
                 File.SetUnixFileMode(folder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
         }
+
         Directory.Delete(Path, recursive: true);
     }
 }

@@ -1,6 +1,6 @@
 using Popcrew.Engine.Logging;
 
-namespace Popcrew.Bench.Report;
+namespace Popcrew.Soak;
 
 /// <summary>
 /// Keeps the warnings and errors of a long run and lets the info lines pass: a soak prints a few lines per

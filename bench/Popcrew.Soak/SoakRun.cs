@@ -2,7 +2,7 @@ using System.Diagnostics;
 using Popcrew.Engine.Logging;
 using Popcrew.Game.Headless;
 
-namespace Popcrew.Bench.Report;
+namespace Popcrew.Soak;
 
 /// <summary>
 /// The automatic player through many levels in this one process, exactly as <c>--headless --bot</c> runs

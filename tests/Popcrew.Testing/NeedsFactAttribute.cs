@@ -1,4 +1,4 @@
-namespace Popcrew.Reliability.Tests.Support;
+namespace Popcrew.Testing;
 
 /// <summary>A fact that is skipped, with the reason, on a machine without what it needs.</summary>
 public sealed class NeedsFactAttribute : FactAttribute

@@ -4,7 +4,7 @@ using Popcrew.Game.Money;
 using Popcrew.Game.Run;
 using Popcrew.Game.UI;
 
-namespace Popcrew.Bench.Report;
+namespace Popcrew.Soak;
 
 /// <summary>What a player keeps between launches: the level reached, the wallet and the three upgrade levels.</summary>
 public sealed record SavedProgress(int LevelNum, int Money, int RangeLevel, int FireRateLevel, int EarningLevel)

@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Popcrew.Game.Headless;
 
-namespace Popcrew.Bench.Report;
+namespace Popcrew.Soak;
 
 /// <summary>Reads back the JSON report a headless run wrote, so a run is judged by what it reported about itself.</summary>
 public static class HeadlessReportFile

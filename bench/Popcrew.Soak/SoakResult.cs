@@ -1,6 +1,6 @@
 using Popcrew.Game.Headless;
 
-namespace Popcrew.Bench.Report;
+namespace Popcrew.Soak;
 
 /// <summary>
 /// What a long headless run left behind: the runner's own report and exit code, the managed memory early

@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Popcrew.Bench.Report;
+namespace Popcrew.Soak;
 
 /// <summary>
 /// Stands in for the console of a headless run. The runner prints one line per attempt as the attempt
