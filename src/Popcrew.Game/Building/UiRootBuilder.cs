@@ -106,7 +106,7 @@ internal static class UiRootBuilder
     {
         var row = UiKit.Rect(scene, nameof(BonusLine), completed.Window, new Vector2(0f, -95f), new Vector2(600f, 44f));
         var line = row.GameObject.AddComponent<BonusLine>();
-        line.caption = UiKit.Rect(scene, "Caption", row.Transform, new Vector2(-90f, 0f), new Vector2(260f, 44f)).Label("BONUS", 40f, UiPalette.Gold);
+        line.caption = UiKit.Rect(scene, "Caption", row.Transform, new Vector2(-90f, 0f), new Vector2(260f, 44f)).Label("completed.bonus", 40f, UiPalette.Gold);
         line.coins = UiKit.Rect(scene, "Count", row.Transform, new Vector2(110f, 0f), new Vector2(240f, 44f)).Label("", 40f, UiPalette.Gold);
         line.countSeconds = completed.Panel.GameObject.GetComponent<CompletedPanel>()!.countSeconds;
     }

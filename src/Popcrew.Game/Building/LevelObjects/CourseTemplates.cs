@@ -72,7 +72,7 @@ public static class CourseTemplates
         Volume(start, new Vector3(width, 0.6f, 0.1f), new Vector3(0f, 0.3f, 0f), trigger: true);
         start.AddComponent<BonusTally>();
         Shape(start, "Stripe", new Vector3(0f, 0.004f, 0f), ShapeKind.Box, LevelPalette.Coin, new Vector3(width, 0.008f, 0.08f));
-        var caption = Label(start, "Caption", new Vector3(0f, 0.012f, 0.3f), "BONUS", 0.22f, LevelPalette.Coin);
+        var caption = Words(start, "Caption", new Vector3(0f, 0.012f, 0.3f), "course.bonus", 0.22f, LevelPalette.Coin);
         caption.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
         return start;
     }
