@@ -64,11 +64,11 @@ internal static class LevelMapBuilder
         return node;
     }
 
-    private static Button TextButton(GameScene scene, Transform parent, string name, Vector2 at, Vector2 size, string text, Color color)
+    private static Button TextButton(GameScene scene, Transform parent, string name, Vector2 at, Vector2 size, string key, Color color)
     {
         var rect = UiKit.Rect(scene, name, parent, at, size);
         var button = rect.Picture("button", color).Clickable();
-        UiKit.Fill(scene, "Label", rect.Transform).Headline(text, size.Y * 0.5f, Color.White);
+        UiKit.Fill(scene, "Label", rect.Transform).Headline(key, size.Y * 0.5f, Color.White);
         return button;
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Popcrew.Engine.Texts;
 using Popcrew.Engine.UI;
 using Popcrew.Game.Core;
 using Popcrew.Game.Run;
@@ -14,7 +15,7 @@ namespace Popcrew.Game.Map;
 /// world. Levels finished show their best stars and can be played again for more; the level reached is
 /// marked and plays on; levels beyond it are locked. Playing a level again never moves the level reached.
 /// </summary>
-public sealed class LevelMap : BaseBehaviour
+public sealed class LevelMap : BaseBehaviour, IRetext
 {
     public const int PerPage = 10;
 
@@ -46,13 +47,20 @@ public sealed class LevelMap : BaseBehaviour
 
     public void Close() => GameObject.SetActive(false);
 
+    /// <summary>The open page in the language just chosen.</summary>
+    public void Retext()
+    {
+        if (GameObject.ActiveInHierarchy) ShowPage(page);
+    }
+
     public void ShowPage(int wanted)
     {
         var flow = Flow;
         page = Math.Clamp(wanted, 0, Pages - 1);
         int first = page * PerPage + 1;
-        this.Must(world).Text = WorldNames.Shown(WorldOf(flow, first));
-        this.Must(range).Text = MapWords.Levels(first, first + PerPage - 1);
+        var words = Words.For(Scene);
+        this.Must(world).Text = words.Get(WorldNames.Key(WorldOf(flow, first)));
+        this.Must(range).Text = MapWords.Levels(words, first, first + PerPage - 1);
         this.Must(previous).Interactable = page > 0;
         this.Must(next).Interactable = page < Pages - 1;
         var book = StarKeeper.Instance?.Book;
@@ -98,7 +106,7 @@ public sealed class LevelMap : BaseBehaviour
         this.Must(node.face).Color = level < reached ? finished : level == reached ? current : locked;
         this.Must(node.number).Text = level.ToString(CultureInfo.InvariantCulture);
         this.Must(node.lockIcon).GameObject.SetActive(!open);
-        this.Must(node.play).Text = level == reached ? MapWords.Play : "";
+        this.Must(node.play).Text = level == reached ? Words.For(Scene).Get(MapWords.Play) : "";
         int best = book?.Best(level) ?? 0;
         for (int s = 0; s < node.stars.Count; s++)
         {
