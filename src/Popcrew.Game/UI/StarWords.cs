@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Popcrew.Game.Stars;
+namespace Popcrew.Game.UI;
 
 /// <summary>What the game says about stars.</summary>
 public static class StarWords
