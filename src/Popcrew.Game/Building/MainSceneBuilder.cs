@@ -2,6 +2,7 @@ using System.Numerics;
 using Popcrew.Engine.Phone;
 using Popcrew.Engine.Rendering;
 using Popcrew.Engine.Scene;
+using Popcrew.Engine.Texts;
 using Popcrew.Game.Audio;
 using Popcrew.Game.Content;
 using Popcrew.Game.Core;
@@ -29,13 +30,15 @@ public static class MainSceneBuilder
     public const string RunManagersName = "GameManagers";
 
     /// <summary>
-    /// Builds the whole main scene from <paramref name="content"/>; the first level copy is in place when it
+    /// Builds the whole main scene from <paramref name="content"/> in the saved or the system's language; the first level copy is in place when it
     /// returns. Level templates without a multiplier holder are given one (see <see cref="GiveMultiplier"/>).
     /// </summary>
-    public static void Build(GameScene scene, GameContent content)
+    /// <param name="systemLanguage">The player's system language ("de"), which picks the words at the first start; null plays in English until the player chooses.</param>
+    public static void Build(GameScene scene, GameContent content, string? systemLanguage = null)
     {
         var tuning = content.Tuning;
         StoredValueCheck.Apply(scene.Prefs, tuning);
+        Words.For(scene).Start(content.Strings, systemLanguage);
         PhoneSystem.For(scene).Bridge.Profile = tuning.Device;
         BuildCameraAndSun(scene);
         BuildRunManagers(scene, tuning).SetActive(true);

@@ -36,7 +36,7 @@ public static class PausePanelBuilder
         panel.Picture("", UiPalette.Dim);
         var window = UiKit.Rect(scene, "Window", panel.Transform, new Vector2(0f, 40f), new Vector2(820f, 1000f));
         window.Picture("panel", UiPalette.Window);
-        UiKit.Rect(scene, "Title", window.Transform, new Vector2(0f, 360f), new Vector2(760f, 150f)).Headline("PAUSED", 96f, UiPalette.Gold);
+        UiKit.Rect(scene, "Title", window.Transform, new Vector2(0f, 360f), new Vector2(760f, 150f)).Headline("pause.title", 96f, UiPalette.Gold);
         var ring = UiKit.Rect(scene, "Focus", window.Transform, Vector2.Zero, ButtonSize + new Vector2(36f, 36f));
         ring.Picture("button", UiPalette.Gold, catchesTaps: false);
 
@@ -44,22 +44,22 @@ public static class PausePanelBuilder
         menu.panel = panel.GameObject;
         menu.focusRing = ring;
         menu.pausedVolume = pausedVolume;
-        menu.buttons.Add(MenuButton(scene, window.Transform, "Resume", "RESUME", 140f, UiPalette.Go, menu.Resume));
-        menu.buttons.Add(MenuButton(scene, window.Transform, "Restart", "RESTART LEVEL", 140f - ButtonGap, UiPalette.Range, menu.RestartLevel));
-        menu.buttons.Add(MenuButton(scene, window.Transform, "Quit", "QUIT", 140f - 2f * ButtonGap, UiPalette.Failure, menu.Quit));
+        menu.buttons.Add(MenuButton(scene, window.Transform, "Resume", "pause.resume", 140f, UiPalette.Go, menu.Resume));
+        menu.buttons.Add(MenuButton(scene, window.Transform, "Restart", "pause.restart", 140f - ButtonGap, UiPalette.Range, menu.RestartLevel));
+        menu.buttons.Add(MenuButton(scene, window.Transform, "Quit", "pause.quit", 140f - 2f * ButtonGap, UiPalette.Failure, menu.Quit));
         UiKit.Rect(scene, "Keys", window.Transform, new Vector2(0f, -420f), new Vector2(760f, 90f))
-            .Label("Esc resumes  ·  Enter presses", 40f, new Color(1f, 1f, 1f, 0.7f));
+            .Label("pause.keys", 40f, new Color(1f, 1f, 1f, 0.7f));
         panel.GameObject.SetActive(false);
 
         root.AddComponent<PanelKeys>().pauseMenu = menu;
         return menu;
     }
 
-    private static Button MenuButton(GameScene scene, Transform window, string name, string text, float y, Color color, Action onClick)
+    private static Button MenuButton(GameScene scene, Transform window, string name, string key, float y, Color color, Action onClick)
     {
         var rect = UiKit.Rect(scene, name, window, new Vector2(0f, y), ButtonSize);
         var button = rect.Picture("button", color).Clickable();
-        UiKit.Fill(scene, "Label", rect.Transform).Headline(text, 64f, Color.White);
+        UiKit.Fill(scene, "Label", rect.Transform).Headline(key, 64f, Color.White);
         button.OnClick.AddListener(onClick);
         return button;
     }

@@ -40,18 +40,19 @@ internal static class UiRootBuilder
         startPrompt.hints.Add(fingerTips.Transform);
         startPrompt.hints.Add(tapToStart.Transform);
         var restart = EndPanelBuilder.Build(scene, root.Transform, nameof(UIManager.RestartPanel),
-            "LEVEL FAILED", "", UiPalette.Failure, nameof(UIManager.restartBtn), "RETRY");
+            "failed.title", "", UiPalette.Failure, nameof(UIManager.restartBtn), "failed.retry");
         restart.Panel.GameObject.AddComponent<FailedPanel>().cause = restart.Message;
         var completed = EndPanelBuilder.Build(scene, root.Transform, nameof(UIManager.LevelCompleted),
-            "LEVEL COMPLETE!", "", UiPalette.Gold, nameof(UIManager.nextLevelBtn), "NEXT");
+            "completed.title", "", UiPalette.Gold, nameof(UIManager.nextLevelBtn), "completed.next");
         AddTally(scene, completed);
         StarRowBuilder.Build(scene, completed);
+        LevelMapBuilder.Build(scene, root.Transform, upgradePanel.Transform, new Vector2(360f, UpgradePanelBuilder.TabRowY));
         SoundSources.OnSwitchOn(restart.Panel.GameObject, GameSounds.Failed);
 
         // Put away from the start, so the failed sound on the restart panel is first heard when a run fails.
         restart.Panel.GameObject.SetActive(false);
         completed.Panel.GameObject.SetActive(false);
-        var sounds = BuildSounds(scene, root.Transform, upgradePanel.Transform);
+        var sounds = BuildSounds(scene, root.Transform);
 
         var ui = root.AddComponent<UIManager>();
         ui.money = topBar.MoneyLabel;
@@ -70,17 +71,17 @@ internal static class UiRootBuilder
 
     /// <summary>
     /// The UI's sounds, on an object that never switches off: a click for every button, a ring for the shop's
-    /// buttons (each press there is a purchase, since a card the wallet cannot pay is not pressable), and
+    /// cards (each press there is a purchase, since a card the wallet cannot pay is not pressable), and
     /// the rising run of coins landing in the wallet.
     /// </summary>
-    private static CoinChime BuildSounds(GameScene scene, Transform root, Transform shop)
+    private static CoinChime BuildSounds(GameScene scene, Transform root)
     {
         var holder = scene.CreateObject("UiSounds", root);
         var click = SoundSources.Waiting(scene.CreateObject(GameSounds.ClickName, holder.Transform), GameSounds.Click);
         var purchase = SoundSources.Waiting(scene.CreateObject(GameSounds.PurchaseName, holder.Transform), GameSounds.Purchase);
         foreach (var button in root.GameObject.GetComponentsInChildren<Button>(includeInactive: true))
         {
-            bool buys = button.Transform.IsChildOf(shop);
+            bool buys = button.GetComponent<ShopCard>() != null;
             button.GameObject.AddComponent<ButtonSound>().source = buys ? purchase : click;
         }
 
@@ -93,7 +94,7 @@ internal static class UiRootBuilder
     /// <summary>The world's name above the shop cards, so the start screen says where the next run goes.</summary>
     private static void AddWorldTitle(GameScene scene, Transform shop)
     {
-        var rect = UiKit.Rect(scene, nameof(WorldTitle), shop, new Vector2(0f, 275f), new Vector2(900f, 100f));
+        var rect = UiKit.Rect(scene, nameof(WorldTitle), shop, new Vector2(0f, 330f), new Vector2(900f, 100f));
         rect.GameObject.AddComponent<WorldTitle>().label = rect.Headline("", 64f, Color.White);
     }
 
@@ -103,7 +104,7 @@ internal static class UiRootBuilder
         var window = completed.Window;
         var coinRow = UiKit.Rect(scene, "CoinsEarned", window, new Vector2(0f, 70f), new Vector2(520f, 110f));
         UiKit.Rect(scene, "Coin", coinRow.Transform, new Vector2(-150f, 0f), new Vector2(100f, 100f)).Picture("coin", Color.White, catchesTaps: false);
-        var coins = UiKit.Rect(scene, "Count", coinRow.Transform, new Vector2(60f, 0f), new Vector2(300f, 110f)).Headline("+0", 84f, UiPalette.Gold);
+        var coins = UiKit.Rect(scene, "Count", coinRow.Transform, new Vector2(60f, 0f), new Vector2(300f, 110f)).Headline("", 84f, UiPalette.Gold);
         var balloons = UiKit.Rect(scene, "BalloonsPopped", window, new Vector2(0f, -45f), new Vector2(700f, 80f)).Label("", 50f, Color.White);
         var tally = completed.Panel.GameObject.AddComponent<CompletedPanel>();
         tally.coins = coins;

@@ -1,6 +1,6 @@
-using System.Globalization;
 using Popcrew.Engine.Logging;
 using Popcrew.Engine.Scene;
+using Popcrew.Engine.Texts;
 using Popcrew.Engine.UI;
 using Popcrew.Game.Core;
 using Popcrew.Game.Persistence;
@@ -15,7 +15,7 @@ namespace Popcrew.Game.Run;
 /// list the levels are drawn at random; a restart replays the template the copy was made from, found
 /// again by name. Also shows the panels that end each phase of a run.
 /// </summary>
-public sealed class LevelManager : SingletonManager<LevelManager>
+public sealed class LevelManager : SingletonManager<LevelManager>, IRetext
 {
     /// <summary>The level templates; entry k is level k + 1.</summary>
     public List<GameObject> levels = new();
@@ -78,8 +78,13 @@ public sealed class LevelManager : SingletonManager<LevelManager>
     }
 
     /// <summary>"Level 07" below ten, "Level 12" from ten on; past the list it still shows the number played.</summary>
-    public static string LevelLabel(int n) =>
-        (n < 10 ? "Level 0" : "Level ") + n.ToString(CultureInfo.InvariantCulture);
+    public string LevelLabel(int n) => Words.For(Scene).Format("top.level", n);
+
+    /// <summary>The level badge in the language just chosen.</summary>
+    public void Retext()
+    {
+        if (levelNumText != null) levelNumText.Text = LevelLabel(levelNum);
+    }
 
     /// <summary>The restart button: a fresh copy of the same template, the same level number.</summary>
     public void ReStartLevel()
@@ -212,6 +217,9 @@ public sealed class LevelManager : SingletonManager<LevelManager>
         var template = levels[index];
         var copy = Scene.Instantiate(template, this.Must(levelParent).Transform);
         copy.Name = template.Name;
+
+        // Words of things met later in the run (a gate's "+6 FIRE RATE") are written now, not in play.
+        Words.For(Scene).Retext(copy);
         return copy;
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Popcrew.Engine.Audio;
 using Popcrew.Engine.Rendering;
 using Popcrew.Engine.Scene;
+using Popcrew.Engine.Texts;
 using Popcrew.Engine.UI;
 
 namespace Popcrew.Game.Settings;
@@ -16,7 +17,7 @@ public static class VolumeSliderRow
     private static readonly Color FillColor = Color.FromHex("#FFC93CFF");
 
     /// <summary>Makes the row named <paramref name="name"/> under <paramref name="card"/>, its caption's top at <paramref name="top"/>.</summary>
-    public static VolumeSlider Build(GameScene scene, Transform card, string name, string caption, AudioBus bus, Vector2 top)
+    public static VolumeSlider Build(GameScene scene, Transform card, string name, string captionKey, AudioBus bus, Vector2 top)
     {
         var row = scene.CreateObject(name, card);
         var rowRect = row.AddComponent<RectTransform>();
@@ -24,7 +25,7 @@ public static class VolumeSliderRow
         rowRect.SizeDelta = new Vector2(TrackSize.X, 110f);
 
         var label = Part(scene, row.Transform, name + "Label", new Vector2(0f, 26f), new Vector2(TrackSize.X, 56f)).AddComponent<Text>();
-        label.Text = caption;
+        label.GameObject.AddComponent<LocalText>().Key = captionKey;
         label.FontSize = 40f;
         label.Color = Color.White;
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Popcrew.Engine.Texts;
 using Popcrew.Engine.UI;
 using Popcrew.Game.Core;
 using Popcrew.Game.LevelObjects;
@@ -79,7 +80,7 @@ public sealed class CompletedPanel : BaseBehaviour
         if (!tallyShown)
         {
             var (popped, total) = BalloonTally();
-            this.Must(balloons).Text = string.Create(CultureInfo.InvariantCulture, $"Balloons {popped}/{total}");
+            this.Must(balloons).Text = Words.For(Scene).Format("completed.balloons", popped, total);
             tallyShown = true;
         }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Popcrew.Engine.Audio;
+using Popcrew.Engine.Texts;
 using Popcrew.Engine.UI;
 using Popcrew.Game.Core;
 using Popcrew.Game.Stars;
@@ -77,6 +78,6 @@ public sealed class StarRow : BaseBehaviour
     {
         rewardShown = true;
         int coins = StarKeeper.Instance?.lastStarCoins ?? 0;
-        if (coins > 0) this.Must(reward).Text = StarWords.Reward(StarKeeper.Instance!.lastNewStars, coins);
+        if (coins > 0) this.Must(reward).Text = StarWords.Reward(Words.For(Scene), StarKeeper.Instance!.lastNewStars, coins);
     }
 }

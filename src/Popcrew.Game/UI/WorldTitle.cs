@@ -1,3 +1,4 @@
+using Popcrew.Engine.Texts;
 using Popcrew.Engine.UI;
 using Popcrew.Game.Core;
 using Popcrew.Game.Run;
@@ -6,7 +7,7 @@ using Popcrew.Game.Worlds;
 namespace Popcrew.Game.UI;
 
 /// <summary>The name of the world the next run is played in, over the shop on the start screen.</summary>
-public sealed class WorldTitle : BaseBehaviour
+public sealed class WorldTitle : BaseBehaviour, IRetext
 {
     public UiLabel? label;
 
@@ -18,6 +19,11 @@ public sealed class WorldTitle : BaseBehaviour
         var world = WorldInPlay.Of(levels);
         if (world == shown) return;
         shown = world;
-        this.Must(label).Text = WorldNames.Shown(world);
+        Retext();
+    }
+
+    public void Retext()
+    {
+        if (shown is { } world && GameObject.Scene != null) this.Must(label).Text = Words.For(Scene).Get(WorldNames.Key(world));
     }
 }

@@ -22,6 +22,7 @@ internal sealed class PreviewFolder : IDisposable
     {
         Directory.CreateDirectory(LevelsDir);
         File.Copy(ShippedContent.TuningFile, root.Combine("content", TuningLoader.FileName));
+        ShippedContent.CopyStringsTo(root.Combine("content"));
     }
 
     public string LevelsDir => root.Combine("content", "levels");

@@ -22,6 +22,7 @@ public sealed class GameContentTests : IDisposable
     public void Loading_reads_the_tuning_of_the_folder_and_asks_the_level_loader_for_the_same_folder()
     {
         File.Copy(ShippedContent.TuningFile, Path.Combine(folder, TuningLoader.FileName));
+        ShippedContent.CopyStringsTo(folder);
         string? askedFor = null;
 
         var content = GameContent.Load(folder, dir =>
@@ -34,6 +35,7 @@ public sealed class GameContentTests : IDisposable
         Assert.Equal(ShippedContent.Tuning.Run, content.Tuning.Run);
         Assert.Equal(ShippedContent.Tuning.Upgrade, content.Tuning.Upgrade);
         Assert.Equal("Level1", Assert.Single(content.Levels).Name);
+        Assert.Equal(ShippedContent.Strings.Languages, content.Strings.Languages);
     }
 
     [Fact]

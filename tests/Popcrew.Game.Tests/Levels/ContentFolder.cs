@@ -4,7 +4,7 @@ using Popcrew.Game.Tests.Content;
 
 namespace Popcrew.Game.Tests.Levels;
 
-/// <summary>A throw-away content folder: the shipped tuning and the level files a test writes into "levels".</summary>
+/// <summary>A throw-away content folder: the shipped tuning and string tables and the level files a test writes into "levels".</summary>
 internal sealed class ContentFolder : IDisposable
 {
     private readonly TempFolder root = new("levels");
@@ -13,6 +13,7 @@ internal sealed class ContentFolder : IDisposable
     {
         Directory.CreateDirectory(LevelsDir);
         File.Copy(ShippedContent.TuningFile, Path.Combine(Folder, TuningLoader.FileName));
+        ShippedContent.CopyStringsTo(Folder);
     }
 
     /// <summary>The content folder, named "content" as the shipped one is, so problems read "content/levels/...".</summary>

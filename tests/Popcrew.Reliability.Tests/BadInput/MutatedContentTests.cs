@@ -68,6 +68,7 @@ public sealed class MutatedContentTests : IDisposable
         Directory.CreateDirectory(levels);
         File.WriteAllText(Path.Combine(content, TuningLoader.FileName), tuning);
         File.WriteAllText(Path.Combine(levels, "level01.json"), level);
+        RepositoryPaths.CopyStringsTo(content);
 
         var output = new StringWriter();
         int exit;

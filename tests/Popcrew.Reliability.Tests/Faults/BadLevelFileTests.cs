@@ -22,6 +22,7 @@ public sealed class BadLevelFileTests : IDisposable
     {
         File.Copy(Path.Combine(RepositoryPaths.ContentFolder, TuningLoader.FileName), content.Combine(TuningLoader.FileName));
         Directory.CreateDirectory(content.Combine("levels"));
+        RepositoryPaths.CopyStringsTo(content.Path);
     }
 
     public void Dispose() => content.Dispose();

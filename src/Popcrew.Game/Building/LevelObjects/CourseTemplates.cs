@@ -28,7 +28,7 @@ public static class CourseTemplates
         Shape(finish, "LeftPost", new Vector3(-width * 0.5f, ArchHeight * 0.5f, 0f), ShapeKind.Cylinder, LevelPalette.FinishLight, post);
         Shape(finish, "RightPost", new Vector3(width * 0.5f, ArchHeight * 0.5f, 0f), ShapeKind.Cylinder, LevelPalette.FinishLight, post);
         Shape(finish, "Banner", new Vector3(0f, ArchHeight, 0f), ShapeKind.Box, LevelPalette.Damage, new Vector3(width + 0.1f, 0.16f, 0.04f));
-        Label(finish, "Caption", new Vector3(0f, ArchHeight, -0.03f), "FINISH", 0.12f, Color.White);
+        Words(finish, "Caption", new Vector3(0f, ArchHeight, -0.03f), "course.finish", 0.12f, Color.White);
 
         var tape = Child(finish, "Tape", Vector3.Zero);
         float square = width / TapeSquares;
