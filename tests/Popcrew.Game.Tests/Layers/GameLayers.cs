@@ -22,7 +22,7 @@ internal static class GameLayers
         new("UI"),
         new("Stars"),
         new("Persistence"),
-        new("Pause", "Settings", "Map"),
+        new("Pause", "Settings", "Map", "Looks"),
         new(Unit: true, "Building", "Building.LevelObjects", "Building.Levels", "Building.Player"),
         new("Bot"),
         new("Headless", "Watch"),
