@@ -1,8 +1,8 @@
 using Popcrew.Engine.Hosting;
 using Popcrew.Engine.Input;
-using Popcrew.Engine.Phone;
 using Popcrew.Engine.Rendering;
 using Popcrew.Engine.Scene;
+using Popcrew.Game.Feedback;
 using Raylib_cs;
 using EngineColor = Popcrew.Engine.Rendering.Color;
 
@@ -23,7 +23,6 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     private readonly TextPainter text = new();
     private readonly LabelPainter labels;
     private readonly UiPainter ui;
-    private readonly ViewShake shake = new();
     private readonly DeveloperOverlay overlay;
 
     public RaylibRenderer()
@@ -77,14 +76,14 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
 
     private void DrawWorld(GameScene scene, Camera camera, SkyGradient sky, int width, int height)
     {
-        // Only the world shakes with a vibration; the UI stays put so buttons can still be hit.
-        var phone = scene.GetSystem<PhoneSystem>()?.Bridge;
-        shake.Attach(phone);
-        var offset = shake.Offset(scene.Time.UnscaledTime, phone?.VibrationStrength ?? 0f, height);
+        // Only the world shakes and flashes; the UI stays put and clear so buttons can still be read and hit.
+        var feedback = ScreenFeedback.For(scene);
+        var offset = feedback.ViewOffset(height);
         list.Collect(scene, camera.Transform.Position, camera.Transform.Forward);
         solids.Draw(list, camera, sky, (float)width / height, ClipSpace.PixelsToNdc(offset, width, height));
         ParticlePainter.Draw(list.Bursts, camera, scene.Time.Time, offset);
         labels.Draw(list.Labels, camera, offset);
         labels.Draw(list.TopLabels, camera, offset);
+        if (feedback.FlashNow() is { A: > 0f } flash) Raylib.DrawRectangle(0, 0, width, height, ColorConvert.ToRaylib(flash));
     }
 }

@@ -22,6 +22,9 @@ internal sealed class RenderList
     // inside bodies stack; the boxes are kept from frame to frame.
     private readonly List<BodyBounds> bodies = new();
     private int bodyDepth;
+
+    // The world-space shift of the objects being visited that are drawn away from where they stand (see DrawOffset).
+    private Vector3 drawShift;
     private BodyBounds? body;
 
     public RenderList()
@@ -67,6 +70,13 @@ internal sealed class RenderList
         var world = animator == null
             ? transform.LocalMatrix * parentWorld
             : MotionPose.For(animator.CurrentMotion, animator.ClipTime, animator.NormalizedTime) * transform.LocalMatrix * parentWorld;
+        var outerShift = drawShift;
+        if (gameObject.GetComponent<DrawOffset>() is { Enabled: true } shown)
+        {
+            world *= Matrix4x4.CreateTranslation(shown.Offset);
+            drawShift += shown.Offset;
+        }
+
         var outerBody = body;
         if (animator != null && HandsPinned(animator)) body = EnterBody(world);
         var components = gameObject.Components;
@@ -98,6 +108,8 @@ internal sealed class RenderList
             bodyDepth--;
             AddArms(animator!, pinned, world);
         }
+
+        drawShift = outerShift;
     }
 
     private BodyBounds EnterBody(in Matrix4x4 bodyWorld)
@@ -124,7 +136,7 @@ internal sealed class RenderList
             if (weight <= 0f) continue;
             var shoulder = Vector3.Transform(ArmPose.Shoulder(bounds.Min, bounds.Max, side), bodyWorld);
             var hanging = Vector3.Transform(ArmPose.Shoulder(bounds.Min, bounds.Max, side) - new Vector3(0f, 0.4f * size.Y, 0f), bodyWorld);
-            var hand = Vector3.Lerp(hanging, animator.GetIKPosition(goal), weight);
+            var hand = Vector3.Lerp(hanging, animator.GetIKPosition(goal) + drawShift, weight);
             Add(ShapeKind.Cylinder, ArmPose.Segment(shoulder, hand, thickness), bounds.Color);
             Add(ShapeKind.Sphere, Matrix4x4.CreateScale(1.4f * thickness) * Matrix4x4.CreateTranslation(hand), bounds.Color);
         }

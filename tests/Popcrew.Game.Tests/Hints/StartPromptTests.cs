@@ -33,7 +33,8 @@ public sealed class StartPromptTests : IDisposable
     {
         game.Press(Key.Space);
         RunOutcome.Fail(game.Crew.Transform, FailCause.Crate);
-        game.Host.Step();
+        // The crash plays out (a slow moment, the panel popping up) before RETRY takes a key.
+        game.Host.StepSeconds(1.5f);
         game.Press(Key.Enter);
         Assert.Equal(GameState.Ready, game.Run.gameState);
         Assert.True(PromptShown);

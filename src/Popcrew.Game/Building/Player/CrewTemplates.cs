@@ -4,6 +4,7 @@ using Popcrew.Engine.Rendering;
 using Popcrew.Engine.Scene;
 using Popcrew.Game.Audio;
 using Popcrew.Game.Core;
+using Popcrew.Game.Feedback;
 using Popcrew.Game.Player;
 using static Popcrew.Game.Building.Player.TemplateParts;
 
@@ -65,6 +66,11 @@ public static class CrewTemplates
         counter.OnTop = true;
         counter.GameObject.AddComponent<CrowdCounter>().label = counter;
         move.celebration = Celebration(crew);
+
+        // Drawn where it crashed while its root is home; off until a run fails.
+        var drawn = crew.AddComponent<DrawOffset>();
+        drawn.Enabled = false;
+        crew.AddComponent<FailImpact>().drawn = drawn;
         return carrier;
     }
 

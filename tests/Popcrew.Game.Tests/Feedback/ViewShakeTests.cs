@@ -1,8 +1,8 @@
 using System.Numerics;
-using Popcrew.Backend;
+using Popcrew.Game.Feedback;
 using Popcrew.Engine.Phone;
 
-namespace Popcrew.Backend.Tests.Backend;
+namespace Popcrew.Game.Tests.Feedback;
 
 public class ViewShakeTests
 {
