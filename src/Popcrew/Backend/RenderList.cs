@@ -42,6 +42,12 @@ internal sealed class RenderList
 
     public List<ParticleBurst> Bursts { get; } = new();
 
+    /// <summary>The triangle batches in view: roads, scenery, anything made once and drawn in one call.</summary>
+    public List<MeshDraw> Meshes { get; } = new();
+
+    /// <summary>The scene's sky, when it has one; the camera's background colour stands in otherwise.</summary>
+    public SkyLook? Sky { get; private set; }
+
     public DirectionalLight? Light { get; private set; }
 
     public List<ShapeDraw> Opaque(ShapeKind mesh) => opaque[(int)mesh];
@@ -54,7 +60,9 @@ internal sealed class RenderList
         Labels.Clear();
         TopLabels.Clear();
         Bursts.Clear();
+        Meshes.Clear();
         Light = null;
+        Sky = null;
         eye = eyePosition;
         forward = viewForward;
         var roots = scene.Roots;
@@ -95,6 +103,12 @@ internal sealed class RenderList
                     break;
                 case DirectionalLight { Enabled: true } light:
                     Light ??= light;
+                    break;
+                case MeshRenderer { Enabled: true, Visible: true, Mesh: { } mesh }:
+                    AddMesh(mesh, world);
+                    break;
+                case SkyLook { Enabled: true } sky:
+                    Sky ??= sky;
                     break;
             }
         }
@@ -159,6 +173,15 @@ internal sealed class RenderList
         if (body > 0f) Add(ShapeKind.Cylinder, Matrix4x4.CreateScale(size.X, body, size.Z) * placed, shape.Color);
         Add(ShapeKind.Sphere, cap * Matrix4x4.CreateTranslation(0f, 0.5f * body, 0f) * placed, shape.Color);
         Add(ShapeKind.Sphere, cap * Matrix4x4.CreateTranslation(0f, -0.5f * body, 0f) * placed, shape.Color);
+    }
+
+    /// <summary>A batch wholly behind the eye is left out; the far plane and the sides are the GPU's to clip.</summary>
+    private void AddMesh(MeshData mesh, in Matrix4x4 world)
+    {
+        float scale = MathF.Max(new Vector3(world.M11, world.M12, world.M13).Length(), MathF.Max(new Vector3(world.M21, world.M22, world.M23).Length(), new Vector3(world.M31, world.M32, world.M33).Length()));
+        float depth = Vector3.Dot(Vector3.Transform(mesh.Centre, world) - eye, forward);
+        if (depth + mesh.Radius * scale < 0f) return;
+        Meshes.Add(new MeshDraw(mesh, world));
     }
 
     private void Add(ShapeKind mesh, in Matrix4x4 world, Color color)

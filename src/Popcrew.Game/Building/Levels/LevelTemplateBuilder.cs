@@ -47,9 +47,17 @@ public static class LevelTemplateBuilder
             if (thing is GateThing { Id: { } id }) gates[id] = built;
         }
 
+        if (level.BonusFrom is { } from) Attach(root, BonusStart(level, from, context));
         LinkTwins(level, gates);
         ShowMarkersOnce(root);
         return root;
+    }
+
+    /// <summary>The start of the bonus stretch, as wide as the level's arch.</summary>
+    private static GameObject BonusStart(LevelFile level, float from, BuildContext context)
+    {
+        var finish = level.Things.OfType<SpanThing>().First(t => t.Kind == ThingKind.Finish);
+        return Place(CourseTemplates.BonusStart(finish.Width), finish with { At = from }, context);
     }
 
     /// <summary>The level lists its guide markers, so each shows until the player has walked through it once.</summary>
