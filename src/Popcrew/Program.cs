@@ -106,7 +106,7 @@ return DesktopWindow.Run(
     host =>
     {
         if (savedIn != null) AnalyticsService.For(host.Scene).Client = new FileAnalyticsClient(Path.Combine(savedIn, AnalyticsEventsFile));
-        GameBoot.Build(host, content);
+        GameBoot.Build(host, content, SystemLanguage.Detect());
         if (command.Get(GameOptions.Watch)) WatchBanner.Attach(host.Scene, contentDir);
         if (command.Get(GameOptions.Dev)) DevtoolsBuilder.Build(host.Scene, host.Scene.GetSystem<IScreenCapture>(), chosenFolder);
         if (command.Get(GameOptions.Bot)) AutoPlayer.Attach(host);

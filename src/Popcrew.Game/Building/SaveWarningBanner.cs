@@ -11,7 +11,7 @@ public static class SaveWarningBanner
 {
     public const string WatcherName = "SaveWatch";
     public const string BannerName = "SaveWarning";
-    public const string Message = "Progress is not being saved: the disk is full\nor the data folder cannot be written. Still trying.";
+    public const string MessageKey = "save.warning";
 
     private const float Height = 150f;
     private const float Padding = 36f;
@@ -30,7 +30,7 @@ public static class SaveWarningBanner
         var text = UiKit.Rect(scene, "Why", strip.Transform, Vector2.Zero, new Vector2(-Padding, -Padding / 2f));
         text.AnchorMin = Vector2.Zero;
         text.AnchorMax = Vector2.One;
-        text.Label(Message, 30f, Color.White);
+        text.Label(MessageKey, 30f, Color.White);
         warning.banner = strip.GameObject;
         strip.GameObject.SetActive(false);
         return warning;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Popcrew.Engine.Rendering;
 using Popcrew.Engine.Scene;
+using Popcrew.Engine.Texts;
 using Popcrew.Engine.UI;
 using Popcrew.Game.Core;
 
@@ -49,26 +50,36 @@ internal static class UiKit
         return image;
     }
 
-    public static Text Label(this RectTransform rect, string text, float fontSize, Color color)
+    /// <summary>A label showing the words of <paramref name="key"/> in the language in play; "" for one the code fills, such as a figure.</summary>
+    public static Text Label(this RectTransform rect, string key, float fontSize, Color color)
     {
         var label = rect.GameObject.AddComponent<Text>();
-        label.Text = text;
+        Say(rect.GameObject, key);
         label.FontSize = fontSize;
         label.Color = color;
         return label;
     }
 
-    /// <summary>Bold letters with a dark rim, readable over any colour.</summary>
-    public static RichText Headline(this RectTransform rect, string text, float fontSize, Color color)
+    /// <summary>Bold letters with a dark rim, readable over any colour: the words of <paramref name="key"/>, or "" for a figure the code fills.</summary>
+    public static RichText Headline(this RectTransform rect, string key, float fontSize, Color color)
     {
         var label = rect.GameObject.AddComponent<RichText>();
-        label.Text = text;
+        Say(rect.GameObject, key);
         label.FontSize = fontSize;
         label.Color = color;
         label.Bold = true;
         label.OutlineColor = UiPalette.Ink;
         label.OutlineWidth = MathF.Max(2f, fontSize * 0.07f);
         return label;
+    }
+
+    /// <summary>Gives the label on <paramref name="labelled"/> the words of <paramref name="key"/>, written again whenever the language changes.</summary>
+    public static void Say(GameObject labelled, string key)
+    {
+        if (key.Length == 0) return;
+        var words = labelled.GetComponent<LocalText>() ?? labelled.AddComponent<LocalText>();
+        words.Key = key;
+        if (labelled.Scene != null) words.Retext();
     }
 
     public static Button Clickable(this Image image) => image.GameObject.AddComponent<Button>();

@@ -18,17 +18,23 @@ internal static class UpgradePanelBuilder
     private static readonly Vector2 CardSize = new(320f, 460f);
     private static readonly Vector2 PriceRow = new(0f, -158f);
     private static readonly Vector2 ValueAt = new(0f, 42f);
+
+    // The cards sit low in the panel, with the row of tabs above them.
+    private static readonly Vector2 CardsAt = new(0f, -40f);
+
+    /// <summary>Where the row of tabs over the cards runs, from the panel's centre.</summary>
+    public const float TabRowY = 235f;
     private static readonly Vector2 ValueSize = new(300f, 110f);
 
     public static UpgradePanel Build(GameScene scene, Transform root, UpgradeTuning tuning)
     {
-        var holder = UiKit.Rect(scene, nameof(UIManager.UpgradePanel), root, new Vector2(0f, 70f), new Vector2(-60f, 480f))
+        var holder = UiKit.Rect(scene, nameof(UIManager.UpgradePanel), root, new Vector2(0f, 70f), new Vector2(-60f, 560f))
             .Anchor(Vector2.Zero, new Vector2(1f, 0f), new Vector2(0.5f, 0f));
         // The bursts lie behind all three cards and shine out around the card that was bought.
         var bursts = new[] { -CardSpacing, 0f, CardSpacing }.Select(x => BuildBurst(scene, holder.Transform, x)).ToArray();
-        var range = BuildCard(scene, holder.Transform, "Range", "RANGE", -CardSpacing, UiPalette.Range);
-        var fireRate = BuildCard(scene, holder.Transform, "FireRate", "FIRE RATE", 0f, UiPalette.FireRate);
-        var earning = BuildCard(scene, holder.Transform, "Earning", "INCOME", CardSpacing, UiPalette.Earning);
+        var range = BuildCard(scene, holder.Transform, "Range", "shop.range", -CardSpacing, UiPalette.Range);
+        var fireRate = BuildCard(scene, holder.Transform, "FireRate", "shop.fire_rate", 0f, UiPalette.FireRate);
+        var earning = BuildCard(scene, holder.Transform, "Earning", "shop.income", CardSpacing, UiPalette.Earning);
 
         var panel = holder.GameObject.AddComponent<UpgradePanel>();
         Dress(range, panel, ShopRow.Range, bursts[0]);
@@ -63,11 +69,11 @@ internal static class UpgradePanelBuilder
         return panel;
     }
 
-    private static UpgradeRow BuildCard(GameScene scene, Transform parent, string name, string title, float x, Color color)
+    private static UpgradeRow BuildCard(GameScene scene, Transform parent, string name, string titleKey, float x, Color color)
     {
-        var card = UiKit.Rect(scene, "btn_" + name, parent, new Vector2(x, 0f), CardSize);
+        var card = UiKit.Rect(scene, "btn_" + name, parent, new Vector2(x, 0f) + CardsAt, CardSize);
         var button = card.Picture("button", color).Clickable();
-        UiKit.Rect(scene, "Title", card.Transform, new Vector2(0f, 182f), new Vector2(300f, 60f)).Headline(title, 44f, Color.White);
+        UiKit.Rect(scene, "Title", card.Transform, new Vector2(0f, 182f), new Vector2(300f, 60f)).Headline(titleKey, 44f, Color.White);
         var level = UiKit.Rect(scene, "Level", card.Transform, new Vector2(0f, 128f), new Vector2(300f, 46f)).Headline("", 34f, UiPalette.Gold);
         var value = UiKit.Rect(scene, "value_" + name, card.Transform, ValueAt, ValueSize).Headline("", 86f, Color.White);
         var countUp = UiKit.Rect(scene, "CountUp", card.Transform, ValueAt, ValueSize).Headline("", 86f, Color.White);
@@ -79,13 +85,14 @@ internal static class UpgradePanelBuilder
             .Headline("", 58f, UiPalette.Gold);
         var badge = UiKit.Rect(scene, "max_" + name, card.Transform, PriceRow, new Vector2(220f, 84f));
         badge.Picture("max_badge", Color.White, catchesTaps: false);
+        UiKit.Fill(scene, "Words", badge.Transform).Headline("shop.max", 52f, Color.White);
         badge.GameObject.SetActive(false);
         return new UpgradeRow(button, value, price, icon, badge.GameObject, new CardExtras(level, next, countUp));
     }
 
     private static Image BuildBurst(GameScene scene, Transform holder, float x)
     {
-        var burst = UiKit.Rect(scene, "Burst", holder, new Vector2(x, 0f) + ValueAt, new Vector2(600f, 600f)).Picture("burst", UiPalette.Gold, catchesTaps: false);
+        var burst = UiKit.Rect(scene, "Burst", holder, new Vector2(x, 0f) + CardsAt + ValueAt, new Vector2(600f, 600f)).Picture("burst", UiPalette.Gold, catchesTaps: false);
         burst.GameObject.SetActive(false);
         return burst;
     }

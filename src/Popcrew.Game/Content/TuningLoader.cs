@@ -52,10 +52,12 @@ public static class TuningLoader
         bool isUsePre = levels.Flag("isUsePre");
         levels.RejectUnknown();
         var upgrade = ReadUpgrade(root.Object("upgrade"));
+        var stars = ReadStars(root.Object("stars"));
+        var looks = ReadLooks(root.Object("looks"));
         var pools = ReadPools(root.Object("pools"));
         var device = ReadDevice(root.Object("device"));
         root.RejectUnknown();
-        return new Tuning(run, playerSpeedX, keyboardSpeedX, pausedVolume, isUsePre, upgrade, pools, device);
+        return new Tuning(run, playerSpeedX, keyboardSpeedX, pausedVolume, isUsePre, upgrade, pools, device) { Stars = stars, Looks = looks };
     }
 
     private static RunTuning ReadRun(JsonFields run)
@@ -102,6 +104,32 @@ public static class TuningLoader
         fireRate.RejectUnknown();
         earning.RejectUnknown();
         upgrade.RejectUnknown();
+        return tuning;
+    }
+
+    private static IReadOnlyDictionary<string, LookTuning> ReadLooks(JsonFields looks)
+    {
+        var result = new Dictionary<string, LookTuning>();
+        foreach (var id in LookIds.All.Where(id => id != LookIds.Classic))
+        {
+            var look = looks.Object(id);
+            result[id] = new LookTuning(look.Integer("price", 0, ContentLimits.MaxAmount), look.Integer("stars", 0, ContentLimits.MaxAmount));
+            look.RejectUnknown();
+        }
+
+        looks.RejectUnknown();
+        return result;
+    }
+
+    private static StarTuning ReadStars(JsonFields stars)
+    {
+        var tuning = new StarTuning(
+            ThreeStarsMissAtMost: stars.Number("threeStarsMissAtMost", 0f, 1f),
+            TwoStarsMissAtMost: stars.Number("twoStarsMissAtMost", 0f, 1f),
+            CoinsPerNewStar: stars.Integer("coinsPerNewStar", 0, ContentLimits.MaxAmount));
+        stars.RejectUnknown();
+        if (tuning.ThreeStarsMissAtMost > tuning.TwoStarsMissAtMost)
+            stars.Report("threeStarsMissAtMost", $"must not be above {stars.PathOf("twoStarsMissAtMost")}");
         return tuning;
     }
 

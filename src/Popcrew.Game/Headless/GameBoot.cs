@@ -36,5 +36,5 @@ public static class GameBoot
     }
 
     /// <summary>Builds the main scene of <paramref name="content"/> on <paramref name="host"/>; the first level is in place when it returns.</summary>
-    public static void Build(GameHost host, GameContent content) => MainSceneBuilder.Build(host.Scene, content);
+    public static void Build(GameHost host, GameContent content, string? systemLanguage = null) => MainSceneBuilder.Build(host.Scene, content, systemLanguage);
 }

@@ -71,7 +71,9 @@ public sealed partial class PlayerController
     {
         if (GameManager.Instance is not { } game) return;
         int ratio = MoneyRatio.Instance?.num ?? 1;
-        game.PickMoney(this, money, 1, false, Coins.Times(ratio, Run.moneyValue_BeSave));
+        int price = Coins.Times(ratio, Run.moneyValue_BeSave);
+        BonusTally.Walking?.Add(price);
+        game.PickMoney(this, money, 1, false, price);
     }
 
     private void CrossFinishLine(Engine.Scene.GameObject line)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Popcrew.Engine.Texts;
 using Popcrew.Engine.UI;
 using Popcrew.Game.Core;
 using Color = Popcrew.Engine.Rendering.Color;
@@ -11,7 +12,7 @@ namespace Popcrew.Game.UI;
 /// it, a short punch of the card, and the figure counting up from the old value to the new. The count runs
 /// on a label laid over the value label, which keeps its own text all along and shows again at the end.
 /// </summary>
-public sealed class ShopCard : BaseBehaviour
+public sealed class ShopCard : BaseBehaviour, IRetext
 {
     public UpgradePanel? shop;
     public ShopRow row;
@@ -61,15 +62,22 @@ public sealed class ShopCard : BaseBehaviour
         if (age < float.PositiveInfinity) Animate(Scene.Time.UnscaledDeltaTime);
     }
 
+    /// <summary>The level and the next step in the language just chosen.</summary>
+    public void Retext()
+    {
+        if (shownLevel > 0 && GameObject.Scene != null) Describe(this.Must(shop), shownLevel);
+    }
+
     private void Describe(UpgradePanel panel, int now)
     {
         int max = panel.MaxLevelOf(row);
-        this.Must(level).Text = ShopWords.Level(now, max);
+        var words = Words.For(Scene);
+        this.Must(level).Text = ShopWords.Level(words, now, max);
         this.Must(nextStep).Text = now >= max ? "" : row switch
         {
-            ShopRow.Range => ShopWords.MoreReach(panel.NextRangeGain()),
-            ShopRow.FireRate => ShopWords.FasterVolleys,
-            _ => ShopWords.MorePerCoin(panel.glowValue_Earning),
+            ShopRow.Range => ShopWords.MoreReach(words, panel.NextRangeGain()),
+            ShopRow.FireRate => ShopWords.FasterVolleys(words),
+            _ => ShopWords.MorePerCoin(words, panel.glowValue_Earning),
         };
     }
 

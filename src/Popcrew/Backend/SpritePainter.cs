@@ -18,13 +18,6 @@ internal sealed class SpritePainter
     private static readonly Color BadgeRed = Color.FromHex("#FF5A36");
     private static readonly Color Ink = new(0f, 0f, 0f, 0.35f);
 
-    private readonly TextPainter text;
-
-    public SpritePainter(TextPainter text)
-    {
-        this.text = text;
-    }
-
     /// <summary>Whether <paramref name="sprite"/> names one of the pictures, drawn in several shapes, rather than the plain rounded rectangle.</summary>
     public static bool DrawsInLayers(string sprite) => sprite is "coin" or "sound_on" or "sound_off" or "vibrate_on" or "vibrate_off"
         or "arrow" or "finger" or "gear" or "lock" or "max_badge" or "button" or "panel" or "burst" or "star";
@@ -212,10 +205,6 @@ internal sealed class SpritePainter
         float h = rect.Height;
         Rounded(rect.X, rect.Y + 0.06f * h, rect.Width, rect.Height, 0.5f * h, Tint(Ink, tint));
         Rounded(rect.X, rect.Y, rect.Width, rect.Height, 0.5f * h, Tint(BadgeRed, tint));
-        float size = 0.62f * h;
-        float width = text.MeasureLine("MAX", size);
-        var at = new Vector2(rect.X + 0.5f * (rect.Width - width), rect.Y + 0.5f * (h - size));
-        text.DrawLineOutlined("MAX", at, size, ColorConvert.ToRaylib(Color.White.WithAlpha(tint.A)), MathF.Max(1f, 0.05f * h), ColorConvert.ToRaylib(Tint(Ink, tint)));
     }
 
     private static void Button(UiRect rect, Color tint, float cornerPixels)

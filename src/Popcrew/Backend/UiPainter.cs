@@ -34,7 +34,7 @@ internal sealed class UiPainter : IDisposable
     public UiPainter(TextPainter text)
     {
         this.text = text;
-        sprites = new SpritePainter(text);
+        sprites = new SpritePainter();
     }
 
     /// <summary>
@@ -179,10 +179,14 @@ internal sealed class UiPainter : IDisposable
         }
     }
 
-    /// <summary>The label's style at its scale; in a window too small to read it, at the legible size as far as it fits.</summary>
+    /// <summary>
+    /// The label's style at its scale, shrunk to stay inside its box; in a window too small to read it, at
+    /// the legible size as far as it fits.
+    /// </summary>
     private LabelStyle Style(UiLabel label, in UiDrawItem item, Color color)
     {
         float size = LabelSize(label, item);
+        size = TextLayout.FittingSize(size, WidestLine(label.Text, size), LineCount(label.Text), item.ScreenRect);
         if (size < TextLayout.MinLegiblePixels) size = TextLayout.LegibleSize(size, WidestLine(label.Text, TextLayout.MinLegiblePixels), item.ScreenRect.Width);
         if (label is not RichText rich) return new LabelStyle(size, color, 0f, color, false, 0f);
         float outline = rich.OutlineWidth * MathF.Abs(item.Scale.Y) * item.ScaleFactor;
@@ -194,6 +198,17 @@ internal sealed class UiPainter : IDisposable
         float widest = 0f;
         foreach (var line in label.AsSpan().EnumerateLines()) widest = MathF.Max(widest, text.MeasureLine(line, size));
         return widest;
+    }
+
+    private static int LineCount(string label)
+    {
+        int lines = 1;
+        foreach (char c in label)
+        {
+            if (c == '\n') lines++;
+        }
+
+        return lines;
     }
 
     private static float CornerPixels(Image image, in UiDrawItem item) =>

@@ -99,7 +99,7 @@ public static class GameOptions
 
     public static readonly Option<string?> Content = Declare(RunMode.Any, new Option<string?>("--content")
     {
-        Description = "Read tuning.json and levels/ from DIR instead of the content folder beside the game.",
+        Description = "Read tuning.json, levels/ and strings/ from DIR instead of the content folder beside the game.",
         HelpName = "DIR",
         CustomParser = OptionValues.FullPath("a folder"),
     });

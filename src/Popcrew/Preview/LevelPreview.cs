@@ -33,8 +33,8 @@ public static class LevelPreview
         output.WriteLine(LevelValidator.Good(level));
         var (number, world) = PlaceOf(level, path);
         output.WriteLine(level.World is null
-            ? $"{level.ShownAs}: names no world; as level {number} of its folder it plays in {WorldNames.Shown(world)}"
-            : $"{level.ShownAs}: plays in {WorldNames.Shown(world)}");
+            ? $"{level.ShownAs}: names no world; as level {number} of its folder it plays in {MapWorldName.Of(world)}"
+            : $"{level.ShownAs}: plays in {MapWorldName.Of(world)}");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var text = MapFont.Load(FontBook.Candidates, MapStyle.TextPixels);
         if (!text.HasLetters) output.WriteLine("no TrueType face found on this system; the map is drawn without its words");

@@ -117,21 +117,20 @@ public sealed class FileLogSinkTests : IDisposable
     [Fact]
     public void A_sink_that_throws_costs_only_its_line_and_the_other_sinks_still_get_it()
     {
-        var kept = new MemoryLogSink();
         var failing = new ThrowingSink();
         Log.AddSink(failing);
-        Log.AddSink(kept);
         try
         {
+            // Listening after the failing sink, so its line has to get past the throw.
+            using var kept = new LogCapture();
             Log.Warning("multiplier checkpoint crossed");
+
+            Assert.Contains(kept.Lines, l => l.Message == "multiplier checkpoint crossed");
         }
         finally
         {
             Log.RemoveSink(failing);
-            Log.RemoveSink(kept);
         }
-
-        Assert.Contains(kept.Lines, l => l.Message == "multiplier checkpoint crossed");
     }
 
     private sealed class ThrowingSink : ILogSink

@@ -21,7 +21,7 @@ internal sealed class BootedGame : IDisposable
         Game = new TestGame(store);
         if (seed is { } s) Scene.Random.Reseed(s);
         Levels = levels ?? LevelTemplates("Level1", "Level2", "Level3");
-        Content = new GameContent(tuning ?? ShippedContent.Tuning, Levels, PlaceholderPieces());
+        Content = new GameContent(tuning ?? ShippedContent.Tuning, Levels, PlaceholderPieces(), ShippedContent.Strings);
         MainSceneBuilder.Build(Scene, Content);
         Game.Host.Step();
     }

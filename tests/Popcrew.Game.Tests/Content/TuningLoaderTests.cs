@@ -110,7 +110,8 @@ public sealed class TuningLoaderTests
     [Fact]
     public void A_missing_file_is_named()
     {
-        string path = Path.Combine(Path.GetTempPath(), "popcrew-" + Guid.NewGuid().ToString("N"), "tuning.json");
+        using var folder = new TempFolder("no-tuning");
+        string path = folder.Combine("missing", "tuning.json");
 
         var error = Assert.Throws<ContentException>(() => TuningLoader.Load(path, Shown));
 

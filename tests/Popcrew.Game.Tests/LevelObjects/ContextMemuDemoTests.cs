@@ -16,16 +16,8 @@ public class ContextMemuDemoTests
         sleeping.SetActive(false);
         var command = box.AddComponent<ContextMemuDemo>();
         command.num = counter;
-        var log = new MemoryLogSink();
-        Log.AddSink(log);
-        try
-        {
-            command.ControrBollonNum();
-        }
-        finally
-        {
-            Log.RemoveSink(log);
-        }
+        using var log = new LogCapture();
+        command.ControrBollonNum();
 
         Assert.Equal(2, command.balloonList.Count);
         Assert.All(command.balloonList, balloon => Assert.Equal(counter, balloon.SetNum));

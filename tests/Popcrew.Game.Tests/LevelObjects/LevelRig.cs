@@ -50,7 +50,7 @@ internal sealed class LevelRig : IDisposable
         foreach (var thing in things) thing.Transform.SetParent(level.Transform, false);
 
         var pieces = LevelObjectPoolTemplates.WithBullet(BulletTemplates.CreateBullet());
-        MainSceneBuilder.Build(Scene, new GameContent(ShippedContent.Tuning, new[] { level }, pieces));
+        MainSceneBuilder.Build(Scene, new GameContent(ShippedContent.Tuning, new[] { level }, pieces, ShippedContent.Strings));
         Host.Step();
     }
 

@@ -7,6 +7,7 @@ using Popcrew.Game.Content.Levels;
 using Popcrew.Game.Core;
 using Popcrew.Game.Headless;
 using Popcrew.Game.LevelObjects;
+using Popcrew.Game.Money;
 using Popcrew.Game.Player;
 using Popcrew.Game.Run;
 using Popcrew.Game.Tests.Content;
@@ -50,6 +51,18 @@ public sealed class ShippedLevelTests
         }
 
         Assert.All(template.GetComponentsInChildren<ControlBox>(includeInactive: true), box => Assert.NotEmpty(box.GetComponentsInChildren<Balloon>(includeInactive: true)));
+    }
+
+    [Fact]
+    public void Every_shipped_level_ends_in_the_bonus_stretch_with_its_checkpoints_between_the_stretch_start_and_the_arch()
+    {
+        foreach (var template in LevelTemplates.LoadAll(ShippedContent.Folder))
+        {
+            var start = Assert.Single(template.GetComponentsInChildren<BonusTally>(includeInactive: true)).Transform.Position.Z;
+            float arch = Assert.Single(template.GetComponentsInChildren<Collider>(includeInactive: true), c => c.GameObject.CompareTag(NameCode.EndGame)).Transform.Position.Z;
+            var checkpoints = template.GetComponentsInChildren<OnenterColidder>(includeInactive: true).Select(c => c.Transform.Position.Z).ToList();
+            Assert.True(checkpoints.Count(z => z > start && z < arch) >= 4, template.Name);
+        }
     }
 
     [Fact]
@@ -153,19 +166,13 @@ public sealed class ShippedLevelTests
         var early = LevelLoader.ReadAll(LevelsDir).Take(10);
         Assert.Contains(early, level => level.Things.OfType<GateThing>().Any(gate => !gate.Adds && gate.Twin != null && SpansTheLane(level, gate)));
 
-        string report = Path.Combine(Path.GetTempPath(), $"popcrew-choices-{Guid.NewGuid():N}.json");
-        try
-        {
-            int exit = HeadlessRunner.Run(new HeadlessOptions { ContentDir = ShippedContent.Folder, Levels = 10, ReportPath = report }, new StringWriter());
+        using var folder = new TempFolder("choices");
+        string report = folder.Combine("report.json");
+        int exit = HeadlessRunner.Run(new HeadlessOptions { ContentDir = ShippedContent.Folder, Levels = 10, ReportPath = report }, new StringWriter());
 
-            Assert.Equal(0, exit);
-            using var json = System.Text.Json.JsonDocument.Parse(File.ReadAllText(report));
-            Assert.True(json.RootElement.GetProperty("sounds").TryGetProperty(GameSounds.GateDownName, out var downs) && downs.GetInt32() > 0);
-        }
-        finally
-        {
-            File.Delete(report);
-        }
+        Assert.Equal(0, exit);
+        using var json = System.Text.Json.JsonDocument.Parse(File.ReadAllText(report));
+        Assert.True(json.RootElement.GetProperty("sounds").TryGetProperty(GameSounds.GateDownName, out var downs) && downs.GetInt32() > 0);
     }
 
     private static bool SpansTheLane(LevelFile level, GateThing gate)

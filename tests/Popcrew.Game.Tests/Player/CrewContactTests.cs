@@ -15,27 +15,19 @@ public class CrewContactTests
     [Fact]
     public void Walking_into_a_bare_box_fails_the_run_and_sends_the_crew_home()
     {
-        var log = new MemoryLogSink();
-        Log.AddSink(log);
-        try
-        {
-            using var game = new CrewFixture().Load(CrewFixture.Tagged("Crate", NameCode.Box, 1f)).Start();
-            var crate = game.Level.Transform.Find("Crate")!.GameObject;
+        using var log = new LogCapture();
+        using var game = new CrewFixture().Load(CrewFixture.Tagged("Crate", NameCode.Box, 1f)).Start();
+        var crate = game.Level.Transform.Find("Crate")!.GameObject;
 
-            Assert.True(game.Host.StepUntil(() => game.Run.gameState == GameState.Failed, 180));
-            float stoppedAt = game.Follower.Distance;
-            game.Host.StepFrames(30);
+        Assert.True(game.Host.StepUntil(() => game.Run.gameState == GameState.Failed, 180));
+        float stoppedAt = game.Follower.Distance;
+        game.Host.StepFrames(30);
 
-            Assert.False(crate.ActiveSelf);
-            // Sent home in the contact; the path rider still finishes that frame's step before it stops.
-            Assert.True(game.Crew.Position.Length() < Move.RunSpeed / 30f, $"crew at {game.Crew.Position}");
-            Assert.Equal(stoppedAt, game.Follower.Distance);
-            Assert.Contains("游戏失败", log.Messages);
-        }
-        finally
-        {
-            Log.RemoveSink(log);
-        }
+        Assert.False(crate.ActiveSelf);
+        // Sent home in the contact; the path rider still finishes that frame's step before it stops.
+        Assert.True(game.Crew.Position.Length() < Move.RunSpeed / 30f, $"crew at {game.Crew.Position}");
+        Assert.Equal(stoppedAt, game.Follower.Distance);
+        Assert.Contains("游戏失败", log.Messages);
     }
 
     [Fact]

@@ -10,7 +10,7 @@ public sealed class CommandLineTests : IDisposable
 {
     private const string UnrelatedPrefs = "{\"not\": \"the game's\"}";
 
-    private readonly ScratchFolder scratch = new("command-line");
+    private readonly TempFolder scratch = new("command-line");
 
     public void Dispose() => scratch.Dispose();
 
@@ -30,7 +30,7 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--screenshot|shot.jpg", "--screenshot")]
     public void A_bad_command_line_is_refused_in_one_line_and_touches_no_file(string commandLine, string named)
     {
-        File.WriteAllText(scratch.File("prefs.json"), UnrelatedPrefs);
+        File.WriteAllText(scratch.Combine("prefs.json"), UnrelatedPrefs);
 
         using var game = GameProcess.Run(start => start.WorkingDirectory = scratch.Path, commandLine.Split('|'));
 
@@ -38,8 +38,8 @@ public sealed class CommandLineTests : IDisposable
         Assert.Empty(game.Output);
         string line = Assert.Single(game.Errors);
         Assert.Contains(named, line);
-        Assert.Equal(new[] { scratch.File("prefs.json") }, Directory.GetFileSystemEntries(scratch.Path));
-        Assert.Equal(UnrelatedPrefs, File.ReadAllText(scratch.File("prefs.json")));
+        Assert.Equal(new[] { scratch.Combine("prefs.json") }, Directory.GetFileSystemEntries(scratch.Path));
+        Assert.Equal(UnrelatedPrefs, File.ReadAllText(scratch.Combine("prefs.json")));
     }
 
     public static TheoryData<string> UnwritableReports => new()
@@ -54,7 +54,7 @@ public sealed class CommandLineTests : IDisposable
     [MemberData(nameof(UnwritableReports))]
     public void A_report_that_cannot_be_written_is_refused_before_the_run_starts(string kind)
     {
-        string blocker = scratch.File("blocker");
+        string blocker = scratch.Combine("blocker");
         File.WriteAllText(blocker, "");
         string report = kind switch
         {
@@ -76,7 +76,7 @@ public sealed class CommandLineTests : IDisposable
     [Fact]
     public void A_report_whose_folder_is_missing_gets_the_folder()
     {
-        string report = scratch.File(Path.Combine("new", "deeper", "report.json"));
+        string report = scratch.Combine(Path.Combine("new", "deeper", "report.json"));
 
         using var game = GameProcess.Run("--headless", "--bot", "--levels", "1", "--report", report);
 

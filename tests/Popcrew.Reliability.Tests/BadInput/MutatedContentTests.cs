@@ -26,7 +26,7 @@ public sealed class MutatedContentTests : IDisposable
 
     private const string Analytics = "{ \"gameKey\": \"g-1\", \"secretKey\": \"" + Secret + "\" }";
 
-    private readonly ScratchFolder scratch = new("mutants");
+    private readonly TempFolder scratch = new("mutants");
 
     public void Dispose() => scratch.Dispose();
 
@@ -122,6 +122,7 @@ public sealed class MutatedContentTests : IDisposable
         Directory.CreateDirectory(levels);
         File.WriteAllText(Path.Combine(content, TuningLoader.FileName), tuning);
         File.WriteAllText(Path.Combine(levels, "level01.json"), level);
+        RepositoryPaths.CopyStringsTo(content);
 
         var output = new StringWriter();
         int exit;
@@ -150,7 +151,7 @@ public sealed class MutatedContentTests : IDisposable
 
     private string? TryAnalytics(string text)
     {
-        string path = scratch.File("analytics.json");
+        string path = scratch.Combine("analytics.json");
         File.WriteAllText(path, text);
         try
         {

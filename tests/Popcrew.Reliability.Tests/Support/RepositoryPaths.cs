@@ -11,6 +11,14 @@ internal static class RepositoryPaths
     /// <summary>The game executable's dll, built alongside the tests in the same configuration.</summary>
     public static string Executable { get; } = FindExecutable();
 
+    /// <summary>Puts the shipped string tables into the content folder <paramref name="contentDir"/>, as every game needs them.</summary>
+    public static void CopyStringsTo(string contentDir)
+    {
+        string into = Path.Combine(contentDir, StringTableReader.FolderName);
+        Directory.CreateDirectory(into);
+        foreach (string table in Directory.GetFiles(Path.Combine(ContentFolder, StringTableReader.FolderName), "*.json")) File.Copy(table, Path.Combine(into, Path.GetFileName(table)));
+    }
+
     private static string FindContent()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)

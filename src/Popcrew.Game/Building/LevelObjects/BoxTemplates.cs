@@ -94,7 +94,7 @@ public static class BoxTemplates
 
         var sign = Child(box, "HelpSign", new Vector3(0f, CageHeight + 0.12f, -CrateWidth * 0.5f - 0.06f));
         sign.AddComponent<PersonTestItemFloat>().offsetXYZ = new Vector3(0.02f, 0.04f, 0.02f);
-        Label(sign, "Text", Vector3.Zero, "HELP!", 0.09f, LevelPalette.GiftRibbon);
+        Words(sign, "Text", Vector3.Zero, "box.help", 0.09f, LevelPalette.GiftRibbon);
 
         var cheer = Child(box, "FreedCheer", new Vector3(0f, CageHeight + 0.1f, -CrateWidth * 0.5f - 0.06f));
         var plusOne = cheer.AddComponent<WorldLabel>();

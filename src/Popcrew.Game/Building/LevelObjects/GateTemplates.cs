@@ -29,7 +29,7 @@ public static class GateTemplates
     /// label), "Amount" (the <see cref="Prop_Door._num"/> label) and "Kind". Its trigger volume and
     /// <see cref="Prop_Door"/> are on the gate itself, tagged after <paramref name="design"/>'s run value.
     /// </summary>
-    public static GameObject Gate(GateDesign design, float width = GateWidth)
+    public static GameObject Gate(GateThing design, float width = GateWidth)
     {
         var gate = GameObject.CreateTemplate(GateName);
         gate.Tag = TagFor(design.Type);
@@ -43,7 +43,7 @@ public static class GateTemplates
 
         var sign = Label(gate, "Sign", new Vector3(-0.09f, GateHeight * 0.6f, -0.03f), design.Sign, 0.2f, Color.White);
         var amount = Label(gate, "Amount", new Vector3(0.06f, GateHeight * 0.6f, -0.03f), "", 0.2f, Color.White);
-        Label(gate, "Kind", new Vector3(0f, GateHeight * 0.3f, -0.03f), KindText(design.Type), 0.075f, Color.White);
+        Words(gate, "Kind", new Vector3(0f, GateHeight * 0.3f, -0.03f), KindKey(design.Type), 0.075f, Color.White);
 
         var door = gate.AddComponent<Prop_Door>();
         door.upgradeType = design.Type;
@@ -55,13 +55,11 @@ public static class GateTemplates
     }
 
     /// <summary>"+6 FIRE RATE" in green (or "-4 RANGE" in red), and the gate's sound, shown when it is passed.</summary>
-    private static GameObject PassedText(GameObject gate, GateDesign design, bool adds)
+    private static GameObject PassedText(GameObject gate, GateThing design, bool adds)
     {
-        var words = Child(gate, "PassedText", new Vector3(0f, GateHeight + 0.15f, 0f));
-        var label = words.AddComponent<WorldLabel>();
-        label.Text = design.Sign + design.Amount.ToString(CultureInfo.InvariantCulture) + " " + KindText(design.Type);
-        label.Size = 0.1f;
-        label.Color = adds ? LevelPalette.Gain : LevelPalette.Loss;
+        string change = design.Sign + design.Amount.ToString(CultureInfo.InvariantCulture);
+        var label = Words(gate, "PassedText", new Vector3(0f, GateHeight + 0.15f, 0f), "gate.passed." + KindName(design.Type), 0.1f, adds ? LevelPalette.Gain : LevelPalette.Loss, change);
+        var words = label.GameObject;
         words.AddComponent<FloatingText>().label = label;
         SoundSources.OnSwitchOn(words, adds ? GameSounds.GateUp : GameSounds.GateDown);
         words.SetActive(false);
@@ -72,7 +70,7 @@ public static class GateTemplates
     /// Two gates side by side, "LeftGate" and "RightGate", <paramref name="gap"/> apart between their
     /// middles, each naming the other its twin: the crew gets one of them.
     /// </summary>
-    public static GameObject Pair(GateDesign left, GateDesign right, float gap = GateWidth + 0.04f)
+    public static GameObject Pair(GateThing left, GateThing right, float gap = GateWidth + 0.04f)
     {
         var pair = GameObject.CreateTemplate(PairName);
         var leftGate = Gate(left, gap - 0.04f);
@@ -96,10 +94,12 @@ public static class GateTemplates
         _ => NameCode.BulletDistance,
     };
 
-    private static string KindText(UpgradeType type) => type switch
+    private static string KindKey(UpgradeType type) => "gate." + KindName(type);
+
+    private static string KindName(UpgradeType type) => type switch
     {
-        UpgradeType.FireRate => "FIRE RATE",
-        UpgradeType.HeartDamage => "DAMAGE",
-        _ => "RANGE",
+        UpgradeType.FireRate => "fire_rate",
+        UpgradeType.HeartDamage => "damage",
+        _ => "range",
     };
 }
