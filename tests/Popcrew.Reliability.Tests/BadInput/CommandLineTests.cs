@@ -101,7 +101,7 @@ public sealed class CommandLineTests : IDisposable
     [Fact]
     public void A_response_file_that_names_itself_is_an_unknown_argument_not_a_stack_overflow()
     {
-        File.WriteAllText(scratch.File("self.rsp"), "@self.rsp\n");
+        File.WriteAllText(scratch.Combine("self.rsp"), "@self.rsp\n");
 
         using var game = GameProcess.Run(start => start.WorkingDirectory = scratch.Path, "@self.rsp");
 
@@ -128,10 +128,10 @@ public sealed class CommandLineTests : IDisposable
     [Fact]
     public void A_device_named_as_a_level_is_called_no_regular_file_under_its_whole_path()
     {
-        using var game = GameProcess.Run("--preview-level", "/dev/zero", "--out", scratch.File("map.png"));
+        using var game = GameProcess.Run("--preview-level", "/dev/zero", "--out", scratch.Combine("map.png"));
 
         Assert.Equal(1, game.ExitCode);
         Assert.Equal("/dev/zero: is not a regular file (a named pipe, a socket or a device)", Assert.Single(game.Output));
-        Assert.False(File.Exists(scratch.File("map.png")));
+        Assert.False(File.Exists(scratch.Combine("map.png")));
     }
 }

@@ -10,7 +10,7 @@ namespace Popcrew.Reliability.Tests.BadInput;
 /// </summary>
 public sealed class OutputFileTests : IDisposable
 {
-    private readonly ScratchFolder scratch = new("outputs");
+    private readonly TempFolder scratch = new("outputs");
 
     public void Dispose() => scratch.Dispose();
 
@@ -35,15 +35,15 @@ public sealed class OutputFileTests : IDisposable
         string extension = option == "--out" ? ".png" : option == "--chart" ? ".svg" : ".json";
         string target = what switch
         {
-            "a named pipe" => scratch.File("pipe" + extension),
-            "a folder" => scratch.File("folder" + extension),
+            "a named pipe" => scratch.Combine("pipe" + extension),
+            "a folder" => scratch.Combine("folder" + extension),
             _ => what,
         };
         if (what == "a named pipe") System.Diagnostics.Process.Start("mkfifo", [target])!.WaitForExit();
         if (what == "a folder") Directory.CreateDirectory(target);
         string[] run = option switch
         {
-            "--report" => ["--headless", "--bot", "--levels", "1", "--data-dir", scratch.File("data")],
+            "--report" => ["--headless", "--bot", "--levels", "1", "--data-dir", scratch.Combine("data")],
             "--chart" => ["--headless", "--difficulty"],
             _ => ["--preview-level", Level01],
         };
@@ -83,7 +83,7 @@ public sealed class OutputFileTests : IDisposable
         string shot = disk.File("shot.png");
         disk.Fill();
 
-        using var game = GameProcess.RunInWindow("--data-dir", scratch.File("data"), "--screenshot", shot, "--screenshot-at", "0.5");
+        using var game = GameProcess.RunInWindow("--data-dir", scratch.Combine("data"), "--screenshot", shot, "--screenshot-at", "0.5");
 
         Assert.Equal(1, game.ExitCode);
         Assert.Contains(game.Errors, line => line.Contains($"--screenshot {shot} ", StringComparison.Ordinal) && line.Contains("No space left"));
@@ -95,10 +95,10 @@ public sealed class OutputFileTests : IDisposable
     public void A_screenshot_named_at_a_named_pipe_is_refused_before_the_window_opens()
     {
         if (OperatingSystem.IsWindows()) return;
-        string pipe = scratch.File("shot.png");
+        string pipe = scratch.Combine("shot.png");
         System.Diagnostics.Process.Start("mkfifo", [pipe])!.WaitForExit();
 
-        using var game = GameProcess.RunInWindow("--data-dir", scratch.File("data"), "--screenshot", pipe);
+        using var game = GameProcess.RunInWindow("--data-dir", scratch.Combine("data"), "--screenshot", pipe);
 
         Assert.Equal(2, game.ExitCode);
         Assert.Contains(game.Errors, line => line.Contains($"--screenshot {pipe} ", StringComparison.Ordinal) && line.Contains("not a regular file"));

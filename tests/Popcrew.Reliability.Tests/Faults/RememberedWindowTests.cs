@@ -8,7 +8,7 @@ namespace Popcrew.Reliability.Tests.Faults;
 /// </summary>
 public sealed class RememberedWindowTests : IDisposable
 {
-    private readonly ScratchFolder scratch = new("remembered-window");
+    private readonly TempFolder scratch = new("remembered-window");
 
     public void Dispose() => scratch.Dispose();
 
@@ -19,10 +19,10 @@ public sealed class RememberedWindowTests : IDisposable
     [InlineData("""{"width":540,"height":960,"x":2147483647,"y":-2147483648}""")]
     public void A_remembered_window_larger_than_any_screen_opens_on_the_screen_there_is(string remembered)
     {
-        string data = scratch.File("data");
+        string data = scratch.Combine("data");
         Directory.CreateDirectory(data);
         File.WriteAllText(Path.Combine(data, "window.json"), remembered);
-        string shot = scratch.File("shot.png");
+        string shot = scratch.Combine("shot.png");
 
         using var game = GameProcess.RunInWindow("--data-dir", data, "--screenshot", shot, "--screenshot-at", "0.5");
 

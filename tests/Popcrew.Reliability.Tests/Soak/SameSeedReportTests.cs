@@ -9,16 +9,16 @@ namespace Popcrew.Reliability.Tests.Soak;
 /// </summary>
 public sealed class SameSeedReportTests : IDisposable
 {
-    private readonly ScratchFolder scratch = new("same-seed");
+    private readonly TempFolder scratch = new("same-seed");
 
     public void Dispose() => scratch.Dispose();
 
     [Fact]
     public void Two_runs_of_one_seed_write_the_same_report_and_measurements_come_only_when_asked()
     {
-        string first = scratch.File("first.json");
-        string second = scratch.File("second.json");
-        string measured = scratch.File("measured.json");
+        string first = scratch.Combine("first.json");
+        string second = scratch.Combine("second.json");
+        string measured = scratch.Combine("measured.json");
 
         using (var run = GameProcess.Run("--headless", "--bot", "--levels", "25", "--seed", "7", "--report", first)) Assert.Equal(0, run.ExitCode);
         using (var run = GameProcess.Run("--headless", "--bot", "--levels", "25", "--seed", "7", "--report", second)) Assert.Equal(0, run.ExitCode);
