@@ -26,7 +26,7 @@ public static class BareLoop
                 Draw(camera, scenery, material);
                 if (options.ScreenshotPath is { } path && Raylib.GetTime() - start >= options.ScreenshotAtSeconds)
                 {
-                    bool written = ScreenCapture.WritePng(path);
+                    bool written = ScreenCapture.WritePng(path) is null;
                     Raylib.EndDrawing();
                     return written ? 0 : DesktopWindow.ScreenshotFailedExitCode;
                 }

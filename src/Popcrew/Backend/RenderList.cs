@@ -8,7 +8,7 @@ namespace Popcrew.Backend;
 /// <summary>
 /// What one frame draws, gathered by walking the live scene depth first and skipping inactive branches:
 /// opaque solids bucketed by mesh (so each mesh is drawn in one run), see-through solids sorted far to near,
-/// world labels, particle bursts and the scene's sun. The lists are kept and refilled every frame.
+/// world labels (those drawn on top apart), particle bursts and the scene's sun. The lists are kept and refilled every frame.
 /// </summary>
 internal sealed class RenderList
 {
@@ -37,6 +37,9 @@ internal sealed class RenderList
 
     public List<WorldLabel> Labels { get; } = new();
 
+    /// <summary>The labels drawn after everything else of the world, in scene order.</summary>
+    public List<WorldLabel> TopLabels { get; } = new();
+
     public List<ParticleBurst> Bursts { get; } = new();
 
     /// <summary>The triangle batches in view: roads, scenery, anything made once and drawn in one call.</summary>
@@ -55,6 +58,7 @@ internal sealed class RenderList
         foreach (var list in opaque) list.Clear();
         Transparent.Clear();
         Labels.Clear();
+        TopLabels.Clear();
         Bursts.Clear();
         Meshes.Clear();
         Light = null;
@@ -92,7 +96,7 @@ internal sealed class RenderList
                     AddShape(shape, world);
                     break;
                 case WorldLabel { Enabled: true } label when label.Text.Length > 0:
-                    Labels.Add(label);
+                    (label.OnTop ? TopLabels : Labels).Add(label);
                     break;
                 case ParticleBurst burst when burst.Bursts.Count > 0:
                     Bursts.Add(burst);

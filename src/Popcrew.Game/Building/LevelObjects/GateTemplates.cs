@@ -29,7 +29,7 @@ public static class GateTemplates
     /// label), "Amount" (the <see cref="Prop_Door._num"/> label) and "Kind". Its trigger volume and
     /// <see cref="Prop_Door"/> are on the gate itself, tagged after <paramref name="design"/>'s run value.
     /// </summary>
-    public static GameObject Gate(GateDesign design, float width = GateWidth)
+    public static GameObject Gate(GateThing design, float width = GateWidth)
     {
         var gate = GameObject.CreateTemplate(GateName);
         gate.Tag = TagFor(design.Type);
@@ -69,7 +69,7 @@ public static class GateTemplates
     }
 
     /// <summary>"+6 FIRE RATE" in green (or "-4 RANGE" in red), and the gate's sound, shown when it is passed.</summary>
-    private static GameObject PassedText(GameObject gate, GateDesign design, bool adds)
+    private static GameObject PassedText(GameObject gate, GateThing design, bool adds)
     {
         string change = design.Sign + design.Amount.ToString(CultureInfo.InvariantCulture);
         var label = Words(gate, "PassedText", new Vector3(0f, GateHeight + 0.15f, 0f), "gate.passed." + KindName(design.Type), 0.1f, adds ? LevelPalette.Gain : LevelPalette.Loss, change);
@@ -84,7 +84,7 @@ public static class GateTemplates
     /// Two gates side by side, "LeftGate" and "RightGate", <paramref name="gap"/> apart between their
     /// middles, each naming the other its twin: the crew gets one of them.
     /// </summary>
-    public static GameObject Pair(GateDesign left, GateDesign right, float gap = GateWidth + 0.04f)
+    public static GameObject Pair(GateThing left, GateThing right, float gap = GateWidth + 0.04f)
     {
         var pair = GameObject.CreateTemplate(PairName);
         var leftGate = Gate(left, gap - 0.04f);
