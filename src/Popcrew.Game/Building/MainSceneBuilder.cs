@@ -6,6 +6,7 @@ using Popcrew.Engine.Texts;
 using Popcrew.Game.Audio;
 using Popcrew.Game.Content;
 using Popcrew.Game.Core;
+using Popcrew.Game.Looks;
 using Popcrew.Game.Money;
 using Popcrew.Game.Pause;
 using Popcrew.Game.Persistence;
@@ -41,8 +42,9 @@ public static class MainSceneBuilder
         Words.For(scene).Start(content.Strings, systemLanguage);
         PhoneSystem.For(scene).Bridge.Profile = tuning.Device;
         BuildCameraAndSun(scene);
-        BuildRunManagers(scene, tuning).SetActive(true);
-        var ui = UiRootBuilder.Build(scene, tuning.Upgrade, out var topBar);
+        var looks = LookCatalogue.With(tuning.Looks);
+        BuildRunManagers(scene, tuning, looks).SetActive(true);
+        var ui = UiRootBuilder.Build(scene, tuning.Upgrade, looks, out var topBar);
         ui.GameObject.SetActive(true);
         BuildFuncManagers(scene, tuning, content.PoolTemplates).SetActive(true);
         BuildLevelManager(scene, tuning, content.Levels, topBar).SetActive(true);
@@ -91,7 +93,7 @@ public static class MainSceneBuilder
         sun.Ambient = new Color(0.5f, 0.52f, 0.6f);
     }
 
-    private static GameObject BuildRunManagers(GameScene scene, Tuning tuning)
+    private static GameObject BuildRunManagers(GameScene scene, Tuning tuning, IReadOnlyList<CrewLook> looks)
     {
         var root = scene.CreateObject(RunManagersName);
         root.SetActive(false);
@@ -109,6 +111,7 @@ public static class MainSceneBuilder
         run.BuletSpeed = values.BuletSpeed;
 
         scene.CreateObject(nameof(StarKeeper), root.Transform).AddComponent<StarKeeper>().tuning = tuning.Stars;
+        scene.CreateObject(nameof(LookShop), root.Transform).AddComponent<LookShop>().looks.AddRange(looks);
         var game = scene.CreateObject(nameof(GameManager), root.Transform).AddComponent<GameManager>();
         game.playerSpeedX = tuning.PlayerSpeedX;
         game.keyboardSpeedX = tuning.KeyboardSpeedX;

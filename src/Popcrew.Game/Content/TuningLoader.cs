@@ -53,10 +53,11 @@ public static class TuningLoader
         levels.RejectUnknown();
         var upgrade = ReadUpgrade(root.Object("upgrade"));
         var stars = ReadStars(root.Object("stars"));
+        var looks = ReadLooks(root.Object("looks"));
         var pools = ReadPools(root.Object("pools"));
         var device = ReadDevice(root.Object("device"));
         root.RejectUnknown();
-        return new Tuning(run, playerSpeedX, keyboardSpeedX, pausedVolume, isUsePre, upgrade, pools, device) { Stars = stars };
+        return new Tuning(run, playerSpeedX, keyboardSpeedX, pausedVolume, isUsePre, upgrade, pools, device) { Stars = stars, Looks = looks };
     }
 
     private static RunTuning ReadRun(JsonFields run)
@@ -104,6 +105,20 @@ public static class TuningLoader
         earning.RejectUnknown();
         upgrade.RejectUnknown();
         return tuning;
+    }
+
+    private static IReadOnlyDictionary<string, LookTuning> ReadLooks(JsonFields looks)
+    {
+        var result = new Dictionary<string, LookTuning>();
+        foreach (var id in LookIds.All.Where(id => id != LookIds.Classic))
+        {
+            var look = looks.Object(id);
+            result[id] = new LookTuning(look.Integer("price", 0, ContentLimits.MaxAmount), look.Integer("stars", 0, ContentLimits.MaxAmount));
+            look.RejectUnknown();
+        }
+
+        looks.RejectUnknown();
+        return result;
     }
 
     private static StarTuning ReadStars(JsonFields stars)

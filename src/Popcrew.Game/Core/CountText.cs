@@ -12,6 +12,7 @@ public static class CountText
 
     private static readonly string?[] texts = new string?[Kept];
     private static readonly string?[] gains = new string?[Kept];
+    private static readonly string?[] multipliers = new string?[Kept];
 
     public static string Of(int count) =>
         count is >= 0 and < Kept
@@ -23,4 +24,10 @@ public static class CountText
         count is >= 0 and < Kept
             ? gains[count] ??= "+" + count.ToString(CultureInfo.InvariantCulture)
             : "+" + count.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>A money multiplier ("x5"), kept like the counts.</summary>
+    public static string Times(int count) =>
+        count is >= 0 and < Kept
+            ? multipliers[count] ??= "x" + count.ToString(CultureInfo.InvariantCulture)
+            : "x" + count.ToString(CultureInfo.InvariantCulture);
 }

@@ -30,5 +30,12 @@ internal sealed class ContentFolder : IDisposable
         return this;
     }
 
+    /// <summary>Writes <paramref name="fileName"/> at the top of the content folder, beside the tuning.</summary>
+    public ContentFolder WithTopFile(string fileName, string json)
+    {
+        File.WriteAllText(Path.Combine(Folder, fileName), json);
+        return this;
+    }
+
     public void Dispose() => root.Dispose();
 }

@@ -7,6 +7,7 @@ using Popcrew.Game.Content.Levels;
 using Popcrew.Game.Core;
 using Popcrew.Game.Headless;
 using Popcrew.Game.LevelObjects;
+using Popcrew.Game.Money;
 using Popcrew.Game.Player;
 using Popcrew.Game.Run;
 using Popcrew.Game.Tests.Content;
@@ -50,6 +51,18 @@ public sealed class ShippedLevelTests
         }
 
         Assert.All(template.GetComponentsInChildren<ControlBox>(includeInactive: true), box => Assert.NotEmpty(box.GetComponentsInChildren<Balloon>(includeInactive: true)));
+    }
+
+    [Fact]
+    public void Every_shipped_level_ends_in_the_bonus_stretch_with_its_checkpoints_between_the_stretch_start_and_the_arch()
+    {
+        foreach (var template in LevelTemplates.LoadAll(ShippedContent.Folder))
+        {
+            var start = Assert.Single(template.GetComponentsInChildren<BonusTally>(includeInactive: true)).Transform.Position.Z;
+            float arch = Assert.Single(template.GetComponentsInChildren<Collider>(includeInactive: true), c => c.GameObject.CompareTag(NameCode.EndGame)).Transform.Position.Z;
+            var checkpoints = template.GetComponentsInChildren<OnenterColidder>(includeInactive: true).Select(c => c.Transform.Position.Z).ToList();
+            Assert.True(checkpoints.Count(z => z > start && z < arch) >= 4, template.Name);
+        }
     }
 
     [Fact]

@@ -89,6 +89,9 @@ public sealed class DiskTroubleTests : IDisposable
             Assert.Equal(0, first.ExitCode);
         byte[] before = File.ReadAllBytes(Path.Combine(folder, FilePreferenceStore.FileName));
 
+        // The first run's log may end part way into a page of the disk, and that page takes a few more lines
+        // however full the disk is; a fresh log needs a page of its own, so the full disk is met at once.
+        File.Delete(Path.Combine(folder, FileLogSinkName));
         disk.Fill();
         using (var full = GameProcess.Run("--headless", "--bot", "--levels", "3", "--data-dir", folder))
         {

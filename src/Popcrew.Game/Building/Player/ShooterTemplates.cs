@@ -79,6 +79,7 @@ public static class ShooterTemplates
         controller.shootPointRight = right.Transform;
         controller.shootPointLeft = left.Transform;
         MuzzleFlashPart.Give(shooter, controller, MuzzleMid);
+        LookParts.GiveShooter(shooter);
 
         var volume = shooter.AddComponent<BoxCollider>();
         volume.IsTrigger = true;
