@@ -23,6 +23,9 @@ public sealed class WorldLabel : Component
 
     public Color OutlineColor { get; set; } = Color.Black;
 
+    /// <summary>Drawn after every other world object and label, so nothing in the world ever covers it (the crew's counter).</summary>
+    public bool OnTop { get; set; }
+
     /// <summary>Where the label's centre is in the world.</summary>
     public Vector3 WorldPosition => Transform.Position + Offset;
 }

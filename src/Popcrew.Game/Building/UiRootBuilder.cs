@@ -39,7 +39,7 @@ internal static class UiRootBuilder
         var fingerTips = HintTemplates.BuildFingerTips(scene, root.Transform);
         var tapToStart = HintTemplates.BuildTapToStart(scene, root.Transform);
         var startPrompt = upgradePanel.GameObject.AddComponent<StartPrompt>();
-        AddWorldTitle(scene, upgradePanel.Transform);
+        AddWorldTitle(scene, root.Transform, upgradePanel.Transform);
         startPrompt.hints.Add(fingerTips.Transform);
         startPrompt.hints.Add(tapToStart.Transform);
         var banner = AddMultiplierBanner(scene, root.Transform);
@@ -97,11 +97,17 @@ internal static class UiRootBuilder
         return chime;
     }
 
-    /// <summary>The world's name above the shop cards, so the start screen says where the next run goes.</summary>
-    private static void AddWorldTitle(GameScene scene, Transform shop)
+    /// <summary>
+    /// The world's name under the level's progress bar, over the horizon, while the shop is up: the start
+    /// screen says where the next run goes, and the run itself keeps the view clear.
+    /// </summary>
+    private static void AddWorldTitle(GameScene scene, Transform root, Transform shop)
     {
-        var rect = UiKit.Rect(scene, nameof(WorldTitle), shop, new Vector2(0f, 330f), new Vector2(900f, 100f));
-        rect.GameObject.AddComponent<WorldTitle>().label = rect.Headline("", 64f, Color.White);
+        var holder = UiKit.Rect(scene, nameof(WorldTitle), root, new Vector2(0f, -285f), new Vector2(900f, 100f))
+            .Anchor(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f));
+        var title = holder.GameObject.AddComponent<WorldTitle>();
+        title.label = UiKit.Fill(scene, "Name", holder.Transform).Headline("", 64f, Color.White);
+        title.shop = shop.GameObject;
     }
 
     /// <summary>The bonus stretch's coins on the completed panel, in a row of their own under the balloons.</summary>

@@ -52,6 +52,6 @@ public sealed class FingerTips : Component
 
     protected override void Update()
     {
-        if (Scene.Input.GetMouseButtonDown(0)) Hide();
+        if (StartPress.HidesHints(Scene.Input)) Hide();
     }
 }

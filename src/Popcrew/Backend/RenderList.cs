@@ -8,7 +8,7 @@ namespace Popcrew.Backend;
 /// <summary>
 /// What one frame draws, gathered by walking the live scene depth first and skipping inactive branches:
 /// opaque solids bucketed by mesh (so each mesh is drawn in one run), see-through solids sorted far to near,
-/// world labels, particle bursts and the scene's sun. The lists are kept and refilled every frame.
+/// world labels (those drawn on top apart), particle bursts and the scene's sun. The lists are kept and refilled every frame.
 /// </summary>
 internal sealed class RenderList
 {
@@ -37,7 +37,16 @@ internal sealed class RenderList
 
     public List<WorldLabel> Labels { get; } = new();
 
+    /// <summary>The labels drawn after everything else of the world, in scene order.</summary>
+    public List<WorldLabel> TopLabels { get; } = new();
+
     public List<ParticleBurst> Bursts { get; } = new();
+
+    /// <summary>The triangle batches in view: roads, scenery, anything made once and drawn in one call.</summary>
+    public List<MeshDraw> Meshes { get; } = new();
+
+    /// <summary>The scene's sky, when it has one; the camera's background colour stands in otherwise.</summary>
+    public SkyLook? Sky { get; private set; }
 
     public DirectionalLight? Light { get; private set; }
 
@@ -49,8 +58,11 @@ internal sealed class RenderList
         foreach (var list in opaque) list.Clear();
         Transparent.Clear();
         Labels.Clear();
+        TopLabels.Clear();
         Bursts.Clear();
+        Meshes.Clear();
         Light = null;
+        Sky = null;
         eye = eyePosition;
         forward = viewForward;
         var roots = scene.Roots;
@@ -84,13 +96,19 @@ internal sealed class RenderList
                     AddShape(shape, world);
                     break;
                 case WorldLabel { Enabled: true } label when label.Text.Length > 0:
-                    Labels.Add(label);
+                    (label.OnTop ? TopLabels : Labels).Add(label);
                     break;
                 case ParticleBurst burst when burst.Bursts.Count > 0:
                     Bursts.Add(burst);
                     break;
                 case DirectionalLight { Enabled: true } light:
                     Light ??= light;
+                    break;
+                case MeshRenderer { Enabled: true, Visible: true, Mesh: { } mesh }:
+                    AddMesh(mesh, world);
+                    break;
+                case SkyLook { Enabled: true } sky:
+                    Sky ??= sky;
                     break;
             }
         }
@@ -155,6 +173,15 @@ internal sealed class RenderList
         if (body > 0f) Add(ShapeKind.Cylinder, Matrix4x4.CreateScale(size.X, body, size.Z) * placed, shape.Color);
         Add(ShapeKind.Sphere, cap * Matrix4x4.CreateTranslation(0f, 0.5f * body, 0f) * placed, shape.Color);
         Add(ShapeKind.Sphere, cap * Matrix4x4.CreateTranslation(0f, -0.5f * body, 0f) * placed, shape.Color);
+    }
+
+    /// <summary>A batch wholly behind the eye is left out; the far plane and the sides are the GPU's to clip.</summary>
+    private void AddMesh(MeshData mesh, in Matrix4x4 world)
+    {
+        float scale = MathF.Max(new Vector3(world.M11, world.M12, world.M13).Length(), MathF.Max(new Vector3(world.M21, world.M22, world.M23).Length(), new Vector3(world.M31, world.M32, world.M33).Length()));
+        float depth = Vector3.Dot(Vector3.Transform(mesh.Centre, world) - eye, forward);
+        if (depth + mesh.Radius * scale < 0f) return;
+        Meshes.Add(new MeshDraw(mesh, world));
     }
 
     private void Add(ShapeKind mesh, in Matrix4x4 world, Color color)

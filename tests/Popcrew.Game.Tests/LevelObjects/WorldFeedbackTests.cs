@@ -67,6 +67,7 @@ public sealed class WorldFeedbackTests
         Assert.False(control.helpSign.ActiveSelf);
         Assert.True(control.freedCheer!.ActiveSelf);
         Assert.Equal("+1", control.freedCheer.GetComponent<WorldLabel>()!.Text);
+        Assert.True(counter.label.OnTop && !control.freedCheer.GetComponent<WorldLabel>()!.OnTop, "the crew's counter is drawn over the cage and its cheer");
         Assert.Contains(GameSounds.PartnerName, started);
         game.Host.StepSeconds(1.5f);
         Assert.Equal("2", counter.label.Text);
