@@ -9,6 +9,21 @@ public sealed record WindowPlacement(int Width, int Height, int? X, int? Y, bool
     /// <summary>Smallest window the game lays out legibly, in either orientation.</summary>
     public const int MinimumSide = 320;
 
+    /// <summary>Largest side or distance from the desktop's origin a remembered window may have; no desktop is larger.</summary>
+    public const int MaximumSide = 16384;
+
+    /// <summary>
+    /// The placement with every figure within what any desktop could hold, before any monitor is known: a
+    /// window.json edited by hand or damaged must never ask the window library for a window it cannot make.
+    /// </summary>
+    public WindowPlacement WithinAnyDesktop() => this with
+    {
+        Width = Math.Clamp(Width, MinimumSide, MaximumSide),
+        Height = Math.Clamp(Height, MinimumSide, MaximumSide),
+        X = X is { } left ? Math.Clamp(left, -MaximumSide, MaximumSide) : null,
+        Y = Y is { } top ? Math.Clamp(top, -MaximumSide, MaximumSide) : null,
+    };
+
     /// <summary>
     /// The placement brought onto a monitor at (<paramref name="monitorX"/>, <paramref name="monitorY"/>) of the
     /// given size: no larger than the monitor, no smaller than <see cref="MinimumSide"/>, and moved so that the
