@@ -21,7 +21,7 @@ public static class SoakRun
         try
         {
             exitCode = HeadlessRunner.Run(
-                new HeadlessOptions { Levels = attempts, DataDir = dataDir, Seed = seed, ReportPath = reportPath, ContentDir = contentDir, Bot = true },
+                new HeadlessOptions { Levels = attempts, DataDir = dataDir, Seed = seed, ReportPath = reportPath, ReportsMeasurements = true, ContentDir = contentDir, Bot = true },
                 probe);
         }
         finally

@@ -37,7 +37,8 @@ public static class DesktopWindow
     public static int Run(WindowOptions options, IPreferenceStore store, Action<GameHost> buildScene, Func<GameHost, bool>? afterFrame = null, int? seed = null, string? dataFolder = null)
     {
         string? memory = dataFolder == null ? null : Path.Combine(dataFolder, WindowMemory.FileName);
-        var chosen = memory == null ? options : options.Over(WindowMemory.Load(memory));
+        // The display was found before the game got here, so its screen is known and the remembered window kept on it.
+        var chosen = (memory == null ? options : options.Over(WindowMemory.Load(memory))).OnScreen(XDisplay.ScreenSize());
         if (!Open(chosen)) return NoDisplayExitCode;
         var placement = new PlacementTracker(chosen);
         try
@@ -70,6 +71,8 @@ public static class DesktopWindow
             Console.Error.WriteLine(noWindow);
             return false;
         }
+
+        options = options.OnScreen(XDisplay.ScreenSize());
 
         // raylib's own chatter would bury the game's log; its errors still come through.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
@@ -141,7 +144,7 @@ public static class DesktopWindow
                 Raylib.EndDrawing();
                 if (failure != null)
                 {
-                    Console.Error.WriteLine($"Could not write the screenshot to {path}{failure}.");
+                    Console.Error.WriteLine($"Popcrew: --screenshot {path} {failure}");
                     return ScreenshotFailedExitCode;
                 }
 
@@ -171,16 +174,16 @@ public static class DesktopWindow
         return 0;
     }
 
-    /// <summary>Null when written; otherwise the reason, ready to append to the message.</summary>
+    /// <summary>Null when written whole; otherwise the reason, in words that follow the path.</summary>
     private static string? TryWriteScreenshot(string path)
     {
         try
         {
-            return ScreenCapture.WritePng(path) ? null : "";
+            return ScreenCapture.WritePng(path);
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException)
         {
-            return ": " + ex.Message.TrimEnd('.');
+            return "cannot be written: " + ex.Message.TrimEnd('.');
         }
     }
 }

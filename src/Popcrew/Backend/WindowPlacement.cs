@@ -12,6 +12,21 @@ public sealed record WindowPlacement(int Width, int Height, int? X, int? Y, bool
     /// <summary>Lowest window the game lays out legibly: the shop, the road and the top bar one above the other.</summary>
     public const int MinimumHeight = 480;
 
+    /// <summary>Largest side or distance from the desktop's origin a remembered window may have; no desktop is larger.</summary>
+    public const int MaximumSide = 16384;
+
+    /// <summary>
+    /// The placement with every figure within what any desktop could hold, before any monitor is known: a
+    /// window.json edited by hand or damaged must never ask the window library for a window it cannot make.
+    /// </summary>
+    public WindowPlacement WithinAnyDesktop() => this with
+    {
+        Width = Math.Clamp(Width, MinimumWidth, MaximumSide),
+        Height = Math.Clamp(Height, MinimumHeight, MaximumSide),
+        X = X is { } left ? Math.Clamp(left, -MaximumSide, MaximumSide) : null,
+        Y = Y is { } top ? Math.Clamp(top, -MaximumSide, MaximumSide) : null,
+    };
+
     /// <summary>
     /// The placement brought onto a monitor at (<paramref name="monitorX"/>, <paramref name="monitorY"/>) of the
     /// given size: no larger than the monitor, no smaller than <see cref="MinimumWidth"/> by <see cref="MinimumHeight"/>, and moved so that the

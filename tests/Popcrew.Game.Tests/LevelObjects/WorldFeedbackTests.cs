@@ -25,7 +25,7 @@ public sealed class WorldFeedbackTests
     [MemberData(nameof(Gates))]
     public void A_passed_gate_floats_up_its_words_in_green_or_red_with_its_sound_and_they_fade_away(string sign, string words, string sound)
     {
-        var gate = GateTemplates.Gate(new GateDesign(UpgradeType.FireRate, 6f, sign));
+        var gate = GateTemplates.Gate(TestGates.Of(UpgradeType.FireRate, 6f, sign));
         gate.Transform.LocalPosition = new Vector3(0f, 0f, 0.8f);
         using var game = new CrewFixture().Load(gate);
         var started = Listen(game);

@@ -30,6 +30,17 @@ public class CrewContactTests
         Assert.Contains("游戏失败", log.Messages);
     }
 
+    [Fact]
+    public void A_hazard_where_the_crew_waits_for_the_start_tap_fails_nothing_before_the_start()
+    {
+        using var game = new CrewFixture().Load(CrewFixture.Tagged("Crate", NameCode.Box, 0f));
+
+        game.Host.StepSeconds(2f);
+
+        Assert.Equal(GameState.Ready, game.Run.gameState);
+        Assert.True(game.Level.Transform.Find("Crate")!.GameObject.ActiveSelf, "the crate was taken as touched before the start");
+    }
+
     public static TheoryData<FailCause?, FailCause> Hazards => new()
     {
         { null, FailCause.Crate },

@@ -1,3 +1,4 @@
+using Popcrew.Game.Core;
 using Popcrew.Game.UI;
 
 namespace Popcrew.Game.Tests.UI;
