@@ -32,6 +32,7 @@ internal static class UiRootBuilder
         root.AddComponent<RectTransform>();
 
         topBar = TopBarBuilder.Build(scene, root.Transform);
+        PopStreakBuilder.Build(scene, root.Transform);
         var upgradePanel = UpgradePanelBuilder.Build(scene, root.Transform, upgrade);
         var upgradeParts = upgradePanel.Transform.Children.Select(child => child.GameObject).ToList();
         ShopTabsBuilder.Build(scene, upgradePanel.Transform, upgradeParts, looks);
