@@ -1,5 +1,4 @@
 using System.Numerics;
-using Popcrew.Engine.Rendering;
 using Popcrew.Engine.Scene;
 using Popcrew.Engine.UI;
 using Raylib_cs;

@@ -1,4 +1,3 @@
-using Popcrew.Backend;
 using Popcrew.Cli;
 
 namespace Popcrew.Backend.Tests.Cli;
