@@ -2,7 +2,6 @@ using System.Numerics;
 using Popcrew.Engine.Texts;
 using Popcrew.Engine.UI;
 using Popcrew.Game.Core;
-using Popcrew.Game.UI;
 
 namespace Popcrew.Game.Feedback;
 

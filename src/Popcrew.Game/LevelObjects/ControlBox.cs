@@ -7,7 +7,6 @@ using Popcrew.Engine.Tweening;
 using Popcrew.Game.Core;
 using Popcrew.Game.Player;
 using Popcrew.Game.Run;
-using Popcrew.Game.UI;
 
 namespace Popcrew.Game.LevelObjects;
 

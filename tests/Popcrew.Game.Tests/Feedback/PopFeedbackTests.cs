@@ -1,9 +1,7 @@
 using System.Numerics;
-using Popcrew.Engine.Rendering;
 using Popcrew.Engine.UI;
 using Popcrew.Game.Audio;
 using Popcrew.Game.Building.LevelObjects;
-using Popcrew.Game.Core;
 using Popcrew.Game.Feedback;
 using Popcrew.Game.LevelObjects;
 using Popcrew.Game.Tests.Core;

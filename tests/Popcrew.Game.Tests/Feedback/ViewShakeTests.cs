@@ -1,6 +1,6 @@
 using System.Numerics;
-using Popcrew.Game.Feedback;
 using Popcrew.Engine.Phone;
+using Popcrew.Game.Feedback;
 
 namespace Popcrew.Game.Tests.Feedback;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Popcrew.Engine.Hosting;
 using Popcrew.Engine.Motion;
 using Popcrew.Engine.Physics;
+using Popcrew.Engine.Rendering;
 using Popcrew.Engine.Scene;
 using Popcrew.Engine.UI;
 using Popcrew.Game.Building.Player;
@@ -11,7 +12,6 @@ using Popcrew.Game.Player;
 using Popcrew.Game.Pooling;
 using Popcrew.Game.Run;
 using Popcrew.Game.Tests.Core;
-using Popcrew.Engine.Rendering;
 
 namespace Popcrew.Game.Tests.Player;
 
