@@ -82,8 +82,8 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         var offset = feedback.ViewOffset(height);
         solids.Draw(list, camera, sky, (float)width / height, ClipSpace.PixelsToNdc(offset, width, height));
         ParticlePainter.Draw(list.Bursts, camera, scene.Time.Time, offset);
-        labels.Draw(list.Labels, camera, offset);
-        labels.Draw(list.TopLabels, camera, offset);
+        labels.Draw(list.Labels, camera, offset, height);
+        labels.Draw(list.TopLabels, camera, offset, height);
         if (feedback.FlashNow() is { A: > 0f } flash) Raylib.DrawRectangle(0, 0, width, height, ColorConvert.ToRaylib(flash));
     }
 }
