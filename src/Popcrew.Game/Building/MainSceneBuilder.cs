@@ -8,7 +8,6 @@ using Popcrew.Game.Content;
 using Popcrew.Game.Core;
 using Popcrew.Game.Looks;
 using Popcrew.Game.Money;
-using Popcrew.Game.Pause;
 using Popcrew.Game.Persistence;
 using Popcrew.Game.Phases;
 using Popcrew.Game.Pooling;
@@ -34,6 +33,8 @@ public static class MainSceneBuilder
     /// Builds the whole main scene from <paramref name="content"/> in the saved or the system's language; the first level copy is in place when it
     /// returns. Level templates without a multiplier holder are given one (see <see cref="GiveMultiplier"/>).
     /// </summary>
+    /// <param name="scene">The empty scene the game is built into.</param>
+    /// <param name="content">The tuning, the level templates and the pooled pieces, checked as a whole.</param>
     /// <param name="systemLanguage">The player's system language ("de"), which picks the words at the first start; null plays in English until the player chooses.</param>
     public static void Build(GameScene scene, GameContent content, string? systemLanguage = null)
     {

@@ -2,8 +2,8 @@ using System.Numerics;
 using Popcrew.Engine.Rendering;
 using Popcrew.Engine.Scene;
 using Popcrew.Engine.UI;
-using Popcrew.Game.Pause;
 using Popcrew.Game.Core;
+using Popcrew.Game.Pause;
 
 namespace Popcrew.Game.Building;
 

@@ -15,6 +15,7 @@ namespace Popcrew.Game.Building;
 internal static class ShopTabsBuilder
 {
     private const int Columns = 5;
+    private const float TabHeight = 84f;
     private static readonly Vector2 CardSize = new(196f, 222f);
     private static readonly Vector2 GridAt = new(0f, -40f);
     private static readonly Color Skin = CrewPalette.Skin;
@@ -23,8 +24,8 @@ internal static class ShopTabsBuilder
     {
         var tabs = shop.GameObject.AddComponent<ShopTabs>();
         tabs.upgrades.AddRange(upgradeParts);
-        tabs.upgradesTab = Tab(scene, shop, "UpgradesTab", new Vector2(-350f, UpgradePanelBuilder.TabRowY), 300f, LookWords.Upgrades);
-        tabs.looksTab = Tab(scene, shop, "LooksTab", new Vector2(-60f, UpgradePanelBuilder.TabRowY), 240f, LookWords.Looks);
+        tabs.upgradesTab = UiKit.WordButton(scene, shop, "UpgradesTab", new Vector2(-350f, UpgradePanelBuilder.TabRowY), new Vector2(300f, TabHeight), LookWords.Upgrades, UiPalette.Window);
+        tabs.looksTab = UiKit.WordButton(scene, shop, "LooksTab", new Vector2(-60f, UpgradePanelBuilder.TabRowY), new Vector2(240f, TabHeight), LookWords.Looks, UiPalette.Window);
         tabs.chosen = UiPalette.Gold;
         tabs.other = UiPalette.Window;
 
@@ -41,14 +42,6 @@ internal static class ShopTabsBuilder
         grid.GameObject.SetActive(false);
         tabs.looks = grid.GameObject;
         return tabs;
-    }
-
-    private static Button Tab(GameScene scene, Transform shop, string name, Vector2 at, float width, string text)
-    {
-        var rect = UiKit.Rect(scene, name, shop, at, new Vector2(width, 84f));
-        var button = rect.Picture("button", UiPalette.Window).Clickable();
-        UiKit.Fill(scene, "Label", rect.Transform).Headline(text, 40f, Color.White);
-        return button;
     }
 
     private static LookCard Card(GameScene scene, Transform grid, CrewLook look, Vector2 at)

@@ -14,7 +14,7 @@ namespace Popcrew.Game.Building;
 
 /// <summary>
 /// The screen canvas, designed in portrait at 1080×1920, with the UI manager and everything it holds:
-/// top bar, settings corner, upgrade panel, both hints and the two end-of-run panels, drawn in that order.
+/// top bar, upgrade panel, both hints, the settings corner and the end-of-run panels, drawn in that order.
 /// </summary>
 internal static class UiRootBuilder
 {
@@ -32,7 +32,7 @@ internal static class UiRootBuilder
         root.AddComponent<RectTransform>();
 
         topBar = TopBarBuilder.Build(scene, root.Transform);
-        SettingBtnTemplate.Build(scene, root.Transform);
+        PopStreakBuilder.Build(scene, root.Transform);
         var upgradePanel = UpgradePanelBuilder.Build(scene, root.Transform, upgrade);
         var upgradeParts = upgradePanel.Transform.Children.Select(child => child.GameObject).ToList();
         ShopTabsBuilder.Build(scene, upgradePanel.Transform, upgradeParts, looks);
@@ -42,6 +42,9 @@ internal static class UiRootBuilder
         AddWorldTitle(scene, root.Transform, upgradePanel.Transform);
         startPrompt.hints.Add(fingerTips.Transform);
         startPrompt.hints.Add(tapToStart.Transform);
+
+        // Over the start screen's shop and hints, so the open settings card is never covered; under the end panels.
+        SettingBtnTemplate.Build(scene, root.Transform);
         var banner = AddMultiplierBanner(scene, root.Transform);
         var restart = EndPanelBuilder.Build(scene, root.Transform, nameof(UIManager.RestartPanel),
             "failed.title", "", UiPalette.Failure, nameof(UIManager.restartBtn), "failed.retry");

@@ -62,17 +62,17 @@ public static class TuningLoader
 
     private static RunTuning ReadRun(JsonFields run)
     {
-        const float Fast = ContentLimits.MinFireInterval, Slow = ContentLimits.MaxFireInterval;
-        const float Least = ContentLimits.MinDistanceOrSpeed, Most = ContentLimits.MaxDistanceOrSpeed;
+        const float fast = ContentLimits.MinFireInterval, slow = ContentLimits.MaxFireInterval;
+        const float least = ContentLimits.MinDistanceOrSpeed, most = ContentLimits.MaxDistanceOrSpeed;
         var tuning = new RunTuning(
-            MinFireRate: run.Number("minFireRate", Fast, Slow),
-            MaxFireRate: run.Number("maxFireRate", Fast, Slow),
+            MinFireRate: run.Number("minFireRate", fast, slow),
+            MaxFireRate: run.Number("maxFireRate", fast, slow),
             MinHeartDamage: run.Integer("minHeartDamage", 1, ContentLimits.MaxAmount),
             MaxHeartDamage: run.Integer("maxHeartDamage", 1, ContentLimits.MaxAmount),
-            MinFireDistance: run.Number("minFireDistance", Least, Most),
-            MaxFireDistance: run.Number("maxFireDistance", Least, Most),
+            MinFireDistance: run.Number("minFireDistance", least, most),
+            MaxFireDistance: run.Number("maxFireDistance", least, most),
             MoneyValue_BeSave: run.Integer("moneyValue_BeSave", 1, ContentLimits.MaxAmount),
-            BuletSpeed: run.Number("BuletSpeed", Least, Most));
+            BuletSpeed: run.Number("BuletSpeed", least, most));
         run.RejectUnknown();
 
         // The fire "rate" is an interval: the fastest fire is the smaller number.

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Popcrew.Game.Core;
 
 namespace Popcrew.Game.Core;
 

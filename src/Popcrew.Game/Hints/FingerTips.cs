@@ -3,7 +3,6 @@ using Popcrew.Engine.Logging;
 using Popcrew.Engine.Scene;
 using Popcrew.Engine.Tweening;
 using Popcrew.Game.Core;
-using Popcrew.Game.Player;
 
 namespace Popcrew.Game.Hints;
 

@@ -1,5 +1,4 @@
 using Popcrew.Game.Core;
-using Popcrew.Game.Player;
 using Popcrew.Game.Run;
 
 namespace Popcrew.Game.LevelObjects;

@@ -2,7 +2,6 @@ using Popcrew.Engine.Texts;
 using Popcrew.Game.Core;
 using Popcrew.Game.Money;
 using Popcrew.Game.Stars;
-using Popcrew.Game.UI;
 using Color = Popcrew.Engine.Rendering.Color;
 
 namespace Popcrew.Game.Looks;

@@ -90,7 +90,7 @@ public static class DesktopWindow
 
         // Escape belongs to the game; closing the window quits.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(WindowPlacement.MinimumSide, WindowPlacement.MinimumSide);
+        Raylib.SetWindowMinSize(WindowPlacement.MinimumWidth, WindowPlacement.MinimumHeight);
         Place(options);
 
         // Vsync paces the frames; the cap keeps a display that ignores vsync from spinning.

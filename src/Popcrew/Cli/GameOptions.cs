@@ -116,7 +116,7 @@ public static class GameOptions
 
     public static readonly Option<(int Width, int Height)?> Size = Declare(RunMode.Window, new Option<(int Width, int Height)?>("--size")
     {
-        Description = "Open the window WIDTHxHEIGHT pixels large for this launch (by default as it was left, first 540x960).",
+        Description = "Open the window WIDTHxHEIGHT pixels large for this launch, at least 320x480 (by default as it was left, first 540x960).",
         HelpName = "WxH",
         CustomParser = result => OptionValues.Size(result),
     });

@@ -1,5 +1,6 @@
 using System.CommandLine.Parsing;
 using System.Globalization;
+using Popcrew.Backend;
 using Popcrew.Game.Bot;
 
 namespace Popcrew.Cli;
@@ -56,9 +57,9 @@ public static class OptionValues
         if (parts.Length == 2
             && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int width)
             && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int height)
-            && width is > 0 and <= MaxWindowSide && height is > 0 and <= MaxWindowSide)
+            && width is >= WindowPlacement.MinimumWidth and <= MaxWindowSide && height is >= WindowPlacement.MinimumHeight and <= MaxWindowSide)
             return (width, height);
-        result.AddError($"{NameOf(result)} needs WIDTHxHEIGHT in pixels from 1 to {MaxWindowSide}, such as 540x960, not '{Quote(text)}'");
+        result.AddError($"{NameOf(result)} needs WIDTHxHEIGHT in pixels from {WindowPlacement.MinimumWidth}x{WindowPlacement.MinimumHeight} to {MaxWindowSide}x{MaxWindowSide}, such as 540x960, not '{Quote(text)}'");
         return default;
     }
 

@@ -3,7 +3,6 @@ using Popcrew.Game.Building.Levels;
 using Popcrew.Game.Content;
 using Popcrew.Game.Content.Levels;
 using Popcrew.Game.Core;
-using Popcrew.Game.Worlds;
 using Raylib_cs;
 
 namespace Popcrew.Preview;

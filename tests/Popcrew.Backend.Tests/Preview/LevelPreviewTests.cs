@@ -1,5 +1,4 @@
 using Popcrew.Game.Building.Levels;
-using Popcrew.Game.Content.Levels;
 using Popcrew.Game.Tests.Levels;
 using Popcrew.Preview;
 using Raylib_cs;

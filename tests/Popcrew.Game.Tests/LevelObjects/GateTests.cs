@@ -5,7 +5,6 @@ using Popcrew.Engine.Scene;
 using Popcrew.Game.Building.LevelObjects;
 using Popcrew.Game.Core;
 using Popcrew.Game.LevelObjects;
-using Popcrew.Game.Run;
 using Popcrew.Game.Tests.Core;
 
 namespace Popcrew.Game.Tests.LevelObjects;

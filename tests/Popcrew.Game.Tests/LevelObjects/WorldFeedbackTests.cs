@@ -1,7 +1,6 @@
 using System.Numerics;
 using Popcrew.Engine.Audio;
 using Popcrew.Engine.Rendering;
-using Popcrew.Engine.Scene;
 using Popcrew.Game.Audio;
 using Popcrew.Game.Building.LevelObjects;
 using Popcrew.Game.Core;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Popcrew.Game.Core;
-using Popcrew.Game.Player;
 
 namespace Popcrew.Game.Tests.Player;
 

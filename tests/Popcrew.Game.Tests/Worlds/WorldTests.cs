@@ -1,5 +1,4 @@
 using Popcrew.Engine.Persistence;
-using Popcrew.Engine.Scene;
 using Popcrew.Game.Building.Levels;
 using Popcrew.Game.Content.Levels;
 using Popcrew.Game.Core;

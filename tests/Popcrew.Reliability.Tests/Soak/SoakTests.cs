@@ -1,7 +1,7 @@
 using System.Globalization;
-using Popcrew.Soak;
 using Popcrew.Engine.Persistence;
 using Popcrew.Reliability.Tests.Support;
+using Popcrew.Soak;
 
 namespace Popcrew.Reliability.Tests.Soak;
 

@@ -109,6 +109,7 @@ public static class BoxTemplates
         var control = box.GetComponent<ControlBox>()!;
         control.helpSign = sign;
         control.freedCheer = cheer;
+        control.landingPuff = LandingPuff(box);
 
         AddBalloons(box, CageHeight + FloorThickness * 0.5f, balloonCounters);
         return box;
@@ -251,5 +252,18 @@ public static class BoxTemplates
             balloon.Transform.SetParent(box.Transform, worldPositionStays: false);
             balloon.Transform.LocalPosition = ties[i];
         }
+    }
+
+    /// <summary>The dust a freed partner raises where it lands: soft, low and quick.</summary>
+    private static ParticleBurst LandingPuff(GameObject box)
+    {
+        var puff = Child(box, "LandingPuff", Vector3.Zero).AddComponent<ParticleBurst>();
+        puff.Color = LevelPalette.Dust;
+        puff.Count = 14;
+        puff.Speed = 0.9f;
+        puff.ParticleSize = 0.09f;
+        puff.Lifetime = 0.5f;
+        puff.Gravity = -0.4f;
+        return puff;
     }
 }

@@ -6,7 +6,6 @@ using Popcrew.Game.Audio;
 using Popcrew.Game.Content.Levels;
 using Popcrew.Game.Core;
 using Popcrew.Game.LevelObjects;
-using Popcrew.Game.Run;
 using static Popcrew.Game.Building.LevelObjects.TemplateParts;
 
 namespace Popcrew.Game.Building.LevelObjects;

@@ -57,6 +57,9 @@ public static class LevelPalette
     public static readonly Color Flash = Color.FromHex("#FFFFFF");
     public static readonly Color Tracer = Color.FromHex("#FFF7B0");
 
+    /// <summary>The dust a landing partner raises: a pale, warm grey that reads on every road.</summary>
+    public static readonly Color Dust = Color.FromHex("#EDE4D3E6");
+
     /// <summary>The confetti of a burst, one colour per puff.</summary>
     public static readonly IReadOnlyList<Color> Rainbow = new[]
     {

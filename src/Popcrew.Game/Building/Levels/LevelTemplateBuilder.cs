@@ -9,7 +9,6 @@ using Popcrew.Game.Content.Levels;
 using Popcrew.Game.Core;
 using Popcrew.Game.Hints;
 using Popcrew.Game.LevelObjects;
-using Popcrew.Game.Player;
 using Popcrew.Game.Run;
 using Popcrew.Game.Worlds;
 
