@@ -1,7 +1,6 @@
 using System.Numerics;
 using Popcrew.Engine.Rendering;
 using Popcrew.Engine.Scene;
-using Popcrew.Engine.UI;
 using Popcrew.Game.Map;
 
 namespace Popcrew.Game.Building;

@@ -3,7 +3,6 @@ using Popcrew.Engine.Scene;
 using Popcrew.Engine.Texts;
 using Popcrew.Engine.UI;
 using Popcrew.Game.Core;
-using Popcrew.Game.UI;
 
 namespace Popcrew.Game.Settings;
 
