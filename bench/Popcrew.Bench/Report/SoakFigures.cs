@@ -1,4 +1,5 @@
 using Popcrew.Engine.Persistence;
+using Popcrew.Soak;
 using static Popcrew.Bench.Report.Figures;
 
 namespace Popcrew.Bench.Report;

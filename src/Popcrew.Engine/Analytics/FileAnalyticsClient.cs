@@ -1,5 +1,5 @@
-using System.Text;
 using System.Text.Json;
+using Popcrew.Engine.Files;
 using Popcrew.Engine.Logging;
 
 namespace Popcrew.Engine.Analytics;
@@ -85,12 +85,13 @@ public sealed class FileAnalyticsClient : IAnalyticsClient
         {
             var folder = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(Path));
             if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-            using var file = new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.Read);
+            // Never through a link planted in its place, never waiting on a named pipe.
+            using var file = RegularFile.OpenOwn(Path, append: true);
             buffer.WriteTo(file);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            if (!warnedWriteFailure) Log.Warning($"Analytics file '{Path}' cannot be written ({ex.GetType().Name}); events are lost.");
+            if (!warnedWriteFailure) Log.Warning($"Analytics file '{Path}' cannot be written ({(ex is FileRefusedException ? "it " : "")}{ex.Message.TrimEnd('.')}); events are lost.");
             warnedWriteFailure = true;
         }
     }

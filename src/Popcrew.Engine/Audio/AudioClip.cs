@@ -46,6 +46,12 @@ public sealed class AudioClip
     /// </summary>
     public IReadOnlyList<float>? Notes { get; init; }
 
+    /// <summary>A piece of music to synthesise in place of a single tone or tune; its length is the clip's.</summary>
+    public MusicScore? Score { get; init; }
+
+    /// <summary>Whether a source playing the clip is heard at the music's volume or at the sounds'.</summary>
+    public AudioBus Bus { get; init; } = AudioBus.Sound;
+
     public bool IsSynthesised => FilePath == null;
 
     public static AudioClip Tone(string name, WaveShape shape, float frequency, float length, float attack = 0.005f, float release = 0.05f, float? endFrequency = null) => new()
@@ -70,6 +76,17 @@ public sealed class AudioClip
         Attack = Math.Min(0.01f, noteLength * 0.25f),
         Release = noteLength * 0.6f,
         Gain = gain,
+    };
+
+    /// <summary>A clip that plays <paramref name="score"/>, heard on <paramref name="bus"/>.</summary>
+    public static AudioClip FromScore(string name, MusicScore score, AudioBus bus) => new()
+    {
+        Name = name,
+        Score = score,
+        Length = score.Length,
+        Bus = bus,
+        Attack = 0.01f,
+        Release = 0.01f,
     };
 
     public static AudioClip FromFile(string name, string filePath, float length) => new()

@@ -82,8 +82,11 @@ public sealed class AudioSource : Component
     /// <summary>Seconds into the clip being played.</summary>
     public float PlaybackTime => playbackTime;
 
-    /// <summary>The volume the listener hears: nothing when muted here or for the whole scene.</summary>
-    public float AudibleVolume => SceneAudio is not { } system || system.MasterMute || mute ? 0f : volume * system.MasterVolume;
+    /// <summary>
+    /// The volume the listener hears: nothing when muted here or for the whole scene, else the source's own
+    /// level scaled by the master volume and by the volume of its clip's group (music or sounds).
+    /// </summary>
+    public float AudibleVolume => AudibleOn(clip?.Bus ?? AudioBus.Sound);
 
     private AudioSystem? SceneAudio => GameObject.Scene is { } scene ? AudioSystem.For(scene) : null;
 
@@ -113,7 +116,7 @@ public sealed class AudioSource : Component
         system.Announce(this, oneShot);
         oneShots.Add((oneShot, oneShot.Length, Scene.Time.FrameCount));
         system.Track(this);
-        system.Backend?.PlayOneShot(this, oneShot, AudibleVolume * Math.Clamp(volumeScale, 0f, 1f));
+        system.Backend?.PlayOneShot(this, oneShot, AudibleOn(oneShot.Bus) * Math.Clamp(volumeScale, 0f, 1f));
     }
 
     /// <summary>Stops the clip and every one-shot of the source.</summary>
@@ -193,6 +196,9 @@ public sealed class AudioSource : Component
         reservedIn?.Unreserve();
         reservedIn = null;
     }
+
+    private float AudibleOn(AudioBus bus) =>
+        SceneAudio is not { } system || system.MasterMute || mute ? 0f : volume * system.MasterVolume * system.VolumeOf(bus);
 
     // The clip ran out on its own: the back end has finished it already.
     private void StopPlaying()

@@ -4,7 +4,8 @@ namespace Popcrew.Engine.Audio;
 
 /// <summary>
 /// The scene's sound service: the back end that makes the sounds (none in headless runs, where
-/// sources still keep their play state), a master volume and a master mute. At the end of every
+/// sources still keep their play state), a master volume and a master mute, and the volumes of the music
+/// and of the other sounds, which a player sets apart. At the end of every
 /// frame it moves the sounding sources on by the frame's real time.
 /// </summary>
 public sealed class AudioSystem : ISceneSystem
@@ -12,6 +13,8 @@ public sealed class AudioSystem : ISceneSystem
     private readonly List<AudioSource> sounding = new();
     private int reserved;
     private float masterVolume = 1f;
+    private float musicVolume = 1f;
+    private float soundVolume = 1f;
     private bool masterMute;
 
     public FrameStage Stage => FrameStage.LateFrame;
@@ -24,7 +27,29 @@ public sealed class AudioSystem : ISceneSystem
         get => masterVolume;
         set
         {
-            masterVolume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+            masterVolume = Level(value);
+            PushVolumes();
+        }
+    }
+
+    /// <summary>Scales every source whose clip is music, 0 to 1.</summary>
+    public float MusicVolume
+    {
+        get => musicVolume;
+        set
+        {
+            musicVolume = Level(value);
+            PushVolumes();
+        }
+    }
+
+    /// <summary>Scales every source whose clip is not music, 0 to 1.</summary>
+    public float SoundVolume
+    {
+        get => soundVolume;
+        set
+        {
+            soundVolume = Level(value);
             PushVolumes();
         }
     }
@@ -62,6 +87,9 @@ public sealed class AudioSystem : ISceneSystem
         }
     }
 
+    /// <summary>The volume of one group.</summary>
+    public float VolumeOf(AudioBus bus) => bus == AudioBus.Music ? musicVolume : soundVolume;
+
     /// <summary>Makes room, as a source is made, for every source made so far to sound at once.</summary>
     internal void Reserve() => sounding.EnsureCapacity(++reserved);
 
@@ -75,6 +103,8 @@ public sealed class AudioSystem : ISceneSystem
     internal void Announce(AudioSource source, AudioClip clip) => Starting?.Invoke(source, clip);
 
     internal void Untrack(AudioSource source) => sounding.Remove(source);
+
+    private static float Level(float value) => float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
 
     private void PushVolumes()
     {

@@ -15,9 +15,31 @@ public static class RegularFile
     private const int LinuxReadOnlyNonBlocking = 0x800 | 0x80000;
     private const int MacReadOnlyNonBlocking = 0x4 | 0x1000000;
 
+    // Linux's O_WRONLY, O_RDWR, O_CREAT, O_APPEND and O_NOFOLLOW.
+    private const int LinuxWriteOnly = 0x1;
+    private const int LinuxReadWrite = 0x2;
+    private const int LinuxCreate = 0x40;
+    private const int LinuxAppend = 0x400;
+    private const int LinuxNoFollow = 0x20000;
+    private const int NewFileMode = 0b110_100_100;
+
     private const int NotPermitted = 1;
     private const int NoSuchFile = 2;
+    private const int NoReader = 6;
     private const int PermissionDenied = 13;
+    private const int IsFolder = 21;
+    private const int TooManyLinks = 40;
+
+    // statx(2) with AT_EMPTY_PATH asks about an open descriptor; STATX_TYPE is the one field wanted.
+    private const int EmptyPath = 0x1000;
+    private const uint StatxType = 0x1;
+    private const int StatxSize = 256;
+    private const int StatxModeOffset = 28;
+    private const int FileTypeMask = 0xF000;
+    private const int RegularType = 0x8000;
+
+    public const string NotRegular = "is not a regular file (a named pipe, a socket or a device)";
+    public const string Link = "is a symbolic link, which the game does not follow for its own files";
 
     private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
 
@@ -32,7 +54,7 @@ public static class RegularFile
     {
         if (Directory.Exists(path)) throw new FileRefusedException(path, "is a folder, not a file");
         using var stream = new FileStream(OpenWithoutWaiting(path), FileAccess.Read, bufferSize: 0);
-        if (!stream.CanSeek) throw new FileRefusedException(path, "is not a regular file (a named pipe, a socket or a device)");
+        if (!IsRegular(stream.SafeFileHandle)) throw new FileRefusedException(path, NotRegular);
         if (stream.Length > maxBytes) throw TooLarge(path, maxBytes);
 
         // Read one byte past the limit: a file that grows while it is read is refused too.
@@ -76,8 +98,62 @@ public static class RegularFile
             return;
         }
 
-        using var stream = new FileStream(handle, FileAccess.Read, bufferSize: 0);
-        if (!stream.CanSeek) throw new FileRefusedException(path, "is not a regular file (a named pipe, a socket or a device)");
+        using (handle)
+        {
+            if (!IsRegular(handle)) throw new FileRefusedException(path, NotRegular);
+        }
+    }
+
+    /// <summary>
+    /// Opens a file of the game's own for writing, made when absent: appending (a log) or read-write (a lock).
+    /// It never waits and never goes through a symbolic link planted in the file's place: a link, a folder, a
+    /// named pipe, a socket or a device there is refused, so the game writes only the file it means to.
+    /// </summary>
+    /// <exception cref="FileRefusedException">A link, a folder, or not a regular file.</exception>
+    /// <exception cref="UnauthorizedAccessException">The game may not write it.</exception>
+    /// <exception cref="IOException">Any other failure to open.</exception>
+    public static FileStream OpenOwn(string path, bool append)
+    {
+        if (Directory.Exists(path) && new FileInfo(path).LinkTarget is null) throw new FileRefusedException(path, "is a folder, not a file");
+        if (!OperatingSystem.IsLinux()) return OpenOwnManaged(path, append);
+        int flags = (append ? LinuxWriteOnly | LinuxAppend : LinuxReadWrite) | LinuxCreate | LinuxNoFollow | LinuxReadOnlyNonBlocking;
+        int fd = openForWriting(path, flags, NewFileMode);
+        if (fd < 0)
+        {
+            int errno = Marshal.GetLastPInvokeError();
+            throw errno switch
+            {
+                TooManyLinks => new FileRefusedException(path, Link),
+                NoReader => new FileRefusedException(path, NotRegular),
+                IsFolder => new FileRefusedException(path, "is a folder, not a file"),
+                _ => ErrorFor(path, errno),
+            };
+        }
+
+        var handle = new SafeFileHandle(fd, ownsHandle: true);
+        if (!IsRegular(handle))
+        {
+            handle.Dispose();
+            throw new FileRefusedException(path, NotRegular);
+        }
+
+        return new FileStream(handle, append ? FileAccess.Write : FileAccess.ReadWrite, bufferSize: 0);
+    }
+
+    /// <summary>Whether an open file is a regular file: a device answers a seek, so only the file's type tells.</summary>
+    public static bool IsRegular(SafeFileHandle handle)
+    {
+        if (!OperatingSystem.IsLinux()) return CanSeek(handle);
+        var buffer = new byte[StatxSize];
+        if (statx((int)handle.DangerousGetHandle(), "", EmptyPath, StatxType, buffer) != 0) return true;
+        return (BitConverter.ToUInt16(buffer, StatxModeOffset) & FileTypeMask) == RegularType;
+    }
+
+    private static FileStream OpenOwnManaged(string path, bool append)
+    {
+        if (new FileInfo(path).LinkTarget is not null) throw new FileRefusedException(path, Link);
+        RefuseUnlessRegularOrAbsent(path);
+        return new FileStream(path, append ? FileMode.Append : FileMode.OpenOrCreate, append ? FileAccess.Write : FileAccess.ReadWrite, FileShare.ReadWrite | FileShare.Delete);
     }
 
     private static FileRefusedException TooLarge(string path, int maxBytes) =>
@@ -105,6 +181,19 @@ public static class RegularFile
         };
     }
 
+    // Elsewhere a pipe or a socket is told by its refusal to seek.
+    private static bool CanSeek(SafeFileHandle handle)
+    {
+        using var probe = new FileStream(new SafeFileHandle(handle.DangerousGetHandle(), ownsHandle: false), FileAccess.Read, bufferSize: 0);
+        return probe.CanSeek;
+    }
+
     [DllImport("libc", SetLastError = true)]
     private static extern int open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
+
+    [DllImport("libc", EntryPoint = "open", SetLastError = true)]
+    private static extern int openForWriting([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags, int mode);
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int statx(int dirfd, [MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags, uint mask, byte[] buffer);
 }

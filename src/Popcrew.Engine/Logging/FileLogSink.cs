@@ -8,7 +8,8 @@ namespace Popcrew.Engine.Logging;
 /// The game's log file, <c>popcrew.log</c> in the data folder: every line with its time and level, flushed
 /// as written so a crash keeps the lines before it. Kept small: past <see cref="DefaultMaxBytes"/> the file
 /// becomes <c>popcrew.log.1</c> (replacing the older one) and a new file starts. Logging never stops the
-/// game: when the file cannot be written the sink says so once on the error stream and goes quiet.
+/// game: when the file cannot be written (a full disk, a folder gone read-only) the sink says so once on the
+/// error stream and goes quiet, and the line that met the trouble is the caller's no more.
 /// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
@@ -21,19 +22,24 @@ public sealed class FileLogSink : ILogSink, IDisposable
     private readonly string path;
     private readonly string oldPath;
     private readonly long maxBytes;
+    private readonly TextWriter console;
     private FileStream? stream;
 
-    private FileLogSink(string folder, long maxBytes)
+    private FileLogSink(string folder, long maxBytes, TextWriter console)
     {
         path = Path.Combine(folder, FileName);
         oldPath = Path.Combine(folder, OldFileName);
         this.maxBytes = maxBytes;
+        this.console = console;
     }
 
-    /// <summary>Opens (or starts) the log in <paramref name="folder"/>; null when it cannot be opened there.</summary>
-    public static FileLogSink? Open(string folder, long maxBytes = DefaultMaxBytes)
+    /// <summary>
+    /// Opens (or starts) the log in <paramref name="folder"/>; null, with one line on <paramref name="console"/>
+    /// (the error stream unless given), when it cannot be opened there.
+    /// </summary>
+    public static FileLogSink? Open(string folder, long maxBytes = DefaultMaxBytes, TextWriter? console = null)
     {
-        var sink = new FileLogSink(folder, maxBytes);
+        var sink = new FileLogSink(folder, maxBytes, console ?? Console.Error);
         try
         {
             sink.OpenFile();
@@ -42,7 +48,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            sink.Dispose();
+            sink.GiveUp(e);
             return null;
         }
     }
@@ -55,32 +61,52 @@ public sealed class FileLogSink : ILogSink, IDisposable
         try
         {
             if (stream.Length > 0 && stream.Length + line.Length > maxBytes) Rotate();
-            stream.Write(line);
-            stream.Flush();
+            stream!.Write(line);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
+        {
+            GiveUp(e);
+        }
+    }
+
+    public void Dispose() => Close();
+
+    // The stream writes straight through (no buffer of its own), so closing it has nothing left to fail on.
+    private void Close()
+    {
+        var open = stream;
+        stream = null;
+        try
+        {
+            open?.Dispose();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Dispose();
-            Console.Error.WriteLine($"warning: the log {path} cannot be written any more: {e.Message}");
+            // Nothing is waiting in it; the file is closed either way.
         }
     }
 
-    public void Dispose()
+    private void GiveUp(Exception e)
     {
-        stream?.Dispose();
-        stream = null;
+        Close();
+        try
+        {
+            string why = e is FileRefusedException refused ? $"{refused.FilePath} {refused.Message}" : e.Message;
+            console.WriteLine($"warning: the log {path} cannot be written any more: {why}");
+        }
+        catch (Exception failed) when (failed is IOException or ObjectDisposedException)
+        {
+            // The error stream itself is gone; there is nobody left to tell.
+        }
     }
 
-    // A named pipe in the log's place would hold the start until something read it: it is refused instead.
-    private void OpenFile()
-    {
-        RegularFile.RefuseUnlessRegularOrAbsent(path);
-        stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read | FileShare.Delete);
-    }
+    // A link, a named pipe or a device in the log's place is refused: the log writes only its own file.
+    private void OpenFile() => stream = RegularFile.OpenOwn(path, append: true);
 
     private void Rotate()
     {
-        stream!.Dispose();
+        Close();
+        if (Directory.Exists(oldPath)) throw new FileRefusedException(oldPath, "is a folder, so the full log cannot be kept there as the older one");
         File.Move(path, oldPath, overwrite: true);
         OpenFile();
     }

@@ -2,7 +2,8 @@ namespace Popcrew.Engine.Logging;
 
 /// <summary>
 /// The game's one log. Lines go to every registered sink while <see cref="Enabled"/> is on;
-/// a developer switch can silence the whole game with it.
+/// a developer switch can silence the whole game with it. Writing a line never throws: a sink that cannot
+/// write loses the line, and the step that logged it goes on.
 /// </summary>
 public static class Log
 {
@@ -32,7 +33,17 @@ public static class Log
         if (!Enabled) return;
         lock (Gate)
         {
-            for (int i = 0; i < Sinks.Count; i++) Sinks[i].Write(level, message);
+            for (int i = 0; i < Sinks.Count; i++)
+            {
+                try
+                {
+                    Sinks[i].Write(level, message);
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
+                {
+                    // A line that cannot be written is lost; the step that wrote it goes on.
+                }
+            }
         }
     }
 }

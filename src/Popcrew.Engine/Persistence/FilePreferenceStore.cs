@@ -29,6 +29,7 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
     private bool frameLoop;
     private bool saveFailureLogged;
     private bool disposed;
+    private volatile string? saveProblem;
 
     private FilePreferenceStore(string folder, DataFolderLock? folderLock, MemoryPreferenceStore values, bool mayOverwrite, byte[]? original, TimeSpan delay, TimeProvider time)
     {
@@ -51,6 +52,9 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
 
     /// <summary>Whether changes reach the disk: the folder is locked and writable and its file may be written over.</summary>
     public bool IsSaving => writer is not null;
+
+    /// <summary>Why the latest save did not reach the disk, or null while saves land; set and cleared by the writer's thread.</summary>
+    public string? SaveProblem => saveProblem;
 
     /// <summary>Files written so far; a change waits for the writer, so this trails the changes.</summary>
     public long FilesWritten => writer?.FilesWritten ?? 0;
@@ -207,6 +211,7 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
         {
             DurableFile.Replace(FilePath, text);
             saveFailureLogged = false;
+            saveProblem = null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -216,6 +221,7 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
 
     private void ReportSaveFailure(string reason)
     {
+        saveProblem = reason;
         if (saveFailureLogged) return;
         saveFailureLogged = true;
         Log.Warning($"cannot save preferences to {FilePath}: {reason}; changes are kept in memory only");

@@ -47,4 +47,10 @@ public interface IPreferenceStore
     /// and answers where it is kept; null when there is nothing to keep (no file, or nothing read).
     /// </summary>
     string? KeepOriginalAside() => null;
+
+    /// <summary>
+    /// Why the latest save did not reach the disk (a folder that stopped being writable, a full disk), or null
+    /// while saves land or when the store keeps no file. A store that has it keeps trying at every change.
+    /// </summary>
+    string? SaveProblem => null;
 }

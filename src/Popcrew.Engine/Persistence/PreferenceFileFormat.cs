@@ -14,6 +14,7 @@ internal static class PreferenceFileFormat
     private const string IntType = "int";
     private const string FloatType = "float";
     private const string StringType = "string";
+    private const string BrokenText = "it holds a lone surrogate or bytes that are not UTF-8";
 
     public static byte[] Write(IEnumerable<KeyValuePair<string, object>> entries)
     {
@@ -102,9 +103,16 @@ internal static class PreferenceFileFormat
         var bad = new List<(string Key, string Reason)>();
         foreach (var entry in values.EnumerateObject())
         {
+            // A key that is no text (a lone surrogate, bytes that are not UTF-8) costs only its own entry.
+            if (!TryText(() => entry.Name, out string key))
+            {
+                bad.Add(("(a key that is not text)", BrokenText));
+                continue;
+            }
+
             object? value = ReadEntry(entry.Value, out string reason);
-            if (value is null) bad.Add((entry.Name, reason));
-            else entries[entry.Name] = value;
+            if (value is null) bad.Add((key, reason));
+            else entries[key] = value;
         }
         return new PreferenceFileContents(entries, bad);
     }
@@ -131,10 +139,26 @@ internal static class PreferenceFileFormat
                 if (value.ValueKind == JsonValueKind.Number && value.TryGetSingle(out float f) && float.IsFinite(f)) return f;
                 return Refuse($"{Quote(value)} is not a finite float", out reason);
             case StringType:
-                if (value.ValueKind == JsonValueKind.String) return value.GetString();
-                return Refuse($"{Quote(value)} is not a string", out reason);
+                if (value.ValueKind != JsonValueKind.String) return Refuse($"{Quote(value)} is not a string", out reason);
+                if (TryText(value.GetString, out string? text)) return text;
+                return Refuse(BrokenText, out reason);
             default:
                 return Refuse($"its type {Quote(type)} is not int, float or string", out reason);
+        }
+    }
+
+    // The reader lets broken text through and fails only when it is turned into a string.
+    private static bool TryText<T>(Func<T> read, out T text)
+    {
+        try
+        {
+            text = read();
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            text = default!;
+            return false;
         }
     }
 

@@ -8,12 +8,16 @@ using Popcrew.Game.Run;
 namespace Popcrew.Game.Audio;
 
 /// <summary>
-/// Owns the game's sound sources (those under its object) and the two switches of the settings
-/// button: sound on or off, and vibration on or off. Both switches are read from the store on first
-/// use and written back at once when set.
+/// Owns the game's sound sources (those under its object), the two switches of the settings button
+/// (sound on or off, vibration on or off) and the two volumes of its sliders (the music, the other
+/// sounds). The switches are read from the store on first use and written back at once when set; the
+/// volumes reach the mixer at once and the store when the player lets go of the slider.
 /// </summary>
 public sealed class AudioManager : BaseFuncManager
 {
+    public const string MusicVolumeKey = "MusicVolume";
+    public const string SoundVolumeKey = "SoundVolume";
+
     /// <summary>The sources under the manager that were active when it was created.</summary>
     public List<AudioSource> audioSources = new();
 
@@ -58,6 +62,22 @@ public sealed class AudioManager : BaseFuncManager
             Scene.Prefs.SetInt(NameCode.PreVibrator, value);
             VibratorManager.VibratorEnable = value == 1;
         }
+    }
+
+    /// <summary>The volume of the music or of the other sounds, 0 to 1, as the mixer has it.</summary>
+    public float VolumeOf(AudioBus bus) => AudioSystem.For(Scene).VolumeOf(bus);
+
+    /// <summary>
+    /// Sets the volume of the music or of the other sounds (0 to 1) in the mixer, and with
+    /// <paramref name="keep"/> in the store, so it is there at the next launch. The sound switch still
+    /// mutes everything whatever the volumes.
+    /// </summary>
+    public void SetVolume(AudioBus bus, float volume, bool keep)
+    {
+        var mixer = AudioSystem.For(Scene);
+        if (bus == AudioBus.Music) mixer.MusicVolume = volume;
+        else mixer.SoundVolume = volume;
+        if (keep) Scene.Prefs.SetFloat(bus == AudioBus.Music ? MusicVolumeKey : SoundVolumeKey, mixer.VolumeOf(bus));
     }
 
     /// <summary>
@@ -105,6 +125,8 @@ public sealed class AudioManager : BaseFuncManager
     protected override void Awake()
     {
         audioSources = GetComponentsInChildren<AudioSource>();
+        SetVolume(AudioBus.Music, Scene.Prefs.GetFloat(MusicVolumeKey, 1f), keep: false);
+        SetVolume(AudioBus.Sound, Scene.Prefs.GetFloat(SoundVolumeKey, 1f), keep: false);
         AudioSystem.For(Scene).Starting += OnSourceStarting;
         Reflash();
     }

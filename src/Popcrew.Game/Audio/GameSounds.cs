@@ -1,15 +1,18 @@
 using Popcrew.Engine.Audio;
+using Popcrew.Game.Audio.Music;
 
 namespace Popcrew.Game.Audio;
 
 /// <summary>
 /// The game's sounds, made by the audio back end from a wave and an envelope so the game ships no
 /// sound files. Each clip is made once and shared by every source that plays it. The levels are set by
-/// ear: the music sits well under everything, the frequent sounds (hits, pops, coins) under the rare
-/// ones (gates, a freed partner, the end of a level), and nothing bright is loud.
+/// ear: the music (see <see cref="GameMusic"/>) sits well under everything, the frequent sounds (hits, pops,
+/// coins) under the rare ones (gates, a freed partner, the end of a level), and nothing bright is loud. The
+/// end of a level is a stinger from the music.
 /// </summary>
 public static class GameSounds
 {
+    /// <summary>The source that plays the music, whichever piece it is.</summary>
     public const string MusicName = "music";
     public const string PopName = "pop";
     public const string HitName = "hit";
@@ -19,18 +22,12 @@ public static class GameSounds
     public const string CoinName = "coin";
     public const string ClickName = "click";
     public const string PurchaseName = "purchase";
-    public const string CompleteName = "complete";
-    public const string FailedName = "failed";
+    public const string CompleteName = GameMusic.FinishStingerName;
+    public const string FailedName = GameMusic.FailStingerName;
 
     // Notes of C major, in hertz.
     private const float C4 = 261.63f, G4 = 392f, C5 = 523.25f, E5 = 659.25f, G5 = 783.99f, C6 = 1046.5f;
-    private const float Eb4 = 311.13f, Ab3 = 207.65f;
-
-    /// <summary>A soft, slowly swelling low tone that loops under the whole run; the fade at both ends hides the seam.</summary>
-    public static AudioClip Music { get; } = new()
-    {
-        Name = MusicName, Shape = WaveShape.Triangle, Frequency = 196f, Length = 2.4f, Attack = 0.6f, Release = 0.6f, Gain = 0.35f,
-    };
+    private const float Eb4 = 311.13f;
 
     /// <summary>A balloon burst: a short square blip whose pitch drops sharply.</summary>
     public static AudioClip Pop { get; } = new()
@@ -83,12 +80,12 @@ public static class GameSounds
     /// <summary>An upgrade bought: a quick two-note ring.</summary>
     public static AudioClip Purchase { get; } = AudioClip.Tune(PurchaseName, WaveShape.Sine, new[] { E5, C6 }, 0.09f, gain: 0.7f);
 
-    /// <summary>The finish: a little fanfare up the major chord.</summary>
-    public static AudioClip Complete { get; } = AudioClip.Tune(CompleteName, WaveShape.Triangle, new[] { C5, E5, G5, C6, G5, C6 }, 0.12f, gain: 0.85f);
+    /// <summary>The finish: a fanfare up the major chord into a crash.</summary>
+    public static AudioClip Complete => GameMusic.FinishStinger;
 
-    /// <summary>A failed run: a slow fall, low and soft rather than harsh.</summary>
-    public static AudioClip Failed { get; } = AudioClip.Tune(FailedName, WaveShape.Triangle, new[] { G4, Eb4, C4, Ab3 }, 0.16f, gain: 0.8f);
+    /// <summary>A failed run: a slow slide down, rueful rather than harsh.</summary>
+    public static AudioClip Failed => GameMusic.FailStinger;
 
-    /// <summary>One clip of each sound, the music first.</summary>
-    public static IReadOnlyList<AudioClip> All { get; } = new[] { Music, Pop, Hit, GateUp, GateDown, Partner, Coin, Click, Purchase, Complete, Failed };
+    /// <summary>One clip of each sound.</summary>
+    public static IReadOnlyList<AudioClip> All { get; } = new[] { Pop, Hit, GateUp, GateDown, Partner, Coin, Click, Purchase, Complete, Failed };
 }

@@ -10,9 +10,9 @@ public static class SoundSources
     public static AudioSource OnSwitchOn(GameObject owner, AudioClip clip) => Add(owner, clip, playOnEnable: true);
 
     /// <summary>A source that waits to be played.</summary>
-    public static AudioSource Waiting(GameObject owner, AudioClip clip) => Add(owner, clip, playOnEnable: false);
+    public static AudioSource Waiting(GameObject owner, AudioClip? clip) => Add(owner, clip, playOnEnable: false);
 
-    private static AudioSource Add(GameObject owner, AudioClip clip, bool playOnEnable)
+    private static AudioSource Add(GameObject owner, AudioClip? clip, bool playOnEnable)
     {
         var source = owner.AddComponent<AudioSource>();
         source.Clip = clip;

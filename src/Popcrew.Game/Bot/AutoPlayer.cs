@@ -14,7 +14,8 @@ namespace Popcrew.Game.Bot;
 /// taps the screen outside the UI to start, drags to steer, and presses the retry or next button on the
 /// end panels. It looks at the scene to decide (where the balloons, gates and boxes are, where the
 /// buttons are drawn) and acts only by pressing, moving and releasing the host's scripted pointer.
-/// It runs at the end of every frame, so what it does is seen by the game in the next frame.
+/// It runs at the end of every frame, so what it does is seen by the game in the next frame. Its
+/// <see cref="Kind"/> says who it plays as: the automatic player, the tap-only player or a newcomer.
 /// </summary>
 public sealed class AutoPlayer : ISceneSystem
 {
@@ -39,13 +40,17 @@ public sealed class AutoPlayer : ISceneSystem
     // A player takes in the scene a few times a second, not every frame; the drag follows the last plan between.
     private const int FramesPerPlan = 3;
 
+    // A newcomer gives a box room for the whole of their hand's wobble and a little more.
+    private const float CasualBerth = CasualHand.Wobble + 0.05f;
+
     // The drag goes on from where the finger is until it would leave this middle band of the screen;
     // then the finger is lifted and put down again in the middle, as a thumb would.
     private const float DragBand = 0.3f;
 
     private readonly ScriptedInput input;
     private readonly LevelSurvey survey = new();
-    private readonly SteeringPlanner planner = new();
+    private readonly SteeringPlanner planner;
+    private readonly CasualHand? hand;
     private Vector2 pointer;
     private bool held;
     private bool releaseNext;
@@ -56,10 +61,13 @@ public sealed class AutoPlayer : ISceneSystem
     private int framesToPlan;
     private float targetX;
 
-    private AutoPlayer(ScriptedInput input, bool tapOnly)
+    private AutoPlayer(ScriptedInput input, PlayerKind kind, int seed)
     {
         this.input = input;
-        TapOnly = tapOnly;
+        Kind = kind;
+        bool casual = kind == PlayerKind.Casual;
+        planner = new SteeringPlanner(casual ? PlannerSight.Newcomer(CasualBerth) : PlannerSight.Expert);
+        hand = casual ? new CasualHand(seed) : null;
     }
 
     private enum Phase
@@ -76,20 +84,24 @@ public sealed class AutoPlayer : ISceneSystem
     /// <summary>Upgrades bought so far.</summary>
     public int Purchases { get; private set; }
 
+    /// <summary>Who it plays as.</summary>
+    public PlayerKind Kind { get; }
+
     /// <summary>
     /// A player who only taps to start and never steers nor shops: a level it finishes asks nothing of
     /// the player. It still presses retry and next, so a run of several attempts goes on.
     /// </summary>
-    public bool TapOnly { get; }
+    public bool TapOnly => Kind == PlayerKind.TapOnly;
 
     /// <summary>
-    /// Lets the automatic player drive <paramref name="host"/>. From now on the host reads only its
-    /// scripted input, which the player feeds; a person's mouse would fight it for the pointer.
+    /// Lets the player of <paramref name="kind"/> drive <paramref name="host"/>. From now on the host reads
+    /// only its scripted input, which the player feeds; a person's mouse would fight it for the pointer.
+    /// A newcomer's hand wobbles by <paramref name="seed"/>, so one seed plays one run.
     /// </summary>
-    public static AutoPlayer Attach(GameHost host, bool tapOnly = false)
+    public static AutoPlayer Attach(GameHost host, PlayerKind kind = PlayerKind.Automatic, int seed = 1)
     {
         host.Input = host.Scripted;
-        var player = new AutoPlayer(host.Scripted, tapOnly);
+        var player = new AutoPlayer(host.Scripted, kind, seed);
         host.Scene.AddSystem(player);
         return player;
     }
@@ -111,6 +123,7 @@ public sealed class AutoPlayer : ISceneSystem
         {
             if (now == Phase.Failed) failuresInARow++;
             if (now == Phase.Finished) failuresInARow = 0;
+            if (now == Phase.Playing) hand?.Reset();
             phase = now;
             phaseSeconds = 0f;
         }
@@ -161,7 +174,7 @@ public sealed class AutoPlayer : ISceneSystem
     {
         if (phaseSeconds < ReadingPause || sincePurchase < PurchasePause) return;
         var panel = UIManager.instance!.UpgradePanel?.GameObject.GetComponent<UpgradePanel>();
-        if (!TapOnly && panel is { GameObject.ActiveInHierarchy: true } && UpgradeChoice.Next(panel) is { } row && TapButton(scene, row))
+        if (!TapOnly && panel is { GameObject.ActiveInHierarchy: true } && Choose(panel) is { } row && TapButton(scene, row))
         {
             Purchases++;
             sincePurchase = 0f;
@@ -171,6 +184,9 @@ public sealed class AutoPlayer : ISceneSystem
         float hesitation = RetryHesitation * (failuresInARow % HesitationSteps);
         if (phaseSeconds >= ReadingPause + hesitation && ScreenPoints.TryFree(scene, out var spot)) Tap(spot);
     }
+
+    /// <summary>A newcomer buys whatever costs least; the automatic player keeps its rows in step.</summary>
+    private Button? Choose(UpgradePanel panel) => Kind == PlayerKind.Casual ? UpgradeChoice.Cheapest(panel) : UpgradeChoice.Next(panel);
 
     private void Steer(GameScene scene, UpgradeManager run)
     {
@@ -188,8 +204,17 @@ public sealed class AutoPlayer : ISceneSystem
 
         if (--framesToPlan <= 0)
         {
-            targetX = planner.ChooseX(survey, run);
+            float planned = planner.ChooseX(survey, run, camera);
+            if (hand != null) hand.Plan(planned);
+            else targetX = planned;
             framesToPlan = FramesPerPlan;
+        }
+
+        if (hand != null)
+        {
+            float aimed = hand.Aim(scene.Time.UnscaledDeltaTime);
+            if (float.IsNaN(aimed)) return;
+            targetX = aimed;
         }
 
         // The crew's target moves twelve pixels per pixel of drag, measured where the crew stands.

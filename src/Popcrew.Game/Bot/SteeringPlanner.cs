@@ -1,6 +1,6 @@
 using System.Numerics;
 using Popcrew.Engine.Physics;
-using Popcrew.Engine.Scene;
+using Popcrew.Engine.Rendering;
 using Popcrew.Game.Core;
 using Popcrew.Game.LevelObjects;
 using Popcrew.Game.Player;
@@ -13,6 +13,7 @@ namespace Popcrew.Game.Bot;
 /// (where a moving one will be when the crew gets there), lined up with the balloons in range, through
 /// the better gate of a pair and away from "-" gates, over pickups and money. Each lane position is
 /// scored and the best one wins; moving costs a little, so the crew holds still when nothing calls.
+/// What it knows and how careful it is comes from its <see cref="PlannerSight"/>.
 /// </summary>
 internal sealed class SteeringPlanner
 {
@@ -23,7 +24,6 @@ internal sealed class SteeringPlanner
     public const float CoarseStep = 0.06f;
 
     private const float HazardHorizon = 3.5f;
-    private const float HazardMargin = 0.06f;
     private const float HazardSlack = 0.25f;
 
     // Fine enough that a slider never slips between two looks at its speeds.
@@ -48,19 +48,26 @@ internal sealed class SteeringPlanner
     private const float MovingReach = 0.5f;
 
 
+    // The most samples one moving hazard takes: its whole crossing of the horizon, slack included.
+    private static readonly int SamplesPerHazard = (int)((HazardHorizon / Move.RunSpeed + 2f * HazardSlack) / SampleSeconds) + 2;
+
     private readonly List<Danger> dangers = new();
     private readonly List<Sample> samples = new();
     private readonly List<(Bounds Bounds, bool Moves)> hazardsAhead = new();
     private readonly List<BalloonTarget> balloons = new();
     private readonly List<Span> spans = new();
     private readonly List<Muzzles> muzzles = new();
+    private readonly PlannerSight sight;
+    private Camera? eye;
 
     private float crewMin;
     private float crewMax;
     private float rootX;
 
-    // The most samples one moving hazard takes: its whole crossing of the horizon, slack included.
-    private static readonly int SamplesPerHazard = (int)((HazardHorizon / Move.RunSpeed + 2f * HazardSlack) / SampleSeconds) + 2;
+    public SteeringPlanner(PlannerSight sight)
+    {
+        this.sight = sight;
+    }
 
     /// <summary>Sizes the planner's lists for a level the survey has just looked at, so planning in play allocates nothing.</summary>
     public void MakeRoomFor(LevelSurvey survey)
@@ -74,9 +81,10 @@ internal sealed class SteeringPlanner
         muzzles.EnsureCapacity(LevelSurvey.ShootersRoom);
     }
 
-    /// <summary>The world x the crew root should steer to.</summary>
-    public float ChooseX(LevelSurvey survey, UpgradeManager run)
+    /// <summary>The world x the crew root should steer to; a player who sees only the screen looks through <paramref name="camera"/>.</summary>
+    public float ChooseX(LevelSurvey survey, UpgradeManager run, Camera? camera = null)
     {
+        eye = sight.OnScreenOnly ? camera : null;
         var crew = survey.Crew!;
         var root = crew.Transform.Position;
         rootX = root.X;
@@ -159,7 +167,7 @@ internal sealed class SteeringPlanner
         {
             if (!hazard.IsActiveAndEnabled) continue;
             var bounds = hazard.WorldBounds;
-            if (bounds.Min.Y > top || bounds.Max.Y < 0f) continue;
+            if (bounds.Min.Y > top || bounds.Max.Y < 0f || !Seen(bounds.Center)) continue;
             float enter = bounds.Min.Z - front;
             float exit = bounds.Max.Z - back;
             if (exit < 0f) continue;
@@ -175,12 +183,12 @@ internal sealed class SteeringPlanner
                 for (float t = MathF.Max(tEnter - HazardSlack, 0f); t <= tExit + HazardSlack; t += SampleSeconds)
                 {
                     forecast.XRange(t, out float min, out float max);
-                    samples.Add(new Sample(min - HazardMargin, max + HazardMargin, t >= tEnter && t <= tExit ? CrossingWeight : 1f));
+                    samples.Add(new Sample(min - sight.HazardMargin, max + sight.HazardMargin, t >= tEnter && t <= tExit ? CrossingWeight : 1f));
                 }
             }
             else
             {
-                samples.Add(new Sample(bounds.Min.X - HazardMargin, bounds.Max.X + HazardMargin, 1f));
+                samples.Add(new Sample(bounds.Min.X - sight.HazardMargin, bounds.Max.X + sight.HazardMargin, 1f));
             }
 
             float total = 0f;
@@ -201,7 +209,7 @@ internal sealed class SteeringPlanner
             if (balloon.GetComponent<Collider>() is not { IsActiveAndEnabled: true } volume) continue;
             var bounds = volume.WorldBounds;
             float ahead = bounds.Center.Z - front;
-            if (ahead < 0.05f || ahead > range + BalloonLookahead) continue;
+            if (ahead < 0.05f || ahead > range + BalloonLookahead || !Seen(bounds.Center)) continue;
 
             // The nearer a balloon in range, the sooner its chance is gone; those beyond range are lined up early.
             float weight = ahead <= range ? 3f + (range - ahead) : 2f / (1f + ahead - range);
@@ -226,7 +234,7 @@ internal sealed class SteeringPlanner
             if (gate.GetComponent<Collider>() is not { IsActiveAndEnabled: true } volume) continue;
             var bounds = volume.WorldBounds;
             float ahead = bounds.Min.Z - front;
-            if (ahead < -0.05f || ahead > GateHorizon) continue;
+            if (ahead < -0.05f || ahead > GateHorizon || !Seen(bounds.Center)) continue;
             AddSpan(bounds, GateValue(gate) * (8f + 8f / (1f + MathF.Max(ahead, 0f))));
         }
 
@@ -235,7 +243,7 @@ internal sealed class SteeringPlanner
             if (!goody.IsActiveAndEnabled) continue;
             var bounds = goody.WorldBounds;
             float ahead = bounds.Min.Z - front;
-            if (ahead < -0.05f || ahead > GoodyHorizon) continue;
+            if (ahead < -0.05f || ahead > GoodyHorizon || !Seen(bounds.Center)) continue;
             AddSpan(bounds, GoodyValue(goody) * (4f + 4f / (1f + MathF.Max(ahead, 0f))));
         }
     }
@@ -267,7 +275,7 @@ internal sealed class SteeringPlanner
                 // right where the margin ends would look, by a rounding error, as bad as one walking into the box.
                 l = MathF.Min(l, rootX + crewMin);
                 r = MathF.Max(r, rootX + crewMax);
-                inset = HazardMargin;
+                inset = sight.HazardMargin;
             }
 
             // The share of the forecast in which the crew would touch the box: a place that is hit less often is the better bet.
@@ -311,7 +319,7 @@ internal sealed class SteeringPlanner
     /// </summary>
     private float BoxValue(ControlBox? box, int shooters, float front, Vector3 root) => box switch
     {
-        { boxType: Boxtype.PeopleBox } when WayBackBlocked(box, shooters, front, root) => -1.5f,
+        { boxType: Boxtype.PeopleBox } when sight.KnowsPartnersRunBack && WayBackBlocked(box, shooters, front, root) => -1.5f,
         { boxType: Boxtype.PeopleBox } => 2f,
         { } => 1.5f,
         null => 0.5f,
@@ -332,9 +340,22 @@ internal sealed class SteeringPlanner
         return false;
     }
 
-    private static float GateValue(Prop_Door gate)
+    /// <summary>
+    /// Whether a player who sees only the screen sees <paramref name="world"/>: in front of the camera and
+    /// inside the picture. A player who takes the scene in as a whole sees everything.
+    /// </summary>
+    private bool Seen(Vector3 world)
     {
-        float weight = gate.upgradeType == UpgradeType.HeartDamage ? 3f : 2f;
+        if (eye == null) return true;
+        var at = eye.WorldToScreenPoint(world);
+        var screen = eye.Scene.Screen;
+        return at.Z > eye.NearClip && at.X >= 0f && at.X <= screen.Width && at.Y >= 0f && at.Y <= screen.Height;
+    }
+
+    /// <summary>Damage weighs more than the other two for a player who weighs gates; to one who does not, any good gate is as good.</summary>
+    private float GateValue(Prop_Door gate)
+    {
+        float weight = sight.WeighsGates && gate.upgradeType == UpgradeType.HeartDamage ? 3f : 2f;
         bool adds = (gate.Operation() == Prop_Door.AddSign) == (gate.num >= 0f);
         return adds ? weight : -1.5f * weight;
     }

@@ -6,6 +6,7 @@ namespace Popcrew.Game.Bot;
 /// <summary>
 /// Which upgrade the automatic player buys when the wallet allows: the shooting rows are kept level with
 /// each other, fire rate first, and earnings follow a step behind them, since a run is won by shooting.
+/// A newcomer reads only the prices and buys the cheapest row the wallet covers.
 /// </summary>
 internal static class UpgradeChoice
 {
@@ -20,6 +21,17 @@ internal static class UpgradeChoice
         Consider(panel.btn_FireRate, panel.fireRateLevel, ref best, ref bestRank);
         Consider(panel.btn_Range, panel.rangeLeve1, ref best, ref bestRank);
         Consider(panel.btn_Earning, panel.moneyValueLevel + EarningHandicap, ref best, ref bestRank);
+        return best;
+    }
+
+    /// <summary>The button of the cheapest row that can be bought now, or null; ties go to the row listed first.</summary>
+    public static Button? Cheapest(UpgradePanel panel)
+    {
+        Button? best = null;
+        float bestPrice = float.PositiveInfinity;
+        Consider(panel.btn_Range, panel.RangePrice(panel.rangeLeve1), ref best, ref bestPrice);
+        Consider(panel.btn_FireRate, panel.FireRatePrice(panel.fireRateLevel), ref best, ref bestPrice);
+        Consider(panel.btn_Earning, panel.EarningPrice(panel.moneyValueLevel), ref best, ref bestPrice);
         return best;
     }
 

@@ -31,7 +31,7 @@ public static class DevtoolsBuilder
         if (UIManager.instance is not { } ui) return;
         var label = UiKit.Rect(scene, "FPS", ui.Transform, new Vector2(24f, 24f), new Vector2(260f, 60f))
             .Anchor(Vector2.Zero, Vector2.Zero, Vector2.Zero)
-            .Label("FPS", 34f, Color.White);
+            .Label("", 34f, Color.White);
         holder.AddComponent<FPS>().fpsText = label;
     }
 }

@@ -1,16 +1,17 @@
 using Popcrew.Engine.Scene;
+using Popcrew.Engine.Texts;
 using Popcrew.Game.Content;
 
 namespace Popcrew.Game.Building;
 
 /// <summary>
 /// Everything authored that the main scene is built from: the tuning, the level templates and the
-/// templates of the pooled pieces. It is checked as a whole when made, so a game with bad data stops
+/// templates of the pooled pieces, and the string tables. It is checked as a whole when made, so a game with bad data stops
 /// before its scene exists.
 /// </summary>
 public sealed class GameContent
 {
-    public GameContent(Tuning tuning, IReadOnlyList<GameObject> levels, PoolTemplates poolTemplates)
+    public GameContent(Tuning tuning, IReadOnlyList<GameObject> levels, PoolTemplates poolTemplates, StringTables? strings = null)
     {
         var problems = new List<string>();
         if (levels.Count == 0) problems.Add("content: no level templates were loaded; the game needs at least one level");
@@ -29,6 +30,7 @@ public sealed class GameContent
         Tuning = tuning;
         Levels = levels;
         PoolTemplates = poolTemplates;
+        Strings = strings ?? StringTables.None;
     }
 
     public Tuning Tuning { get; }
@@ -38,21 +40,16 @@ public sealed class GameContent
 
     public PoolTemplates PoolTemplates { get; }
 
+    /// <summary>The words of every language; a scene built without them shows the keys.</summary>
+    public StringTables Strings { get; }
+
     /// <summary>
-    /// Loads the tuning file of <paramref name="contentDir"/>; <paramref name="loadLevels"/> turns the
+    /// Loads the tuning file and the string tables of <paramref name="contentDir"/>; <paramref name="loadLevels"/> turns the
     /// same folder into the level templates, and <paramref name="poolTemplates"/> are the pooled pieces.
     /// </summary>
     /// <exception cref="ContentException">A file is missing or holds a bad value; the message names the file and the value's path.</exception>
     public static GameContent Load(string contentDir, Func<string, IReadOnlyList<GameObject>> loadLevels, PoolTemplates poolTemplates)
     {
-        var tuning = TuningLoader.Load(Path.Combine(contentDir, TuningLoader.FileName), ShownName(contentDir, TuningLoader.FileName));
-        return new GameContent(tuning, loadLevels(contentDir), poolTemplates);
-    }
-
-    /// <summary>How problems name a file of the content folder: "content/tuning.json", wherever the folder lies.</summary>
-    public static string ShownName(string contentDir, string fileName)
-    {
-        string folder = Path.GetFileName(Path.TrimEndingDirectorySeparator(Path.GetFullPath(contentDir)));
-        return folder + "/" + fileName;
+        return new GameContent(TuningLoader.LoadFrom(contentDir), loadLevels(contentDir), poolTemplates, StringTableReader.LoadFrom(contentDir));
     }
 }

@@ -3,6 +3,7 @@ using Popcrew.Engine.Rendering;
 using Popcrew.Engine.Scene;
 using Popcrew.Engine.UI;
 using Popcrew.Game.Core;
+using Popcrew.Game.Money;
 
 namespace Popcrew.Game.Building;
 
@@ -23,6 +24,16 @@ internal static class MoneyIconTemplate
 
         // A coin in flight must never swallow the tap that starts the run or buys an upgrade.
         image.RaycastTarget = false;
+
+        // What the coin pays, over its top edge.
+        var figure = GameObject.CreateTemplate("Amount");
+        figure.Layer = NameCode.LayerUI;
+        figure.Transform.SetParent(template.Transform, false);
+        var figureRect = figure.AddComponent<RectTransform>();
+        figureRect.AnchoredPosition = new Vector2(0f, 70f);
+        figureRect.SizeDelta = new Vector2(220f, 90f);
+        var amount = template.AddComponent<CoinAmount>();
+        amount.label = figureRect.Headline("", amount.size, UiPalette.Gold);
         return template;
     }
 }

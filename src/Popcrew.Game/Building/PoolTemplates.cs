@@ -1,31 +1,26 @@
 using Popcrew.Engine.Scene;
-using Popcrew.Game.Core;
+using Popcrew.Game.Content;
 
 namespace Popcrew.Game.Building;
 
 /// <summary>
-/// The templates of the pooled world pieces: the bullet, the money prop, the three upgrade pickups and
-/// the two burst effects. Each bears its pool key as its name. The flying money icon is a piece of the
-/// UI, which the scene builder makes itself.
+/// The templates of the pooled world pieces, one for each key of <see cref="PoolKeys.World"/>: the bullet,
+/// the money prop, the three upgrade pickups and the two burst effects. Each should bear its pool key as
+/// its name; <see cref="GameContent"/> checks that it does.
 /// </summary>
-public sealed record PoolTemplates(
-    GameObject Bullet,
-    GameObject Money,
-    GameObject Rate,
-    GameObject TargeDistance,
-    GameObject Damage,
-    GameObject RainbowBloon,
-    GameObject Rainbow)
+public sealed class PoolTemplates
 {
-    /// <summary>Each template under the pool key it serves.</summary>
-    public IReadOnlyList<(string Key, GameObject Template)> ByKey() => new[]
+    private readonly IReadOnlyList<(string Key, GameObject Template)> byKey;
+
+    private PoolTemplates(IReadOnlyList<(string Key, GameObject Template)> byKey)
     {
-        (NameCode.PoolBullet, Bullet),
-        (NameCode.Money, Money),
-        (NameCode.Rate, Rate),
-        (NameCode.TargeDistance, TargeDistance),
-        (NameCode.Damage, Damage),
-        (NameCode.RainbowBloon, RainbowBloon),
-        (NameCode.Rainbow, Rainbow),
-    };
+        this.byKey = byKey;
+    }
+
+    /// <summary>A template for each world pool, made by <paramref name="template"/> from the pool's key.</summary>
+    public static PoolTemplates From(Func<string, GameObject> template) =>
+        new(PoolKeys.World.Select(key => (key, template(key))).ToArray());
+
+    /// <summary>Each template under the pool key it serves.</summary>
+    public IReadOnlyList<(string Key, GameObject Template)> ByKey() => byKey;
 }

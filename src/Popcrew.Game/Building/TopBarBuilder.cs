@@ -32,7 +32,7 @@ internal static class TopBarBuilder
     {
         var disc = UiKit.Rect(scene, name, track, new Vector2(x, 0f), new Vector2(84f, 84f));
         disc.Picture("panel", color, catchesTaps: false).CornerRadius = 42f;
-        return UiKit.Fill(scene, "Number", disc.Transform).Headline("1", 48f, Color.White);
+        return UiKit.Fill(scene, "Number", disc.Transform).Headline("", 48f, Color.White);
     }
 
     public static TopBar Build(GameScene scene, Transform root)
@@ -42,7 +42,7 @@ internal static class TopBarBuilder
 
         var badge = UiKit.Rect(scene, "LevelBadge", bar.Transform, Vector2.Zero, new Vector2(280f, 100f));
         badge.Picture("panel", UiPalette.Navy);
-        var levelLabel = UiKit.Fill(scene, "LevelLabel", badge.Transform).Label("Level 01", 54f, Color.White);
+        var levelLabel = UiKit.Fill(scene, "LevelLabel", badge.Transform).Label("", 54f, Color.White);
 
         var wallet = UiKit.Rect(scene, "MoneyPanel", bar.Transform, new Vector2(30f, 0f), new Vector2(270f, 96f))
             .Anchor(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0f, 0.5f));
@@ -53,7 +53,7 @@ internal static class TopBarBuilder
             .Anchor(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), UiKit.Centre);
         icon.Picture("coin", Color.White, catchesTaps: false);
         var moneyLabel = UiKit.Rect(scene, NameCode.UIMoneyCount, wallet.Transform, new Vector2(28f, 0f), new Vector2(200f, 90f))
-            .Label("0", 56f, UiPalette.Gold);
+            .Label("", 56f, UiPalette.Gold);
 
         wallet.GameObject.AddComponent<ResManager>().UIMoneyicon = icon.Transform;
         ProgressBar(scene, bar.Transform);

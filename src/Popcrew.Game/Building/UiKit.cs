@@ -1,6 +1,7 @@
 using System.Numerics;
 using Popcrew.Engine.Rendering;
 using Popcrew.Engine.Scene;
+using Popcrew.Engine.Texts;
 using Popcrew.Engine.UI;
 using Popcrew.Game.Core;
 
@@ -49,20 +50,21 @@ internal static class UiKit
         return image;
     }
 
-    public static Text Label(this RectTransform rect, string text, float fontSize, Color color)
+    /// <summary>A label showing the words of <paramref name="key"/> in the language in play; "" for one the code fills, such as a figure.</summary>
+    public static Text Label(this RectTransform rect, string key, float fontSize, Color color)
     {
         var label = rect.GameObject.AddComponent<Text>();
-        label.Text = text;
+        Say(rect.GameObject, key);
         label.FontSize = fontSize;
         label.Color = color;
         return label;
     }
 
-    /// <summary>Bold letters with a dark rim, readable over any colour.</summary>
-    public static RichText Headline(this RectTransform rect, string text, float fontSize, Color color)
+    /// <summary>Bold letters with a dark rim, readable over any colour: the words of <paramref name="key"/>, or "" for a figure the code fills.</summary>
+    public static RichText Headline(this RectTransform rect, string key, float fontSize, Color color)
     {
         var label = rect.GameObject.AddComponent<RichText>();
-        label.Text = text;
+        Say(rect.GameObject, key);
         label.FontSize = fontSize;
         label.Color = color;
         label.Bold = true;
@@ -71,5 +73,23 @@ internal static class UiKit
         return label;
     }
 
+    /// <summary>Gives the label on <paramref name="labelled"/> the words of <paramref name="key"/>, written again whenever the language changes.</summary>
+    public static void Say(GameObject labelled, string key)
+    {
+        if (key.Length == 0) return;
+        var words = labelled.GetComponent<LocalText>() ?? labelled.AddComponent<LocalText>();
+        words.Key = key;
+        if (labelled.Scene != null) words.Retext();
+    }
+
     public static Button Clickable(this Image image) => image.GameObject.AddComponent<Button>();
+
+    /// <summary>A button in <paramref name="color"/> with the words of <paramref name="key"/> across it, half as tall as the button.</summary>
+    public static Button WordButton(GameScene scene, Transform parent, string name, Vector2 at, Vector2 size, string key, Color color)
+    {
+        var rect = Rect(scene, name, parent, at, size);
+        var button = rect.Picture("button", color).Clickable();
+        Fill(scene, "Label", rect.Transform).Headline(key, size.Y * 0.5f, Color.White);
+        return button;
+    }
 }

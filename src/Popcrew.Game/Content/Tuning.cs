@@ -11,4 +11,10 @@ public sealed record Tuning(
     bool IsUsePre,
     UpgradeTuning Upgrade,
     IReadOnlyDictionary<string, PoolTuning> Pools,
-    DeviceProfile Device);
+    DeviceProfile Device)
+{
+    public StarTuning Stars { get; init; } = StarTuning.Default;
+
+    /// <summary>The crew shop's terms by look id; a look missing here is free and open from the start.</summary>
+    public IReadOnlyDictionary<string, LookTuning> Looks { get; init; } = new Dictionary<string, LookTuning>();
+}

@@ -2,7 +2,6 @@ using System.Text.Json;
 using Popcrew.Engine.Phone;
 using Popcrew.Game.Content.Levels;
 using Popcrew.Game.Core;
-using Popcrew.Game.UI;
 
 namespace Popcrew.Game.Content;
 
@@ -18,27 +17,23 @@ public static class TuningLoader
     // A shop price that grows more than tenfold from one level to the next is a typo.
     private const float MaxPriceGrowth = 10f;
 
+    /// <summary>Reads the tuning file of <paramref name="contentDir"/>, named in problems "content/tuning.json" wherever the folder lies.</summary>
+    public static Tuning LoadFrom(string contentDir)
+    {
+        string folder = Path.GetFileName(Path.TrimEndingDirectorySeparator(Path.GetFullPath(contentDir)));
+        return Load(Path.Combine(contentDir, FileName), folder + "/" + FileName);
+    }
+
     /// <summary>Reads <paramref name="path"/>; problems name the file as <paramref name="shownAs"/>.</summary>
-    public static Tuning Load(string path, string shownAs)
-    {
-        using var document = AuthoredJson.Load(path, shownAs);
-        return Read(document, shownAs);
-    }
+    public static Tuning Load(string path, string shownAs) => AuthoredJson.ReadFile(path, shownAs, Read);
 
-    public static Tuning Parse(string json, string shownAs)
-    {
-        using var document = AuthoredJson.Parse(json, shownAs);
-        return Read(document, shownAs);
-    }
+    /// <summary>Reads tuning text held in memory; problems name it as <paramref name="shownAs"/>.</summary>
+    public static Tuning Parse(string json, string shownAs) => AuthoredJson.ReadText(json, shownAs, Read);
 
-    private static Tuning Read(JsonDocument document, string shownAs)
+    private static Tuning Read(JsonElement root, string shownAs, List<string> problems)
     {
-        var problems = new List<string>();
-        var root = document.RootElement;
         if (root.ValueKind != JsonValueKind.Object) problems.Add("$: expected an object");
-        var tuning = Read(new JsonFields(root.ValueKind == JsonValueKind.Object ? root : null, "$", problems));
-        if (problems.Count > 0) throw new ContentException(problems.Select(problem => $"{shownAs}: {problem}").ToList());
-        return tuning;
+        return Read(new JsonFields(root.ValueKind == JsonValueKind.Object ? root : null, "$", problems));
     }
 
     private static Tuning Read(JsonFields root)
@@ -57,25 +52,27 @@ public static class TuningLoader
         bool isUsePre = levels.Flag("isUsePre");
         levels.RejectUnknown();
         var upgrade = ReadUpgrade(root.Object("upgrade"));
+        var stars = ReadStars(root.Object("stars"));
+        var looks = ReadLooks(root.Object("looks"));
         var pools = ReadPools(root.Object("pools"));
         var device = ReadDevice(root.Object("device"));
         root.RejectUnknown();
-        return new Tuning(run, playerSpeedX, keyboardSpeedX, pausedVolume, isUsePre, upgrade, pools, device);
+        return new Tuning(run, playerSpeedX, keyboardSpeedX, pausedVolume, isUsePre, upgrade, pools, device) { Stars = stars, Looks = looks };
     }
 
     private static RunTuning ReadRun(JsonFields run)
     {
-        const float Fast = ContentLimits.MinFireInterval, Slow = ContentLimits.MaxFireInterval;
-        const float Least = ContentLimits.MinDistanceOrSpeed, Most = ContentLimits.MaxDistanceOrSpeed;
+        const float fast = ContentLimits.MinFireInterval, slow = ContentLimits.MaxFireInterval;
+        const float least = ContentLimits.MinDistanceOrSpeed, most = ContentLimits.MaxDistanceOrSpeed;
         var tuning = new RunTuning(
-            MinFireRate: run.Number("minFireRate", Fast, Slow),
-            MaxFireRate: run.Number("maxFireRate", Fast, Slow),
+            MinFireRate: run.Number("minFireRate", fast, slow),
+            MaxFireRate: run.Number("maxFireRate", fast, slow),
             MinHeartDamage: run.Integer("minHeartDamage", 1, ContentLimits.MaxAmount),
             MaxHeartDamage: run.Integer("maxHeartDamage", 1, ContentLimits.MaxAmount),
-            MinFireDistance: run.Number("minFireDistance", Least, Most),
-            MaxFireDistance: run.Number("maxFireDistance", Least, Most),
+            MinFireDistance: run.Number("minFireDistance", least, most),
+            MaxFireDistance: run.Number("maxFireDistance", least, most),
             MoneyValue_BeSave: run.Integer("moneyValue_BeSave", 1, ContentLimits.MaxAmount),
-            BuletSpeed: run.Number("BuletSpeed", Least, Most));
+            BuletSpeed: run.Number("BuletSpeed", least, most));
         run.RejectUnknown();
 
         // The fire "rate" is an interval: the fastest fire is the smaller number.
@@ -107,6 +104,32 @@ public static class TuningLoader
         fireRate.RejectUnknown();
         earning.RejectUnknown();
         upgrade.RejectUnknown();
+        return tuning;
+    }
+
+    private static IReadOnlyDictionary<string, LookTuning> ReadLooks(JsonFields looks)
+    {
+        var result = new Dictionary<string, LookTuning>();
+        foreach (var id in LookIds.All.Where(id => id != LookIds.Classic))
+        {
+            var look = looks.Object(id);
+            result[id] = new LookTuning(look.Integer("price", 0, ContentLimits.MaxAmount), look.Integer("stars", 0, ContentLimits.MaxAmount));
+            look.RejectUnknown();
+        }
+
+        looks.RejectUnknown();
+        return result;
+    }
+
+    private static StarTuning ReadStars(JsonFields stars)
+    {
+        var tuning = new StarTuning(
+            ThreeStarsMissAtMost: stars.Number("threeStarsMissAtMost", 0f, 1f),
+            TwoStarsMissAtMost: stars.Number("twoStarsMissAtMost", 0f, 1f),
+            CoinsPerNewStar: stars.Integer("coinsPerNewStar", 0, ContentLimits.MaxAmount));
+        stars.RejectUnknown();
+        if (tuning.ThreeStarsMissAtMost > tuning.TwoStarsMissAtMost)
+            stars.Report("threeStarsMissAtMost", $"must not be above {stars.PathOf("twoStarsMissAtMost")}");
         return tuning;
     }
 

@@ -14,7 +14,12 @@ public static class CountText
     private const int ChunkSize = 1000;
     private const int Kept = 100_000;
 
+    // Gains and multipliers stay small; they are kept one by one.
+    private const int SignedKept = 1000;
+
     private static readonly string[]?[] chunks = new string[]?[Kept / ChunkSize];
+    private static readonly string?[] gains = new string?[SignedKept];
+    private static readonly string?[] multipliers = new string?[SignedKept];
 
     public static string Of(int count) =>
         count is >= 0 and < Kept
@@ -45,4 +50,16 @@ public static class CountText
         for (int i = 0; i < ChunkSize; i++) texts[i] = (index * ChunkSize + i).ToString(CultureInfo.InvariantCulture);
         return texts;
     }
+
+    /// <summary>A gain with its sign ("+15"), kept like the counts.</summary>
+    public static string Plus(int count) =>
+        count is >= 0 and < SignedKept
+            ? gains[count] ??= "+" + count.ToString(CultureInfo.InvariantCulture)
+            : "+" + count.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>A money multiplier ("x5"), kept like the counts.</summary>
+    public static string Times(int count) =>
+        count is >= 0 and < SignedKept
+            ? multipliers[count] ??= "x" + count.ToString(CultureInfo.InvariantCulture)
+            : "x" + count.ToString(CultureInfo.InvariantCulture);
 }

@@ -1,5 +1,5 @@
-using System.Globalization;
 using Popcrew.Engine.Scene;
+using Popcrew.Engine.Texts;
 using Popcrew.Engine.UI;
 
 namespace Popcrew.Game.Devtools;
@@ -25,7 +25,7 @@ public sealed class FPS : Component
         framesCount++;
         if (leftTime > 0f) return;
         float rate = framesCount / accumTime;
-        fpsText!.Text = string.Format(CultureInfo.InvariantCulture, "FPS: {0:f0}", rate);
+        fpsText!.Text = Words.For(Scene).Format("dev.fps", (int)MathF.Round(rate));
         leftTime = updateTimeT;
         framesCount = 0;
         accumTime = 0f;

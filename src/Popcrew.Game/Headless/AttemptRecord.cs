@@ -13,4 +13,12 @@ public sealed record AttemptRecord(
     float Seconds,
     int BalloonsBurst,
     int BalloonsTotal,
-    int MoneyEarned);
+    int MoneyEarned)
+{
+    public int PeopleBoxes { get; init; }
+
+    public int PartnersFreed { get; init; }
+
+    /// <summary>The main shooter and every partner who had joined when the attempt ended.</summary>
+    public int CrewSize { get; init; } = 1;
+}

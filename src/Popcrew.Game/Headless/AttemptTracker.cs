@@ -1,4 +1,5 @@
 using Popcrew.Engine.Scene;
+using Popcrew.Game.Core;
 using Popcrew.Game.LevelObjects;
 using Popcrew.Game.Money;
 using Popcrew.Game.Player;
@@ -20,6 +21,7 @@ internal sealed class AttemptTracker
 
     private readonly float capSeconds;
     private readonly List<Balloon> balloons = new();
+    private readonly List<ControlBox> peopleBoxes = new();
     private GameObject? level;
     private int number;
     private double startedAt;
@@ -29,6 +31,8 @@ internal sealed class AttemptTracker
     private float seconds;
     private int burst;
     private double endedAt;
+    private int freed;
+    private int crewSize;
 
     public AttemptTracker(float capSeconds)
     {
@@ -76,6 +80,11 @@ internal sealed class AttemptTracker
         balloons.Clear();
         balloons.AddRange(copy.GetComponentsInChildren<Balloon>(includeInactive: true));
         balloonsTotal = balloons.Count;
+        peopleBoxes.Clear();
+        foreach (var box in copy.GetComponentsInChildren<ControlBox>(includeInactive: true))
+        {
+            if (box.boxType == Boxtype.PeopleBox) peopleBoxes.Add(box);
+        }
     }
 
     private void End(AttemptOutcome how, double now)
@@ -88,6 +97,14 @@ internal sealed class AttemptTracker
         {
             if (balloon.Num <= 0) burst++;
         }
+
+        freed = 0;
+        foreach (var box in peopleBoxes)
+        {
+            if (box.num <= 0) freed++;
+        }
+
+        crewSize = level!.GetComponentInChildren<CrowdCounter>()?.Count() ?? 1;
     }
 
     /// <summary>Fails the run as a hazard would: the crew goes home, the restart panel comes up and the player retries.</summary>
@@ -102,7 +119,12 @@ internal sealed class AttemptTracker
     private void Close()
     {
         int earned = (GameManager.Instance?.Money ?? 0) - walletAtStart;
-        var record = new AttemptRecord(Attempts.Count + 1, number, level!.Name, outcome!.Value, seconds, burst, balloonsTotal, earned);
+        var record = new AttemptRecord(Attempts.Count + 1, number, level!.Name, outcome!.Value, seconds, burst, balloonsTotal, earned)
+        {
+            PeopleBoxes = peopleBoxes.Count,
+            PartnersFreed = freed,
+            CrewSize = crewSize,
+        };
         Attempts.Add(record);
         level = null;
         outcome = null;

@@ -1,3 +1,4 @@
+using Popcrew.Engine.Files;
 using Popcrew.Engine.Hosting;
 using Popcrew.Engine.Persistence;
 using Popcrew.Game.Bot;
@@ -9,8 +10,8 @@ namespace Popcrew.Game.Headless;
 
 /// <summary>
 /// The designers' measure of the level list (<c>--difficulty</c>). For every seed it plays a campaign with
-/// the automatic player from an empty save, buying what it can afford, until the last level is finished;
-/// and it plays every level once from an empty save with the tap-only player and once with the automatic
+/// the automatic player from an empty save, buying what it can afford, until the last level is finished,
+/// and one with the casual player, a newcomer, to see what a person meets; and it plays every level once from an empty save with the tap-only player and once with the automatic
 /// player, to see what a level gives without steering and without upgrades. The first seed's campaign goes
 /// on for the economy: the wallet and the upgrade levels after every attempt, and when each upgrade is maxed.
 /// </summary>
@@ -35,10 +36,21 @@ public static class DifficultyReport
         var measured = Measure(content, options);
         DifficultyTable.Write(measured.Levels, output);
         output.WriteLine();
+        CasualCampaign.Write(measured.Casual, output);
+        output.WriteLine();
         EconomyTable.Write(measured.Economy, measured.Maxima, output);
         if (options.ChartPath != null)
         {
-            EconomyChart.Write(measured.Economy, measured.Maxima, options.ChartPath);
+            try
+            {
+                EconomyChart.Write(measured.Economy, measured.Maxima, options.ChartPath);
+            }
+            catch (FileRefusedException e)
+            {
+                output.WriteLine($"--chart {e.FilePath} {e.Message}");
+                return 1;
+            }
+
             output.WriteLine($"chart written to {options.ChartPath}");
         }
 
@@ -50,6 +62,7 @@ public static class DifficultyReport
     {
         int count = content.Levels.Count;
         var campaigns = new List<IReadOnlyList<AttemptRecord>>();
+        var casual = new List<IReadOnlyList<CasualAttempt>>();
         IReadOnlyList<EconomyPoint> economy = Array.Empty<EconomyPoint>();
         var maxima = new UpgradeMaxima(0, 0, 0);
         int failures = 0;
@@ -57,11 +70,15 @@ public static class DifficultyReport
         {
             // Only the first campaign goes on past the last level, for the economy.
             int atLeast = seed == 1 ? options.EconomyAttempts : 0;
-            var game = Play(content, new MemoryPreferenceStore(), seed, tapOnly: false,
+            var game = Play(content, new MemoryPreferenceStore(), seed, PlayerKind.Automatic,
                 attempts => attempts.Count >= atLeast && FinishedLevel(attempts, count),
                 Math.Max(atLeast, count * AttemptsPerLevelCap));
             failures += game.Exceptions;
             campaigns.Add(game.Attempts);
+            var newcomer = Play(content, new MemoryPreferenceStore(), seed, PlayerKind.Casual,
+                attempts => FinishedLevel(attempts, count), count * AttemptsPerLevelCap);
+            failures += newcomer.Exceptions;
+            casual.Add(newcomer.Attempts.Select((a, i) => new CasualAttempt(a, newcomer.PurchasesBefore[i])).ToList());
             if (seed == 1)
             {
                 economy = game.Economy;
@@ -76,17 +93,20 @@ public static class DifficultyReport
             var bare = new List<AttemptRecord>();
             for (int seed = 1; seed <= options.Seeds; seed++)
             {
-                var tap = PlayOne(content, number, seed, tapOnly: true);
-                var bot = PlayOne(content, number, seed, tapOnly: false);
+                var tap = PlayOne(content, number, seed, PlayerKind.TapOnly);
+                var bot = PlayOne(content, number, seed, PlayerKind.Automatic);
                 failures += tap.Exceptions + bot.Exceptions;
                 tapOnly.AddRange(tap.Attempts);
                 bare.AddRange(bot.Attempts);
             }
 
-            rows.Add(Row(number, content.Levels[number - 1].Name, options.Seeds, tapOnly, bare, campaigns));
+            rows.Add(Row(number, content.Levels[number - 1].Name, options.Seeds, tapOnly, bare, campaigns) with
+            {
+                Casual = CasualCampaign.Figures(number, casual),
+            });
         }
 
-        return new DifficultyMeasure(rows, economy, maxima, failures);
+        return new DifficultyMeasure(rows, economy, maxima, failures) { Casual = casual };
     }
 
     private static bool FinishedLevel(List<AttemptRecord> attempts, int number) =>
@@ -122,15 +142,15 @@ public static class DifficultyReport
     private static float Mean(List<AttemptRecord> attempts, Func<AttemptRecord, float> value) =>
         attempts.Count == 0 ? 0f : attempts.Average(value);
 
-    private static PlayedGame PlayOne(GameContent content, int number, int seed, bool tapOnly)
+    private static PlayedGame PlayOne(GameContent content, int number, int seed, PlayerKind kind)
     {
         var store = new MemoryPreferenceStore();
         store.SetInt(NameCode.LevelNum, number);
-        return Play(content, store, seed, tapOnly, attempts => attempts.Count >= 1, 1);
+        return Play(content, store, seed, kind, attempts => attempts.Count >= 1, 1);
     }
 
     /// <summary>Plays from <paramref name="store"/> until <paramref name="done"/> says so or <paramref name="maxAttempts"/> are played.</summary>
-    private static PlayedGame Play(GameContent content, IPreferenceStore store, int seed, bool tapOnly, Func<List<AttemptRecord>, bool> done, int maxAttempts)
+    private static PlayedGame Play(GameContent content, IPreferenceStore store, int seed, PlayerKind kind, Func<List<AttemptRecord>, bool> done, int maxAttempts)
     {
         SingletonRegistry.ResetAll();
         try
@@ -138,15 +158,23 @@ public static class DifficultyReport
             var host = new GameHost(store, new FixedFrameClock(HeadlessRunner.FrameTime), seed: seed);
             var session = new HeadlessSession(host, HeadlessOptions.DefaultAttemptCapSeconds);
             var economy = new List<EconomyPoint>();
+            var purchases = new List<int>();
             var maxima = new UpgradeMaxima(0, 0, 0);
-            session.Tracker.Closed += attempt => economy.Add(EconomyAt(attempt, store));
-            if (!session.Boot(content)) return new PlayedGame(session.Tracker.Attempts, economy, maxima, 1);
-            AutoPlayer.Attach(host, tapOnly);
+            AutoPlayer? player = null;
+
+            // An attempt closes when its level copy is replaced, before the shop of the next one opens.
+            session.Tracker.Closed += attempt =>
+            {
+                economy.Add(EconomyAt(attempt, store));
+                purchases.Add(player?.Purchases ?? 0);
+            };
+            if (!session.Boot(content)) return new PlayedGame(session.Tracker.Attempts, purchases, economy, maxima, 1);
+            player = AutoPlayer.Attach(host, kind, seed);
             maxima = UpgradeMaxima.OfShop();
             long maxFrames = (long)MathF.Ceiling(maxAttempts * SecondsPerAttempt / HeadlessRunner.FrameTime);
             session.RunUntil(() => done(session.Tracker.Attempts) || session.Tracker.Attempts.Count >= maxAttempts, maxFrames);
             session.Tracker.Flush();
-            return new PlayedGame(session.Tracker.Attempts.ToList(), economy, maxima, session.Exceptions);
+            return new PlayedGame(session.Tracker.Attempts.ToList(), purchases, economy, maxima, session.Exceptions);
         }
         finally
         {
@@ -162,5 +190,5 @@ public static class DifficultyReport
         store.GetInt(NameCode.FireRateLevel, 1),
         store.GetInt(NameCode.MoneyValueLevel, 1));
 
-    private sealed record PlayedGame(IReadOnlyList<AttemptRecord> Attempts, IReadOnlyList<EconomyPoint> Economy, UpgradeMaxima Maxima, int Exceptions);
+    private sealed record PlayedGame(IReadOnlyList<AttemptRecord> Attempts, IReadOnlyList<int> PurchasesBefore, IReadOnlyList<EconomyPoint> Economy, UpgradeMaxima Maxima, int Exceptions);
 }

@@ -1,10 +1,9 @@
 using Popcrew.Engine.Hosting;
 using Popcrew.Game.Building;
 using Popcrew.Game.Building.LevelObjects;
+using Popcrew.Game.Building.Levels;
 using Popcrew.Game.Building.Player;
 using Popcrew.Game.Content;
-using Popcrew.Game.Content.Levels;
-using Popcrew.Game.Core;
 
 namespace Popcrew.Game.Headless;
 
@@ -12,18 +11,11 @@ namespace Popcrew.Game.Headless;
 public static class GameBoot
 {
     /// <summary>The pooled pieces the shipped game plays with, each named after its pool key.</summary>
-    public static PoolTemplates ShippedPieces() => new(
-        Bullet: BulletTemplates.CreateBullet(),
-        Money: LevelObjectPoolTemplates.Template(NameCode.Money),
-        Rate: LevelObjectPoolTemplates.Template(NameCode.Rate),
-        TargeDistance: LevelObjectPoolTemplates.Template(NameCode.TargeDistance),
-        Damage: LevelObjectPoolTemplates.Template(NameCode.Damage),
-        RainbowBloon: LevelObjectPoolTemplates.Template(NameCode.RainbowBloon),
-        Rainbow: LevelObjectPoolTemplates.Template(NameCode.Rainbow));
+    public static PoolTemplates ShippedPieces() => LevelObjectPoolTemplates.WithBullet(BulletTemplates.CreateBullet());
 
     /// <summary>Reads <c>tuning.json</c> and <c>levels/*.json</c> of <paramref name="contentDir"/>.</summary>
     /// <exception cref="ContentException">A file is missing or bad; every problem names its file and JSON path.</exception>
-    public static GameContent LoadContent(string contentDir) => GameContent.Load(contentDir, LevelLoader.LoadAll, ShippedPieces());
+    public static GameContent LoadContent(string contentDir) => GameContent.Load(contentDir, LevelTemplates.LoadAll, ShippedPieces());
 
     /// <summary>
     /// Reads the content of <paramref name="contentDir"/> for a headless run, or writes every problem of a bad
@@ -43,5 +35,5 @@ public static class GameBoot
     }
 
     /// <summary>Builds the main scene of <paramref name="content"/> on <paramref name="host"/>; the first level is in place when it returns.</summary>
-    public static void Build(GameHost host, GameContent content) => MainSceneBuilder.Build(host.Scene, content);
+    public static void Build(GameHost host, GameContent content, string? systemLanguage = null) => MainSceneBuilder.Build(host.Scene, content, systemLanguage);
 }

@@ -1,4 +1,5 @@
 using Popcrew.Engine.Persistence;
+using Popcrew.Game.Bot;
 
 namespace Popcrew.Game.Headless;
 
@@ -26,14 +27,18 @@ public sealed record HeadlessOptions
     /// <summary>Where the JSON report goes; none writes no report.</summary>
     public string? ReportPath { get; init; }
 
+    /// <summary>Whether the report carries what the run measured of the machine; without them a seed's report never changes.</summary>
+    public bool ReportsMeasurements { get; init; }
+
     /// <summary>The folder holding tuning.json and levels/.</summary>
     public string ContentDir { get; init; } = "content";
 
     /// <summary>Whether the automatic player plays; without it the game is only booted and left idle for a moment.</summary>
     public bool Bot { get; init; } = true;
 
-    /// <summary>Whether the player only taps to start, never steering nor buying (<c>--tap-only</c>).</summary>
-    public bool TapOnly { get; init; }
+    /// <summary>Who plays (<c>--player</c>; <c>--tap-only</c> is the tap-only player).</summary>
+    public PlayerKind Player { get; init; } = PlayerKind.Automatic;
+
 
     /// <summary>Game seconds an attempt may last before it counts as failed, so a stuck run ends.</summary>
     public float AttemptCapSeconds { get; init; } = DefaultAttemptCapSeconds;

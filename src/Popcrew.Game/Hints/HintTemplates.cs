@@ -1,6 +1,7 @@
 using System.Numerics;
 using Popcrew.Engine.Rendering;
 using Popcrew.Engine.Scene;
+using Popcrew.Engine.Texts;
 using Popcrew.Engine.UI;
 
 namespace Popcrew.Game.Hints;
@@ -13,7 +14,8 @@ public static class HintTemplates
 
     private static readonly Color PromptRim = Color.FromHex("#14203A");
 
-    public const string PromptText = "Drag to play";
+    /// <summary>The start prompt's words while the mouse, a finger or the keys were used last.</summary>
+    public const string PromptKey = "hint.drag";
 
     // The finger's loop: a figure of eight across the middle of the road, in canvas units, clear of the shop below.
     private static readonly Vector2[] FingerWayPoints =
@@ -31,7 +33,7 @@ public static class HintTemplates
         hand.GetComponent<Image>()!.RaycastTarget = false;
         hand.AddComponent<TapToStart>();
         var prompt = Rect(scene, "Prompt", holder.Transform, new Vector2(0f, 190f), new Vector2(700f, 110f)).AddComponent<RichText>();
-        prompt.Text = PromptText;
+        prompt.GameObject.AddComponent<LocalText>().Key = PromptKey;
         prompt.FontSize = 76f;
         prompt.Bold = true;
         prompt.Color = Color.White;

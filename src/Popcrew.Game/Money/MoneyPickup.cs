@@ -80,6 +80,7 @@ internal sealed class MoneyPickup
         copy.Layer = NameCode.LayerUI;
         var rect = wallet.Must(copy.GetComponent<RectTransform>(), "RectTransform of the UIMoney copy");
         rect.AnchoredPosition = start;
+        copy.GetComponent<CoinAmount>()?.Show(price);
         waiting = copy;
         waitingRect = rect;
         landing = wallet.LandingPoint();

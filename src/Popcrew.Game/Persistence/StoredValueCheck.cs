@@ -4,6 +4,7 @@ using Popcrew.Engine.Logging;
 using Popcrew.Engine.Persistence;
 using Popcrew.Game.Content;
 using Popcrew.Game.Core;
+using Popcrew.Game.Stars;
 
 namespace Popcrew.Game.Persistence;
 
@@ -37,6 +38,7 @@ public static class StoredValueCheck
         repairs.Float(NameCode.CurrentSpeed, run.MaxFireRate, run.MinFireRate);
         repairs.Float(NameCode.BuletDistance, run.MinFireDistance, run.MaxFireDistance);
         repairs.String(NameCode.PreData);
+        repairs.Stars();
     }
 
     private sealed class Repairs(IPreferenceStore prefs)
@@ -53,6 +55,19 @@ public static class StoredValueCheck
         public void String(string key)
         {
             if (prefs.HasKey(key) && prefs.GetString(key, "\0") == "\0" && prefs.GetString(key, "\u0001") == "\u0001") Drop(key, "is not stored as text");
+        }
+
+        /// <summary>The star book: text, one digit of 0 to 3 a level, no longer than the levels kept.</summary>
+        public void Stars()
+        {
+            const string key = StarBook.Key;
+            String(key);
+            if (!prefs.HasKey(key)) return;
+            var text = prefs.GetString(key, "");
+            var mended = new string(text.Take(MaxLevelNum).Select(c => StarBook.Holds(c) ? c : '0').ToArray());
+            if (mended == text) return;
+            Log.Warning($"{FilePreferenceStore.FileName}: the stored \"{key}\" holds marks that are no stars of a level; they count as none{Kept()}");
+            prefs.SetString(key, mended);
         }
 
         // Moved to the nearer bound as the game clamps its run values: the lower bound wins when the bounds are inverted.

@@ -6,6 +6,7 @@ using Popcrew.Engine.Routines;
 using Popcrew.Engine.Scene;
 using Popcrew.Game.Audio;
 using Popcrew.Game.Core;
+using Popcrew.Game.Feedback;
 using Popcrew.Game.Money;
 using Popcrew.Game.Run;
 
@@ -39,16 +40,20 @@ public static class RunOutcome
 
     /// <summary>
     /// Fails the run, whatever state it was in: a vibration, the crew root jumps home (a jump, so it brushes
-    /// past nothing on the way), and the restart panel names <paramref name="cause"/>.
+    /// past nothing on the way), and the restart panel names <paramref name="cause"/>; the crew's
+    /// <see cref="FailImpact"/> shows the crash where it happened before the panel comes up.
     /// </summary>
     public static void Fail(Transform crewRoot, FailCause cause)
     {
         VibratorManager.Trigger(1);
+        var crashedAt = crewRoot.Position;
+        var heading = crewRoot.Forward;
         Teleport(crewRoot);
         var run = RunState;
         run.failCause = cause;
         run.gameState = GameState.Failed;
         LevelManager.Instance?.EndGame();
+        crewRoot.GameObject.GetComponent<FailImpact>()?.Strike(crashedAt, heading);
         Log.Info("游戏失败");
     }
 

@@ -1,10 +1,11 @@
-using System.Globalization;
 using Popcrew.Engine.Logging;
 using Popcrew.Engine.Scene;
+using Popcrew.Engine.Texts;
 using Popcrew.Engine.UI;
 using Popcrew.Game.Core;
 using Popcrew.Game.Persistence;
 using Popcrew.Game.Pooling;
+using Popcrew.Game.Stars;
 using Popcrew.Game.UI;
 
 namespace Popcrew.Game.Run;
@@ -14,7 +15,7 @@ namespace Popcrew.Game.Run;
 /// list the levels are drawn at random; a restart replays the template the copy was made from, found
 /// again by name. Also shows the panels that end each phase of a run.
 /// </summary>
-public sealed class LevelManager : SingletonManager<LevelManager>
+public sealed class LevelManager : SingletonManager<LevelManager>, IRetext
 {
     /// <summary>The level templates; entry k is level k + 1.</summary>
     public List<GameObject> levels = new();
@@ -24,8 +25,14 @@ public sealed class LevelManager : SingletonManager<LevelManager>
     /// <summary>The level copy in play; things that must go with the level are parented to it.</summary>
     public GameObject? currentLevel;
 
-    /// <summary>The level number, from 1.</summary>
+    /// <summary>The level number, from 1: the level reached, the one a player goes on with.</summary>
     public int levelNum;
+
+    /// <summary>
+    /// The number of the level in play: <see cref="levelNum"/>, or a level finished before and played again
+    /// from the map for more stars. A level played again never moves the level reached.
+    /// </summary>
+    public int playingLevel;
 
     public Text? levelNumText;
 
@@ -45,13 +52,39 @@ public sealed class LevelManager : SingletonManager<LevelManager>
     /// <summary>Copies the template for <see cref="levelNum"/> under the level parent and shows the number.</summary>
     public void LoadLevel()
     {
+        playingLevel = levelNum;
         currentLevel = CopyTemplate(IndexForLevel(levelNum));
         this.Must(levelNumText).Text = LevelLabel(levelNum);
     }
 
+    /// <summary>Whether the level in play is a finished one played again.</summary>
+    public bool Replaying => playingLevel != levelNum;
+
+    /// <summary>
+    /// Plays level <paramref name="n"/>, finished before, again from its start; the level reached stays as it
+    /// is. Asking for the level reached itself plays it afresh; a level not reached yet is refused.
+    /// </summary>
+    public void ReplayLevel(int n)
+    {
+        if (n < 1 || n > levelNum) throw new ArgumentOutOfRangeException(nameof(n), n, $"Only levels 1 to {levelNum} have been reached.");
+        var ui = Ui;
+        ui.Must(ui.RestartPanel).GameObject.SetActive(false);
+        ui.Must(ui.LevelCompleted).GameObject.SetActive(false);
+        DiscardCurrentLevel();
+        playingLevel = n;
+        currentLevel = CopyTemplate(IndexForLevel(n));
+        this.Must(levelNumText).Text = LevelLabel(n);
+        ResetRunAndPanels(ui);
+    }
+
     /// <summary>"Level 07" below ten, "Level 12" from ten on; past the list it still shows the number played.</summary>
-    public static string LevelLabel(int n) =>
-        (n < 10 ? "Level 0" : "Level ") + n.ToString(CultureInfo.InvariantCulture);
+    public string LevelLabel(int n) => Words.For(Scene).Format("top.level", n);
+
+    /// <summary>The level badge in the language just chosen.</summary>
+    public void Retext()
+    {
+        if (levelNumText != null) levelNumText.Text = LevelLabel(levelNum);
+    }
 
     /// <summary>The restart button: a fresh copy of the same template, the same level number.</summary>
     public void ReStartLevel()
@@ -66,13 +99,16 @@ public sealed class LevelManager : SingletonManager<LevelManager>
 
     /// <summary>
     /// The next-level button: the number goes up and is stored, whatever <see cref="isUsePre"/> says. The
-    /// completed panel stored the same number already, so pressing it never advances twice.
+    /// completed panel stored the same number already, so pressing it never advances twice. After a level
+    /// played again it leads back to the level reached.
     /// </summary>
     public void NextLevel()
     {
         var ui = Ui;
         ui.Must(ui.LevelCompleted).GameObject.SetActive(false);
-        levelNum = LevelAfter(levelNum);
+
+        // After a level played again the player goes on where they were.
+        if (!Replaying) levelNum = LevelAfter(levelNum);
         Scene.Prefs.SetInt(NameCode.LevelNum, levelNum);
         DiscardCurrentLevel();
         LoadLevel();
@@ -87,13 +123,13 @@ public sealed class LevelManager : SingletonManager<LevelManager>
     public void ReplaceTemplate(int index, GameObject template)
     {
         var ui = Ui;
-        if (TemplateOfCurrentCopy() != index) levelNum = index + 1;
+        if (TemplateOfCurrentCopy() != index) levelNum = playingLevel = index + 1;
         levels[index] = template;
         ui.Must(ui.RestartPanel).GameObject.SetActive(false);
         ui.Must(ui.LevelCompleted).GameObject.SetActive(false);
         Scene.Destroy(currentLevel);
         currentLevel = CopyTemplate(index);
-        this.Must(levelNumText).Text = LevelLabel(levelNum);
+        this.Must(levelNumText).Text = LevelLabel(playingLevel);
         ResetRunAndPanels(ui);
     }
 
@@ -114,7 +150,8 @@ public sealed class LevelManager : SingletonManager<LevelManager>
                 break;
             case GameState.Finish:
                 // A finished level is kept the moment it is won: a player who quits on the panel opens the next one.
-                Scene.Prefs.SetInt(NameCode.LevelNum, LevelAfter(levelNum));
+                if (!Replaying) Scene.Prefs.SetInt(NameCode.LevelNum, LevelAfter(levelNum));
+                StarKeeper.Instance?.Judge(playingLevel);
                 ui.Must(ui.LevelCompleted).GameObject.SetActive(true);
                 break;
         }
@@ -180,6 +217,9 @@ public sealed class LevelManager : SingletonManager<LevelManager>
         var template = levels[index];
         var copy = Scene.Instantiate(template, this.Must(levelParent).Transform);
         copy.Name = template.Name;
+
+        // Words of things met later in the run (a gate's "+6 FIRE RATE") are written now, not in play.
+        Words.For(Scene).Retext(copy);
         return copy;
     }
 

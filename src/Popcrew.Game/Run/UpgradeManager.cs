@@ -1,6 +1,5 @@
 using Popcrew.Game.Core;
 using Popcrew.Game.Money;
-using Popcrew.Game.Player;
 
 namespace Popcrew.Game.Run;
 
@@ -87,11 +86,14 @@ public sealed class UpgradeManager : SingletonManager<UpgradeManager>
                 currentDamage = Clamp(currentDamage + (int)value, minHeartDamage, maxHeartDamage);
                 break;
             case UpgradeType.FireDistance:
-                BuletDistance = Clamp(BuletDistance + value * 0.125f, minFireDistance, maxFireDistance);
+                BuletDistance = RangeAfter(value);
                 if (isSaveData) Scene.Prefs.SetFloat(NameCode.BuletDistance, BuletDistance);
                 break;
         }
     }
+
+    /// <summary>The bullet range after a range change of <paramref name="value"/>: a gate of +8 adds a world unit.</summary>
+    public float RangeAfter(float value) => Clamp(BuletDistance + value * 0.125f, minFireDistance, maxFireDistance);
 
     /// <summary>Raises the earnings per pickup and stores the new value.</summary>
     public void UpgradeMoneyValue(int value)

@@ -7,7 +7,7 @@ using Popcrew.Game.UI;
 namespace Popcrew.Game.Settings;
 
 /// <summary>
-/// The settings corner: one button that opens and closes a sound toggle and a vibration toggle.
+/// The settings corner: one button that opens and closes the settings card; the card's own switches are the sound and vibration toggles.
 /// The toggles are hidden by scaling them to nothing, which also keeps them from being clicked.
 /// Each toggle shows the picture of its switch: entry 0 of its sprites for off, entry 1 for on.
 /// </summary>

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Popcrew.Engine.Rendering;
+using Popcrew.Engine.Audio;
 using Popcrew.Engine.Scene;
 using Popcrew.Engine.UI;
 using Popcrew.Game.Core;
@@ -7,8 +7,9 @@ using Popcrew.Game.Core;
 namespace Popcrew.Game.Settings;
 
 /// <summary>
-/// Builds the settings corner: the gear button in the top right, and below it a small card holding the
-/// two toggles with their names, which opens and closes with the toggles.
+/// Builds the settings corner: the gear button in the top right, and below it the settings card, a column
+/// of rows that opens and closes with the gear. Each row has a builder of its own; a new setting is one
+/// more line in <see cref="Build"/>, and the card grows to hold it.
 /// </summary>
 public static class SettingBtnTemplate
 {
@@ -16,62 +17,34 @@ public static class SettingBtnTemplate
     public static readonly string[] SoundSprites = { "sound_off", "sound_on" };
     public static readonly string[] VibratorSprites = { "vibrate_off", "vibrate_on" };
 
-    private static readonly Vector2 ButtonSize = new(120f, 120f);
+    public const string LanguageButtonName = LanguageChoice.RowName + "Btn";
 
-    // The deep navy of the game's other cards, fully opaque so the road never shows through.
-    private static readonly Color CardColor = Color.FromHex("#1E2A4AFF");
+    private static readonly Vector2 GearSize = new(120f, 120f);
 
     /// <summary>Makes "SettingBtn" under <paramref name="uiRoot"/>, the object whose UI manager registers its panels.</summary>
     public static SettingBtn Build(GameScene scene, Transform uiRoot)
     {
-        var panel = Button(scene, NameCode.UISettingBtn, uiRoot, SettingSprite, new Vector2(-40f, -40f));
-        var rect = panel.GetComponent<RectTransform>()!;
+        var gear = scene.CreateObject(NameCode.UISettingBtn, uiRoot);
+        var rect = gear.AddComponent<RectTransform>();
+        rect.AnchoredPosition = new Vector2(-40f, -40f);
+        rect.SizeDelta = GearSize;
         rect.AnchorMin = rect.AnchorMax = rect.Pivot = new Vector2(1f, 1f);
-        Backing(scene, panel.Transform);
-        Button(scene, NameCode.UISound, panel.Transform, SoundSprites[1], new Vector2(0f, -140f));
-        Caption(scene, panel.Transform, "SoundLabel", "Sound", new Vector2(-200f, -140f));
-        Button(scene, NameCode.UIVibrator, panel.Transform, VibratorSprites[1], new Vector2(0f, -270f));
-        Caption(scene, panel.Transform, "VibrationLabel", "Vibration", new Vector2(-200f, -270f));
+        gear.AddComponent<Image>().Sprite = SettingSprite;
+        gear.AddComponent<Button>();
+
+        var card = new SettingsCard(scene, gear.Transform);
+        IconToggleRow.Build(card, NameCode.UISound, SoundSprites[1], "SoundLabel", "settings.sound");
+        IconToggleRow.Build(card, NameCode.UIVibrator, VibratorSprites[1], "VibrationLabel", "settings.vibration");
+        VolumeSliderRow.Build(card, "MusicVolume", "settings.music", AudioBus.Music);
+        VolumeSliderRow.Build(card, "SoundVolume", "settings.sounds", AudioBus.Sound);
+        LanguageChoice.Row(card);
+        TextSizeChoice.Row(card);
+        ReduceMotion.Row(card);
 
         // Added last: the panel gathers its images at creation.
-        var settings = panel.AddComponent<SettingBtn>();
+        var settings = gear.AddComponent<SettingBtn>();
         settings.soundSprites = SoundSprites;
         settings.vibratorSprites = VibratorSprites;
         return settings;
-    }
-
-    /// <summary>The card behind the toggles; it catches taps, so opening the settings never starts a run.</summary>
-    private static void Backing(GameScene scene, Transform parent)
-    {
-        var card = scene.CreateObject("SettingsCard", parent);
-        var rect = card.AddComponent<RectTransform>();
-        rect.AnchoredPosition = new Vector2(-110f, -205f);
-        rect.SizeDelta = new Vector2(400f, 290f);
-        var image = card.AddComponent<Image>();
-        image.Sprite = "panel";
-        image.Color = CardColor;
-    }
-
-    private static void Caption(GameScene scene, Transform parent, string name, string text, Vector2 position)
-    {
-        var caption = scene.CreateObject(name, parent);
-        var rect = caption.AddComponent<RectTransform>();
-        rect.AnchoredPosition = position;
-        rect.SizeDelta = new Vector2(200f, 80f);
-        var label = caption.AddComponent<Text>();
-        label.Text = text;
-        label.FontSize = 44f;
-        label.Color = Color.White;
-    }
-
-    private static GameObject Button(GameScene scene, string name, Transform parent, string sprite, Vector2 position)
-    {
-        var gameObject = scene.CreateObject(name, parent);
-        var rect = gameObject.AddComponent<RectTransform>();
-        rect.AnchoredPosition = position;
-        rect.SizeDelta = ButtonSize;
-        gameObject.AddComponent<Image>().Sprite = sprite;
-        gameObject.AddComponent<Button>();
-        return gameObject;
     }
 }

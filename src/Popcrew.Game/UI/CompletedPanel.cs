@@ -1,9 +1,11 @@
 using System.Globalization;
+using Popcrew.Engine.Texts;
 using Popcrew.Engine.UI;
 using Popcrew.Game.Core;
 using Popcrew.Game.LevelObjects;
 using Popcrew.Game.Money;
 using Popcrew.Game.Run;
+using Popcrew.Game.Stars;
 using Color = Popcrew.Engine.Rendering.Color;
 
 namespace Popcrew.Game.UI;
@@ -32,8 +34,12 @@ public sealed class CompletedPanel : BaseBehaviour
     private int shownCoins = -1;
     private bool tallyShown;
 
-    /// <summary>Coins the wallet gained since the run started; coins still landing are counted as they land.</summary>
-    public static int CoinsEarned(UpgradeManager run) => Math.Max(0, (GameManager.Instance?.Money ?? 0) - run.moneyAtStart);
+    /// <summary>
+    /// Coins the wallet gained since the run started; coins still landing are counted as they land. The coins
+    /// paid for new stars are the stars' own, shown beside them.
+    /// </summary>
+    public static int CoinsEarned(UpgradeManager run) =>
+        Math.Max(0, (GameManager.Instance?.Money ?? 0) - run.moneyAtStart - (StarKeeper.Instance?.lastStarCoins ?? 0));
 
     /// <summary>Balloons burst in the level copy in play, and all of them.</summary>
     public static (int Popped, int Total) BalloonTally()
@@ -74,7 +80,7 @@ public sealed class CompletedPanel : BaseBehaviour
         if (!tallyShown)
         {
             var (popped, total) = BalloonTally();
-            this.Must(balloons).Text = string.Create(CultureInfo.InvariantCulture, $"Balloons {popped}/{total}");
+            this.Must(balloons).Text = Words.For(Scene).Format("completed.balloons", popped, total);
             tallyShown = true;
         }
 

@@ -1,27 +1,29 @@
+using Popcrew.Engine.Texts;
 using Popcrew.Engine.UI;
 using Popcrew.Game.Core;
-using Popcrew.Game.Player;
 using Popcrew.Game.Run;
 
 namespace Popcrew.Game.UI;
 
 /// <summary>Sits on the restart panel: each time the panel comes up it says what ended the run.</summary>
-public sealed class FailedPanel : BaseBehaviour
+public sealed class FailedPanel : BaseBehaviour, IRetext
 {
     public UiLabel? cause;
 
-    /// <summary>The line the panel shows for <paramref name="failCause"/>: what happened, then how to do better.</summary>
-    public static string Describe(FailCause failCause) => failCause switch
+    /// <summary>The key of the line the panel shows for <paramref name="failCause"/>: what happened.</summary>
+    public static string CauseKey(FailCause failCause) => failCause switch
     {
-        FailCause.SpinningBar => "The spinning bar\nknocked you over!",
-        FailCause.RollingBall => "The rolling ball\nran you down!",
-        FailCause.Fence => "You ran into\na fence!",
-        FailCause.OutOfTime => "Out of time!",
-        _ => "You hit an\nempty crate!",
+        FailCause.SpinningBar => "failed.spinning_bar",
+        FailCause.RollingBall => "failed.rolling_ball",
+        FailCause.Fence => "failed.fence",
+        FailCause.OutOfTime => "failed.out_of_time",
+        _ => "failed.crate",
     };
 
-    protected override void OnEnable()
+    public void Retext()
     {
-        if (UpgradeManager.Instance is { } run) this.Must(cause).Text = Describe(run.failCause);
+        if (GameObject.Scene != null && UpgradeManager.Instance is { } run) this.Must(cause).Text = Words.For(Scene).Get(CauseKey(run.failCause));
     }
+
+    protected override void OnEnable() => Retext();
 }

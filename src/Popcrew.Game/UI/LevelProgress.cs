@@ -32,11 +32,11 @@ public sealed class LevelProgress : BaseBehaviour
     protected override void LateUpdate()
     {
         if (LevelManager.Instance is not { } levels || UpgradeManager.Instance is not { } run) return;
-        if (!ReferenceEquals(levels.currentLevel, shownCopy) || levels.LevelNum != shownNumber)
+        if (!ReferenceEquals(levels.currentLevel, shownCopy) || levels.playingLevel != shownNumber)
         {
             // A new level copy: find its path rider once, and number both ends.
             shownCopy = levels.currentLevel;
-            shownNumber = levels.LevelNum;
+            shownNumber = levels.playingLevel;
             follower = shownCopy?.GetComponentInChildren<PathFollower>();
             this.Must(fromLevel).Text = shownNumber.ToString(CultureInfo.InvariantCulture);
             this.Must(toLevel).Text = (shownNumber + 1).ToString(CultureInfo.InvariantCulture);

@@ -58,6 +58,33 @@ public sealed class UpgradePanel : BaseUIManager
     /// <summary>The fire-rate figure shown to the player; it follows the level, not the fire interval.</summary>
     public static float FireRateFigure(int level) => 0.5f * level + 0.25f;
 
+    /// <summary>The level of <paramref name="row"/> now, from 1.</summary>
+    public int LevelOf(ShopRow row) => row switch
+    {
+        ShopRow.Range => rangeLeve1,
+        ShopRow.FireRate => fireRateLevel,
+        _ => moneyValueLevel,
+    };
+
+    /// <summary>The level at which <paramref name="row"/> is maxed.</summary>
+    public int MaxLevelOf(ShopRow row) => row switch
+    {
+        ShopRow.Range => maxrangeLeve1,
+        ShopRow.FireRate => maxFireRateLevel,
+        _ => maxMoneyValueLevel,
+    };
+
+    /// <summary>The figure the value label of <paramref name="row"/> shows.</summary>
+    public float FigureOf(ShopRow row) => row switch
+    {
+        ShopRow.Range => RunState.BuletDistance,
+        ShopRow.FireRate => FireRateFigure(fireRateLevel),
+        _ => RunState.moneyValue_BeSave,
+    };
+
+    /// <summary>How much the next range purchase adds to the bullet range, in world units (metres).</summary>
+    public float NextRangeGain() => RunState.RangeAfter(glowvalue_Range) - RunState.BuletDistance;
+
     /// <summary>Reads the three levels and draws every row.</summary>
     public void Init()
     {

@@ -3,6 +3,7 @@ using Popcrew.Engine.Logging;
 using Popcrew.Engine.Scene;
 using Popcrew.Engine.UI;
 using Popcrew.Game.Building;
+using Popcrew.Game.Building.Levels;
 using Popcrew.Game.Content;
 using Popcrew.Game.Content.Levels;
 using Popcrew.Game.Run;
@@ -27,9 +28,8 @@ public sealed class LevelWatcher : Component
 
     public Text? bannerText;
 
-    private readonly Dictionary<string, Stamp> stamps = new();
-    private readonly Dictionary<string, Stamp> pending = new();
     private readonly SortedDictionary<string, string> firstProblems = new(StringComparer.Ordinal);
+    private LevelFolderWatch? folder;
     private IReadOnlyList<string> files = Array.Empty<string>();
     private List<LevelFile?> lastGood = new();
     private float untilPoll;
@@ -37,42 +37,18 @@ public sealed class LevelWatcher : Component
     /// <summary>The problem the banner shows, or null while it is hidden.</summary>
     public string? ShownProblem => firstProblems.Count > 0 ? firstProblems.Values.First() : null;
 
-    /// <summary>
-    /// Looks at every file once. A file whose stamp has changed is read only when the next look finds the
-    /// same stamp, so a file an editor writes in pieces is read once it is whole.
-    /// </summary>
+    /// <summary>Looks at every file once and reloads those saved since the last look (<see cref="LevelFolderWatch.Look"/>).</summary>
     public void Poll()
     {
-        foreach (string file in files)
-        {
-            var now = Stamp.Of(file);
-            if (pending.Remove(file, out var seen))
-            {
-                if (now != seen)
-                {
-                    pending[file] = now;
-                    continue;
-                }
-
-                stamps[file] = now;
-                Reload(file);
-            }
-            else if (now != stamps[file])
-            {
-                pending[file] = now;
-            }
-        }
+        if (folder == null) return;
+        foreach (string file in folder.Look()) Reload(file);
     }
 
     protected override void Start()
     {
-        files = LevelLoader.FilesIn(levelsDir, new List<string>());
-        foreach (string file in files)
-        {
-            stamps[file] = Stamp.Of(file);
-            lastGood.Add(TryRead(file));
-        }
-
+        folder = new LevelFolderWatch(levelsDir);
+        files = folder.Files;
+        foreach (string file in files) lastGood.Add(TryRead(file));
         ShowBanner();
     }
 
@@ -90,7 +66,7 @@ public sealed class LevelWatcher : Component
         int index = IndexOf(file);
         try
         {
-            var (level, template) = LevelValidator.ReadAndBuild(levelsDir, file);
+            var (level, template) = LevelTemplates.ReadAndBuild(levelsDir, file);
             var after = lastGood.Select((old, i) => i == index ? level : old).ToList();
             var clashes = LevelLoader.SharedNames(after.OfType<LevelFile>().ToList()).ToList();
             if (clashes.Count > 0) throw new ContentException(clashes);
@@ -115,7 +91,7 @@ public sealed class LevelWatcher : Component
     {
         try
         {
-            return LevelFileReader.Load(file, LevelLoader.ShownName(levelsDir, file));
+            return LevelLoader.Read(levelsDir, file);
         }
         catch (ContentException ex)
         {
@@ -144,15 +120,5 @@ public sealed class LevelWatcher : Component
         }
 
         banner?.SetActive(problem != null);
-    }
-
-    /// <summary>When a file was last written and how long it is: a save changes one or the other.</summary>
-    private readonly record struct Stamp(DateTime Written, long Length)
-    {
-        public static Stamp Of(string file)
-        {
-            var info = new FileInfo(file);
-            return info.Exists ? new Stamp(info.LastWriteTimeUtc, info.Length) : new Stamp(DateTime.MinValue, -1);
-        }
     }
 }

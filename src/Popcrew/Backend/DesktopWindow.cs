@@ -1,6 +1,5 @@
 using Popcrew.Engine.Audio;
 using Popcrew.Engine.Hosting;
-using Popcrew.Engine.Logging;
 using Popcrew.Engine.Persistence;
 using Popcrew.Game.Headless;
 using Raylib_cs;
@@ -39,7 +38,8 @@ public static class DesktopWindow
     public static int Run(WindowOptions options, IPreferenceStore store, Action<GameHost> buildScene, Func<GameHost, bool>? afterFrame = null, int? seed = null, string? dataFolder = null, PlayAllocations? playAllocations = null)
     {
         string? memory = dataFolder == null ? null : Path.Combine(dataFolder, WindowMemory.FileName);
-        var chosen = memory == null ? options : options.Over(WindowMemory.Load(memory));
+        // The display was found before the game got here, so its screen is known and the remembered window kept on it.
+        var chosen = (memory == null ? options : options.Over(WindowMemory.Load(memory))).OnScreen(XDisplay.ScreenSize());
         if (!Open(chosen)) return NoDisplayExitCode;
         var placement = new PlacementTracker(chosen);
         try
@@ -73,6 +73,8 @@ public static class DesktopWindow
             return false;
         }
 
+        options = options.OnScreen(XDisplay.ScreenSize());
+
         // raylib's own chatter would bury the game's log; its errors still come through.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
@@ -89,7 +91,7 @@ public static class DesktopWindow
 
         // Escape belongs to the game; closing the window quits.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(WindowPlacement.MinimumSide, WindowPlacement.MinimumSide);
+        Raylib.SetWindowMinSize(WindowPlacement.MinimumWidth, WindowPlacement.MinimumHeight);
         Place(options);
 
         // Vsync paces the frames; the cap keeps a display that ignores vsync from spinning.

@@ -15,7 +15,7 @@ internal interface IWindowFrame
     /// <summary>After the game's frame is drawn, before it is shown: sounds move on, asked-for captures are written.</summary>
     void Drawn();
 
-    /// <summary>Writes what the frame shows to <paramref name="path"/>; null when written, otherwise the reason.</summary>
+    /// <summary>Writes what the frame shows to <paramref name="path"/>; null when written whole, otherwise the reason, in words that follow the path.</summary>
     string? WriteScreenshot(string path);
 
     /// <summary>Shows the frame.</summary>

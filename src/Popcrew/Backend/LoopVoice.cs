@@ -7,7 +7,7 @@ namespace Popcrew.Backend;
 /// A looping clip played as a stream, which wraps around without the gap a restarted sound would leave.
 /// A synthesised clip streams from a WAV image in native memory that must outlive the stream.
 /// </summary>
-internal sealed unsafe class LoopVoice : IDisposable
+internal sealed unsafe class LoopVoice : IStreamVoice
 {
     private readonly byte* memory;
     private Music music;
@@ -51,7 +51,6 @@ internal sealed unsafe class LoopVoice : IDisposable
         Raylib.PlayMusicStream(music);
     }
 
-    /// <summary>Feeds the stream; raylib needs this every frame while it plays.</summary>
     public void Update() => Raylib.UpdateMusicStream(music);
 
     public bool IsPlaying => Raylib.IsMusicStreamPlaying(music);

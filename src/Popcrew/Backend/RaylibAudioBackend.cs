@@ -6,7 +6,7 @@ namespace Popcrew.Backend;
 
 /// <summary>
 /// Makes the scene's sounds with raylib's audio device. Each clip is synthesised (or loaded) once on first
-/// use and kept; looping clips stream so they wrap around seamlessly. Without a sound card (as under a
+/// use and kept; looping clips stream so they wrap around seamlessly, and music is synthesised block by block as it streams. Without a sound card (as under a
 /// virtual display) it says so once and stays silent; nothing here ever stops the game.
 /// </summary>
 public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
@@ -132,8 +132,9 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         voices.Loop!.Play(volume, true);
     }
 
-    private LoopVoice? LoadLoop(AudioClip clip)
+    private IStreamVoice? LoadLoop(AudioClip clip)
     {
+        if (clip.Score is { } score) return ScoreVoice.Open(score);
         if (clip.FilePath is { } path) return File.Exists(path) ? LoopVoice.FromFile(path) : null;
         return WaveOf(clip) is { } wav ? LoopVoice.FromWave(wav) : null;
     }

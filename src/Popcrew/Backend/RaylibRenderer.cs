@@ -1,8 +1,8 @@
 using Popcrew.Engine.Hosting;
 using Popcrew.Engine.Input;
-using Popcrew.Engine.Phone;
 using Popcrew.Engine.Rendering;
 using Popcrew.Engine.Scene;
+using Popcrew.Game.Feedback;
 using Raylib_cs;
 using EngineColor = Popcrew.Engine.Rendering.Color;
 
@@ -23,7 +23,6 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     private readonly TextPainter text = new();
     private readonly LabelPainter labels;
     private readonly UiPainter ui;
-    private readonly ViewShake shake = new();
     private readonly DeveloperOverlay overlay;
 
     public RaylibRenderer()
@@ -52,13 +51,14 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         var screen = scene.Screen;
         var camera = Camera.Main(scene);
         ui.Prepare(scene, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-        var background = camera?.Background ?? FallbackSky;
+        if (camera != null) list.Collect(scene, camera.Transform.Position, camera.Transform.Forward);
+        var background = camera == null ? FallbackSky : list.Sky?.Haze ?? camera.Background;
         int windowWidth = Raylib.GetScreenWidth();
         int windowHeight = Raylib.GetScreenHeight();
         var area = PlayArea.Fit(windowWidth, windowHeight);
         BarBackdrop.Draw(background, area, windowWidth, windowHeight);
         PlayAreaView.Begin(area, screen.Width, screen.Height);
-        var sky = SkyGradient.Of(background);
+        var sky = camera != null && list.Sky is { } look ? new SkyGradient(look.Top, look.Horizon) : SkyGradient.Of(background);
         Raylib.ClearBackground(ColorConvert.ToRaylib(sky.Bottom));
         if (camera != null) DrawWorld(scene, camera, sky, screen.Width, screen.Height);
         else Raylib.DrawRectangleGradientV(0, 0, screen.Width, screen.Height, ColorConvert.ToRaylib(sky.Top), ColorConvert.ToRaylib(sky.Bottom));
@@ -77,13 +77,13 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
 
     private void DrawWorld(GameScene scene, Camera camera, SkyGradient sky, int width, int height)
     {
-        // Only the world shakes with a vibration; the UI stays put so buttons can still be hit.
-        var phone = scene.GetSystem<PhoneSystem>()?.Bridge;
-        shake.Attach(phone);
-        var offset = shake.Offset(scene.Time.UnscaledTime, phone?.VibrationStrength ?? 0f, height);
-        list.Collect(scene, camera.Transform.Position, camera.Transform.Forward);
+        // Only the world shakes and flashes; the UI stays put and clear so buttons can still be read and hit.
+        var feedback = ScreenFeedback.For(scene);
+        var offset = feedback.ViewOffset(height);
         solids.Draw(list, camera, sky, (float)width / height, ClipSpace.PixelsToNdc(offset, width, height));
         ParticlePainter.Draw(list.Bursts, camera, scene.Time.Time, offset);
-        labels.Draw(list.Labels, camera, offset);
+        labels.Draw(list.Labels, camera, offset, height);
+        labels.Draw(list.TopLabels, camera, offset, height);
+        if (feedback.FlashNow() is { A: > 0f } flash) Raylib.DrawRectangle(0, 0, width, height, ColorConvert.ToRaylib(flash));
     }
 }

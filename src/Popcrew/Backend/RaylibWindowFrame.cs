@@ -23,11 +23,11 @@ internal sealed class RaylibWindowFrame(RaylibInputSource input, RaylibAudioBack
     {
         try
         {
-            return ScreenCapture.WritePng(path) ? null : "";
+            return ScreenCapture.WritePng(path);
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException)
         {
-            return ": " + ex.Message.TrimEnd('.');
+            return "cannot be written: " + ex.Message.TrimEnd('.');
         }
     }
 

@@ -8,7 +8,7 @@ internal sealed class SourceVoices : IDisposable
 {
     public VoiceHandle? Main { get; set; }
 
-    public LoopVoice? Loop { get; private set; }
+    public IStreamVoice? Loop { get; private set; }
 
     public AudioClip? LoopClip { get; private set; }
 
@@ -22,7 +22,7 @@ internal sealed class SourceVoices : IDisposable
     /// <summary>Nothing sounds and nothing waits to resume: the source can be forgotten.</summary>
     public bool IsIdle => !Paused && Main == null && Shots.Count == 0 && (Loop == null || !Loop.IsPlaying);
 
-    public void UseLoop(LoopVoice voice, AudioClip clip)
+    public void UseLoop(IStreamVoice voice, AudioClip clip)
     {
         Loop?.Dispose();
         Loop = voice;

@@ -18,16 +18,9 @@ internal sealed class SpritePainter
     private static readonly Color BadgeRed = Color.FromHex("#FF5A36");
     private static readonly Color Ink = new(0f, 0f, 0f, 0.35f);
 
-    private readonly TextPainter text;
-
-    public SpritePainter(TextPainter text)
-    {
-        this.text = text;
-    }
-
     /// <summary>Whether <paramref name="sprite"/> names one of the pictures, drawn in several shapes, rather than the plain rounded rectangle.</summary>
     public static bool DrawsInLayers(string sprite) => sprite is "coin" or "sound_on" or "sound_off" or "vibrate_on" or "vibrate_off"
-        or "arrow" or "finger" or "gear" or "lock" or "max_badge" or "button" or "panel";
+        or "arrow" or "finger" or "gear" or "lock" or "max_badge" or "button" or "panel" or "burst" or "star";
 
     public void Draw(string sprite, UiRect rect, Color tint, float cornerPixels)
     {
@@ -45,6 +38,8 @@ internal sealed class SpritePainter
             case "gear": Gear(c, s, tint); break;
             case "lock": Lock(c, s, tint); break;
             case "max_badge": Badge(rect, tint); break;
+            case "burst": Burst(c, s, tint); break;
+            case "star": Star(c, s, tint); break;
             case "button": Button(rect, tint, cornerPixels); break;
             case "panel": Panel(rect, tint, cornerPixels); break;
             default: Rounded(rect.X, rect.Y, rect.Width, rect.Height, cornerPixels, tint); break;
@@ -160,15 +155,56 @@ internal sealed class SpritePainter
         Rounded(c.X - 0.025f * s, c.Y + 0.16f * s, 0.05f * s, 0.14f * s, 0.02f * s, ink);
     }
 
+    /// <summary>Rays of light around a soft glow, for a purchase that just went through.</summary>
+    private static void Burst(Vector2 c, float s, Color tint)
+    {
+        const int rays = 12;
+        Circle(c, 0.22f * s, tint with { A = 0.45f * tint.A });
+        var color = ColorConvert.ToRaylib(tint with { A = 0.8f * tint.A });
+        for (int k = 0; k < rays; k++)
+        {
+            float turn = 2f * MathF.PI * k / rays;
+            float half = MathF.PI / rays * 0.45f;
+            var tip = c + Along(turn, (k % 2 == 0 ? 0.5f : 0.38f) * s);
+            var left = c + Along(turn - half, 0.16f * s);
+            var right = c + Along(turn + half, 0.16f * s);
+            Raylib.DrawTriangle(tip, left, right, color);
+            Raylib.DrawTriangle(tip, right, left, color);
+        }
+    }
+
+    /// <summary>A five-pointed star with a dark rim; a dim tint draws a star not yet earned.</summary>
+    private static void Star(Vector2 c, float s, Color tint)
+    {
+        StarShape(c + new Vector2(0f, 0.04f * s), 0.5f * s, Tint(Ink, tint));
+        StarShape(c, 0.48f * s, Tint(DarkGold, tint));
+        StarShape(c, 0.4f * s, Tint(Gold, tint));
+    }
+
+    private static void StarShape(Vector2 c, float radius, Color color)
+    {
+        var fill = ColorConvert.ToRaylib(color);
+        float inner = 0.45f * radius;
+        for (int k = 0; k < 5; k++)
+        {
+            float up = -0.5f * MathF.PI + 2f * MathF.PI * k / 5f;
+            var tip = c + Along(up, radius);
+            var left = c + Along(up - MathF.PI / 5f, inner);
+            var right = c + Along(up + MathF.PI / 5f, inner);
+            Raylib.DrawTriangle(tip, left, right, fill);
+            Raylib.DrawTriangle(tip, right, left, fill);
+            Raylib.DrawTriangle(c, right, left, fill);
+            Raylib.DrawTriangle(c, left, right, fill);
+        }
+    }
+
+    private static Vector2 Along(float angle, float length) => new(MathF.Cos(angle) * length, MathF.Sin(angle) * length);
+
     private void Badge(UiRect rect, Color tint)
     {
         float h = rect.Height;
         Rounded(rect.X, rect.Y + 0.06f * h, rect.Width, rect.Height, 0.5f * h, Tint(Ink, tint));
         Rounded(rect.X, rect.Y, rect.Width, rect.Height, 0.5f * h, Tint(BadgeRed, tint));
-        float size = 0.62f * h;
-        float width = text.MeasureLine("MAX", size);
-        var at = new Vector2(rect.X + 0.5f * (rect.Width - width), rect.Y + 0.5f * (h - size));
-        text.DrawLineOutlined("MAX", at, size, ColorConvert.ToRaylib(Color.White.WithAlpha(tint.A)), MathF.Max(1f, 0.05f * h), ColorConvert.ToRaylib(Tint(Ink, tint)));
     }
 
     private static void Button(UiRect rect, Color tint, float cornerPixels)

@@ -21,6 +21,20 @@ public static class TextLayout
         return Math.Clamp(fitting, size, MinLegiblePixels);
     }
 
+    /// <summary>
+    /// The size that keeps a label inside its box: its own size, or smaller when its widest line
+    /// (<paramref name="widestAtSize"/> pixels wide at that size) or its block of <paramref name="lineCount"/>
+    /// lines would spill out, as a long word of another language or a large text size would.
+    /// </summary>
+    public static float FittingSize(float size, float widestAtSize, int lineCount, UiRect box)
+    {
+        if (box.Width <= 0f || box.Height <= 0f || size <= 0f) return size;
+        float blockLines = (lineCount - 1) * TextPainter.LineSpacing + 1f;
+        float byWidth = widestAtSize > box.Width ? size * box.Width / widestAtSize : size;
+        float byHeight = blockLines * size > box.Height ? box.Height / blockLines : size;
+        return MathF.Min(byWidth, byHeight);
+    }
+
     /// <summary>Top-left corner of line <paramref name="index"/> of <paramref name="count"/>, each <paramref name="size"/> pixels tall.</summary>
     public static Vector2 LineOrigin(UiRect screenRect, float lineWidth, int index, int count, float size, TextAlign align)
     {

@@ -21,6 +21,7 @@ public static class ToneSynth
 
     public static short[] Render(AudioClip clip, int sampleRate = SampleRate)
     {
+        if (clip.Score is { } score) return ScoreSynth.RenderOnce(score, sampleRate);
         int count = (int)MathF.Ceiling(clip.Length * sampleRate);
         var samples = new short[count];
         float startHz = clip.Frequency;

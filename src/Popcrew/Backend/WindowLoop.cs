@@ -87,7 +87,7 @@ internal sealed class WindowLoop
         window.End();
         if (failure != null)
         {
-            Console.Error.WriteLine($"Could not write the screenshot to {path}{failure}.");
+            Console.Error.WriteLine($"Popcrew: --screenshot {path} {failure}");
             return DesktopWindow.ScreenshotFailedExitCode;
         }
 

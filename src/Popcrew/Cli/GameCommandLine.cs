@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.CommandLine.Help;
 using System.CommandLine.Parsing;
 using Popcrew.Backend;
+using Popcrew.Game.Bot;
 
 namespace Popcrew.Cli;
 
@@ -50,11 +51,14 @@ public sealed class GameCommandLine
 
     private static RootCommand Root { get; } = BuildRoot();
 
+    // The game reads no response files: "@name" would open any file, a pipe or a device, or itself for ever.
+    private static ParserConfiguration Parsing { get; } = new() { ResponseFileTokenReplacer = null };
+
     private static VersionOption VersionOption => Root.Options.OfType<VersionOption>().Single();
 
     public static GameCommandLine Parse(IReadOnlyList<string> args)
     {
-        var parsed = Root.Parse(args);
+        var parsed = Root.Parse(args, Parsing);
         bool usable = parsed.Errors.Count == 0 || parsed.Action is HelpAction;
         return new GameCommandLine(parsed, usable ? null : FirstError(parsed));
     }
@@ -101,7 +105,8 @@ public sealed class GameCommandLine
         if (parsed.UnmatchedTokens.Count > 0)
         {
             string token = parsed.UnmatchedTokens[0];
-            return token.StartsWith('-') ? $"unknown option '{token}'" : $"unexpected '{token}': every value follows the option it belongs to";
+            string quoted = OptionValues.Quote(token);
+            return token.StartsWith('-') || token.StartsWith('@') ? $"unknown option '{quoted}'" : $"unexpected '{quoted}': every value follows the option it belongs to";
         }
 
         return parsed.Errors[0].Message.TrimEnd('.');
@@ -120,6 +125,8 @@ public sealed class GameCommandLine
     {
         if (parsed.GetValue(GameOptions.Headless) && parsed.GetValue(GameOptions.ValidateLevels))
             return "--headless and --validate-levels are two different runs; give one of them";
+        if (parsed.GetValue(GameOptions.TapOnly) && parsed.GetValue(GameOptions.Player) is { } player && player != PlayerKind.TapOnly)
+            return "--tap-only and --player name two different players; give one of them";
         if (mode == RunMode.PreviewLevel && parsed.GetValue(GameOptions.Out) == null)
             return "--preview-level needs --out PNG to say where the map goes";
         foreach (var (option, modes) in GameOptions.All)

@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Popcrew.Game.Bot;
 using Popcrew.Game.Persistence;
 
 namespace Popcrew.Cli;
@@ -47,9 +48,17 @@ public static class GameOptions
         Description = "Play with a player who taps once to start and never steers nor shops, to see which levels ask for input.",
     });
 
+    public static readonly Option<PlayerKind?> Player = Declare(RunMode.Headless, new Option<PlayerKind?>("--player")
+    {
+        Description = "Who plays: automatic (the default), tap-only (as --tap-only) or casual, a newcomer who reacts late, "
+            + "steers a little off, sees only the screen and buys the cheapest upgrade.",
+        HelpName = "WHO",
+        CustomParser = result => OptionValues.Player(result),
+    });
+
     public static readonly Option<bool> Difficulty = Declare(RunMode.Headless | RunMode.Difficulty, new Option<bool>("--difficulty")
     {
-        Description = "Play every level with the tap-only and the automatic player over ten seeds, each from an empty save in "
+        Description = "Play every level with the tap-only, the automatic and the casual player over ten seeds, each from an empty save in "
             + "memory, and print a Markdown table with a row per level, then the economy of a 150-attempt campaign.",
     });
 
@@ -82,9 +91,15 @@ public static class GameOptions
         CustomParser = OptionValues.FullPath("a file name"),
     });
 
+    public static readonly Option<bool> Measurements = Declare(RunMode.Headless, new Option<bool>("--measurements")
+    {
+        Description = "Add what the run measured of the machine (managed memory at the end) to the report under \"measurements\"; "
+            + "without it two runs of one seed write the same report byte for byte.",
+    });
+
     public static readonly Option<string?> Content = Declare(RunMode.Any, new Option<string?>("--content")
     {
-        Description = "Read tuning.json and levels/ from DIR instead of the content folder beside the game.",
+        Description = "Read tuning.json, levels/ and strings/ from DIR instead of the content folder beside the game.",
         HelpName = "DIR",
         CustomParser = OptionValues.FullPath("a folder"),
     });
@@ -101,7 +116,7 @@ public static class GameOptions
 
     public static readonly Option<(int Width, int Height)?> Size = Declare(RunMode.Window, new Option<(int Width, int Height)?>("--size")
     {
-        Description = "Open the window WIDTHxHEIGHT pixels large for this launch (by default as it was left, first 540x960).",
+        Description = "Open the window WIDTHxHEIGHT pixels large for this launch, at least 320x480 (by default as it was left, first 540x960).",
         HelpName = "WxH",
         CustomParser = result => OptionValues.Size(result),
     });
@@ -122,7 +137,7 @@ public static class GameOptions
     {
         Description = "Write a PNG of the window to FILE after --screenshot-at seconds of play, then quit.",
         HelpName = "FILE",
-        CustomParser = OptionValues.FullPath("a file name"),
+        CustomParser = OptionValues.PngPath,
     });
 
     public static readonly Option<float?> ScreenshotAt = Declare(RunMode.Window, new Option<float?>("--screenshot-at")
@@ -143,7 +158,7 @@ public static class GameOptions
     {
         Description = "The PNG that --preview-level writes.",
         HelpName = "PNG",
-        CustomParser = OptionValues.FullPath("a file name"),
+        CustomParser = OptionValues.PngPath,
     });
 
     public static readonly Option<bool> Watch = Declare(RunMode.Window, new Option<bool>("--watch")

@@ -3,8 +3,6 @@ using System.Numerics;
 using Popcrew.Game.Building.Levels;
 using Popcrew.Game.Content.Levels;
 using Popcrew.Game.Core;
-using Popcrew.Game.LevelObjects;
-using Popcrew.Game.Worlds;
 using Raylib_cs;
 using static Popcrew.Preview.MapStyle;
 
@@ -64,7 +62,7 @@ internal sealed class LevelMapPainter
         title.Draw(canvas, level.Name, Margin, Margin, Ink);
         text.Draw(canvas, level.ShownAs, Margin, Margin + title.Pixels + 6f, Muted);
         string summary = string.Create(CultureInfo.InvariantCulture,
-            $"{WorldNames.Shown(world)} · {placement.Length:0.#} m of path · {level.Things.Count} things · the crew starts in x {ThingNote.M(level.BoundaryMinX)} to {ThingNote.M(level.BoundaryMaxX)}");
+            $"{MapWorldName.Of(world)} · {placement.Length:0.#} m of path · {level.Things.Count} things · the crew starts in x {ThingNote.M(level.BoundaryMinX)} to {ThingNote.M(level.BoundaryMaxX)}");
         text.Draw(canvas, summary, Margin, Margin + title.Pixels + text.Pixels + 12f, Muted);
     }
 

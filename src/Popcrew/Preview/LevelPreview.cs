@@ -1,8 +1,8 @@
 using Popcrew.Backend;
+using Popcrew.Game.Building.Levels;
 using Popcrew.Game.Content;
 using Popcrew.Game.Content.Levels;
 using Popcrew.Game.Core;
-using Popcrew.Game.Worlds;
 using Raylib_cs;
 
 namespace Popcrew.Preview;
@@ -21,7 +21,7 @@ public static class LevelPreview
         LevelFile level;
         try
         {
-            level = LevelValidator.ReadAndBuild(Path.GetDirectoryName(path)!, path).Level;
+            level = LevelTemplates.ReadAndBuild(Path.GetDirectoryName(path)!, path).Level;
         }
         catch (ContentException ex)
         {
@@ -32,17 +32,16 @@ public static class LevelPreview
         output.WriteLine(LevelValidator.Good(level));
         var (number, world) = PlaceOf(level, path);
         output.WriteLine(level.World is null
-            ? $"{level.ShownAs}: names no world; as level {number} of its folder it plays in {WorldNames.Shown(world)}"
-            : $"{level.ShownAs}: plays in {WorldNames.Shown(world)}");
+            ? $"{level.ShownAs}: names no world; as level {number} of its folder it plays in {MapWorldName.Of(world)}"
+            : $"{level.ShownAs}: plays in {MapWorldName.Of(world)}");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var text = MapFont.Load(FontBook.Candidates, MapStyle.TextPixels);
         if (!text.HasLetters) output.WriteLine("no TrueType face found on this system; the map is drawn without its words");
         var painter = new LevelMapPainter(MapFont.Load(FontBook.Candidates, MapStyle.TitlePixels), text, MapFont.Load(FontBook.Candidates, MapStyle.SmallPixels));
         var canvas = painter.Paint(level, world);
-        string target = Path.GetFullPath(pngFile);
-        if (!Directory.Exists(Path.GetDirectoryName(target)) || !canvas.SavePng(target))
+        if (canvas.SavePng(Path.GetFullPath(pngFile)) is { } unwritten)
         {
-            output.WriteLine($"{pngFile}: the map cannot be written there");
+            output.WriteLine($"--out {pngFile} {unwritten}");
             return 1;
         }
 

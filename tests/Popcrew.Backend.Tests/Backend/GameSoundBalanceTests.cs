@@ -1,6 +1,6 @@
-using Popcrew.Backend;
 using Popcrew.Engine.Audio;
 using Popcrew.Game.Audio;
+using Popcrew.Game.Audio.Music;
 
 namespace Popcrew.Backend.Tests.Backend;
 
@@ -9,15 +9,17 @@ public class GameSoundBalanceTests
 {
     private const int Rate = 22050;
 
-    public static TheoryData<string> Effects => new(GameSounds.All.Where(clip => clip != GameSounds.Music).Select(clip => clip.Name));
+    public static TheoryData<string> Music => new(GameMusic.All.Where(clip => clip.Score!.Length > 10f).Select(clip => clip.Name));
 
     [Theory]
-    [MemberData(nameof(Effects))]
-    public void The_music_sits_under_every_sound_of_the_game(string effect)
+    [MemberData(nameof(Music))]
+    public void The_music_sits_under_every_sound_of_the_game(string piece)
     {
-        var clip = GameSounds.All.Single(c => c.Name == effect);
+        var music = GameMusic.All.Single(c => c.Name == piece);
+        int peak = LoopPeak(music.Score!);
 
-        Assert.True(Peak(GameSounds.Music) < Peak(clip), $"the music peaks at {Peak(GameSounds.Music)}, {effect} at {Peak(clip)}");
+        foreach (var effect in GameSounds.All.Where(clip => clip.Bus == AudioBus.Sound))
+            Assert.True(peak < Peak(effect), $"{piece} peaks at {peak}, {effect.Name} at {Peak(effect)}");
     }
 
     [Fact]
@@ -45,6 +47,13 @@ public class GameSoundBalanceTests
         Assert.Equal(450f, heard[2], 15f);
         Assert.True(Math.Abs((int)samples[third + 2]) < short.MaxValue / 20, "the second note starts near silent");
         Assert.Equal(0, samples[^1]);
+    }
+
+    private static int LoopPeak(MusicScore score)
+    {
+        var samples = new short[(int)(score.Length * Rate)];
+        ScoreSynth.RenderLoop(score, 0, samples, new float[samples.Length], Rate);
+        return samples.Max(s => Math.Abs((int)s));
     }
 
     private static int Peak(AudioClip clip) => ToneSynth.Render(clip, Rate).Max(s => Math.Abs((int)s));

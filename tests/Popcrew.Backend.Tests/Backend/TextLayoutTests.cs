@@ -1,4 +1,3 @@
-using Popcrew.Backend;
 using Popcrew.Engine.UI;
 
 namespace Popcrew.Backend.Tests.Backend;
@@ -51,5 +50,23 @@ public class TextLayoutTests
     public void TextTooSmallToReadGrowsToTheLegibleSizeAsFarAsItStillFitsItsBox(float size, float widestAtLegible, float boxWidth, float drawn)
     {
         Assert.Equal(drawn, TextLayout.LegibleSize(size, widestAtLegible, boxWidth), 0.001f);
+    }
+
+    [Theory]
+    [InlineData(40f, 200f, 1, 40f)]
+    [InlineData(40f, 600f, 1, 20f)]
+    [InlineData(80f, 200f, 1, 80f)]
+    [InlineData(120f, 200f, 1, 100f)]
+    [InlineData(40f, 200f, 3, 30.30f)]
+    [InlineData(60f, 900f, 2, 20f)]
+    public void ALabelShrinksToStayInsideItsBoxByItsWidestLineAndItsBlockOfLines(float size, float widest, int lines, float fitting)
+    {
+        Assert.Equal(fitting, TextLayout.FittingSize(size, widest, lines, Box), 0.01f);
+    }
+
+    [Fact]
+    public void ALabelInABoxOfNoSizeKeepsItsSize()
+    {
+        Assert.Equal(40f, TextLayout.FittingSize(40f, 900f, 1, new UiRect(0f, 0f, 0f, 0f)));
     }
 }

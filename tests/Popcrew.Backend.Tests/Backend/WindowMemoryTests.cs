@@ -1,4 +1,3 @@
-using Popcrew.Backend;
 using Popcrew.Cli;
 using Popcrew.Engine.Logging;
 
@@ -6,11 +5,11 @@ namespace Popcrew.Backend.Tests.Backend;
 
 public sealed class WindowMemoryTests : IDisposable
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("popcrew-window-").FullName;
+    private readonly TempFolder folder = new("window");
 
-    private string FilePath => Path.Combine(folder, WindowMemory.FileName);
+    private string FilePath => folder.Combine(WindowMemory.FileName);
 
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    public void Dispose() => folder.Dispose();
 
     [Fact]
     public void The_window_left_last_time_comes_back_and_the_file_holds_nothing_else()
@@ -20,23 +19,15 @@ public sealed class WindowMemoryTests : IDisposable
         WindowMemory.Save(FilePath, left);
 
         Assert.Equal(left, WindowMemory.Load(FilePath));
-        Assert.Equal(new[] { WindowMemory.FileName }, Directory.GetFiles(folder).Select(Path.GetFileName));
+        Assert.Equal(new[] { WindowMemory.FileName }, Directory.GetFiles(folder.Path).Select(Path.GetFileName));
     }
 
     [Fact]
     public void No_file_is_no_placement_and_no_warning()
     {
-        var log = new MemoryLogSink();
-        Log.AddSink(log);
-        try
-        {
-            Assert.Null(WindowMemory.Load(FilePath));
-            Assert.DoesNotContain(log.Lines, line => line.Message.Contains(FilePath, StringComparison.Ordinal));
-        }
-        finally
-        {
-            Log.RemoveSink(log);
-        }
+        using var log = new LogCapture();
+        Assert.Null(WindowMemory.Load(FilePath));
+        Assert.DoesNotContain(log.Lines, line => line.Message.Contains(FilePath, StringComparison.Ordinal));
     }
 
     [Theory]
@@ -50,19 +41,11 @@ public sealed class WindowMemoryTests : IDisposable
     public void A_damaged_file_is_ignored_with_one_warning_naming_it(string text)
     {
         File.WriteAllText(FilePath, text);
-        var log = new MemoryLogSink();
-        Log.AddSink(log);
-        try
-        {
-            Assert.Null(WindowMemory.Load(FilePath));
-            var warnings = log.Lines.Where(line => line.Message.Contains(FilePath, StringComparison.Ordinal)).ToList();
-            Assert.Single(warnings);
-            Assert.Equal(LogLevel.Warning, warnings[0].Level);
-        }
-        finally
-        {
-            Log.RemoveSink(log);
-        }
+        using var log = new LogCapture();
+        Assert.Null(WindowMemory.Load(FilePath));
+        var warnings = log.Lines.Where(line => line.Message.Contains(FilePath, StringComparison.Ordinal)).ToList();
+        Assert.Single(warnings);
+        Assert.Equal(LogLevel.Warning, warnings[0].Level);
     }
 
     [Fact]
@@ -71,17 +54,9 @@ public sealed class WindowMemoryTests : IDisposable
         // Named pipes of this kind exist on Linux and macOS only.
         if (OperatingSystem.IsWindows()) return;
         using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", FilePath)) mkfifo.WaitForExit();
-        var log = new MemoryLogSink();
-        Log.AddSink(log);
-        try
-        {
-            Assert.Null(WindowMemory.Load(FilePath));
-            Assert.Contains(log.Lines, line => line.Level == LogLevel.Warning && line.Message.Contains("not a regular file", StringComparison.Ordinal));
-        }
-        finally
-        {
-            Log.RemoveSink(log);
-        }
+        using var log = new LogCapture();
+        Assert.Null(WindowMemory.Load(FilePath));
+        Assert.Contains(log.Lines, line => line.Level == LogLevel.Warning && line.Message.Contains("not a regular file", StringComparison.Ordinal));
     }
 
     /// <summary>A 1920×1080 monitor whose top-left corner stands at (1920, 0), right of another.</summary>
@@ -90,7 +65,7 @@ public sealed class WindowMemoryTests : IDisposable
     [InlineData(540, 960, 100, 50, 540, 960, 1920, 50)]
     [InlineData(540, 960, 3700, 900, 540, 960, 3300, 120)]
     [InlineData(3000, 2000, 2000, 50, 1920, 1080, 1920, 0)]
-    [InlineData(100, 100, 2000, 50, 320, 320, 2000, 50)]
+    [InlineData(100, 100, 2000, 50, 320, 480, 2000, 50)]
     public void A_remembered_window_is_brought_whole_onto_the_monitor(int width, int height, int x, int y, int clampedWidth, int clampedHeight, int clampedX, int clampedY)
     {
         var clamped = new WindowPlacement(width, height, x, y, false).ClampTo(1920, 0, 1920, 1080);

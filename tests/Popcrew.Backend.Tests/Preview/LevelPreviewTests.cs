@@ -1,4 +1,4 @@
-using Popcrew.Game.Content.Levels;
+using Popcrew.Game.Building.Levels;
 using Popcrew.Game.Tests.Levels;
 using Popcrew.Preview;
 using Raylib_cs;
@@ -20,7 +20,7 @@ public sealed class LevelPreviewTests
         var validated = new StringWriter();
         var previewed = new StringWriter();
 
-        int validation = LevelValidator.ValidateAll(folder.LevelsDir, validated);
+        int validation = LevelTemplates.ValidateAll(folder.LevelsDir, validated);
         int preview = LevelPreview.Run(file, folder.Picture("map.png"), previewed);
 
         Assert.Equal((1, 1), (validation, preview));
@@ -73,10 +73,13 @@ public sealed class LevelPreviewTests
         using var folder = new PreviewFolder();
         string file = folder.Write("level01.json", PreviewFolder.Small);
         var output = new StringWriter();
+        // A file stands where the picture's folder would be made.
+        string blocker = folder.Picture("blocker");
+        File.WriteAllText(blocker, "");
 
-        int result = LevelPreview.Run(file, folder.Picture("no/such/folder/map.png"), output);
+        int result = LevelPreview.Run(file, Path.Combine(blocker, "map.png"), output);
 
         Assert.Equal(1, result);
-        Assert.Contains("map.png: the map cannot be written there", output.ToString());
+        Assert.Contains("map.png cannot be written", output.ToString());
     }
 }

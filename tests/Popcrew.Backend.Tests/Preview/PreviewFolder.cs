@@ -16,17 +16,18 @@ internal sealed class PreviewFolder : IDisposable
         "{ \"kind\": \"bareBox\", \"id\": \"crate\", \"at\": 10, \"x\": 0.4, \"slide\": { \"minX\": 0.1, \"maxX\": 0.6, \"speed\": 0.5 } }",
         "{ \"kind\": \"checkpoint\", \"at\": 14 }");
 
-    private readonly string root = Path.Combine(Path.GetTempPath(), "popcrew-preview-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder root = new("preview");
 
     public PreviewFolder()
     {
         Directory.CreateDirectory(LevelsDir);
-        File.Copy(ShippedContent.TuningFile, Path.Combine(root, "content", TuningLoader.FileName));
+        File.Copy(ShippedContent.TuningFile, root.Combine("content", TuningLoader.FileName));
+        ShippedContent.CopyStringsTo(root.Combine("content"));
     }
 
-    public string LevelsDir => Path.Combine(root, "content", "levels");
+    public string LevelsDir => root.Combine("content", "levels");
 
-    public string Picture(string name) => Path.Combine(root, name);
+    public string Picture(string name) => root.Combine(name);
 
     public string Write(string fileName, string json)
     {
@@ -35,8 +36,5 @@ internal sealed class PreviewFolder : IDisposable
         return path;
     }
 
-    public void Dispose()
-    {
-        if (Directory.Exists(root)) Directory.Delete(root, recursive: true);
-    }
+    public void Dispose() => root.Dispose();
 }

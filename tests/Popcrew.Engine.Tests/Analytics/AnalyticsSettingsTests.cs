@@ -13,7 +13,7 @@ public sealed class AnalyticsSettingsTests : IDisposable
     [Fact]
     public void Reads_both_keys_from_a_well_formed_file()
     {
-        var path = folder.File("analytics.json");
+        var path = folder.Combine("analytics.json");
         File.WriteAllText(path, $$"""{ "gameKey": "g-1", "secretKey": "{{Secret}}", }""");
 
         var settings = AnalyticsSettings.Load(path);
@@ -27,7 +27,7 @@ public sealed class AnalyticsSettingsTests : IDisposable
     [Fact]
     public void An_absent_file_gives_empty_keys_and_nothing_to_say()
     {
-        var settings = AnalyticsSettings.Load(folder.File("analytics.json"));
+        var settings = AnalyticsSettings.Load(folder.Combine("analytics.json"));
 
         Assert.Null(settings.Problem);
         Assert.Equal("", settings.GameKey);
@@ -44,7 +44,7 @@ public sealed class AnalyticsSettingsTests : IDisposable
     [InlineData($$"""{ "gameKey": 12, "secretKey": "" }""", "\"gameKey\" and \"secretKey\" missing")]
     public void A_bad_file_gives_empty_keys_and_a_clear_problem_without_the_secret(string content, string expected)
     {
-        var path = folder.File("analytics.json");
+        var path = folder.Combine("analytics.json");
         File.WriteAllText(path, content.Replace("{{pad}}", new string(' ', AnalyticsSettings.MaxFileBytes)));
 
         var settings = AnalyticsSettings.Load(path);
@@ -63,7 +63,7 @@ public sealed class AnalyticsSettingsTests : IDisposable
     {
         // Named pipes of this kind exist on Linux and macOS only.
         if (OperatingSystem.IsWindows()) return;
-        var path = folder.File("analytics.json");
+        var path = folder.Combine("analytics.json");
         using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", path)) mkfifo.WaitForExit();
 
         var settings = AnalyticsSettings.Load(path);

@@ -10,20 +10,19 @@ public sealed class FileAnalyticsClientTests : IDisposable
     private const string SecretKey = "secret-d41d8cd98f00b204";
 
     private readonly TempFolder folder = new();
-    private readonly MemoryLogSink log = new();
+    private readonly LogCapture log = new();
 
-    public FileAnalyticsClientTests() => Log.AddSink(log);
 
     public void Dispose()
     {
-        Log.RemoveSink(log);
+        log.Dispose();
         folder.Dispose();
     }
 
     [Fact]
     public void Writes_one_json_line_for_the_initialisation_and_for_each_progression_event()
     {
-        var path = folder.File("logs/analytics.jsonl");
+        var path = folder.Combine("logs/analytics.jsonl");
         var client = new FileAnalyticsClient(path);
 
         client.Initialize(GameKey, SecretKey);
@@ -46,7 +45,7 @@ public sealed class FileAnalyticsClientTests : IDisposable
     [Fact]
     public void The_keys_reach_neither_the_file_nor_the_log_whatever_happens()
     {
-        var path = folder.File("analytics.jsonl");
+        var path = folder.Combine("analytics.jsonl");
         var client = new FileAnalyticsClient(path);
 
         client.ProgressionEvent(ProgressionStatus.Start, "Level", "None");
@@ -66,7 +65,7 @@ public sealed class FileAnalyticsClientTests : IDisposable
     [Fact]
     public void Events_before_initialisation_are_dropped_with_one_warning()
     {
-        var path = folder.File("analytics.jsonl");
+        var path = folder.Combine("analytics.jsonl");
         var client = new FileAnalyticsClient(path);
 
         client.ProgressionEvent(ProgressionStatus.Start, "Level", "None");
@@ -88,6 +87,30 @@ public sealed class FileAnalyticsClientTests : IDisposable
 
         Assert.True(client.IsInitialized);
         Assert.Single(log.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains("cannot be written"));
+    }
+
+    [Theory]
+    [InlineData("symbolic link")]
+    [InlineData("named pipe")]
+    public async Task Something_planted_in_place_of_the_events_file_is_refused_at_once_and_nothing_goes_through_it(string planted)
+    {
+        if (OperatingSystem.IsWindows()) return;
+        var path = folder.Combine("analytics-events.jsonl");
+        var target = folder.Combine("elsewhere.txt");
+        File.WriteAllText(target, "not the game's");
+        if (planted == "symbolic link") File.CreateSymbolicLink(path, target);
+        else System.Diagnostics.Process.Start("mkfifo", [path])!.WaitForExit();
+        var client = new FileAnalyticsClient(path);
+
+        var play = Task.Run(() =>
+        {
+            client.Initialize(GameKey, SecretKey);
+            client.ProgressionEvent(ProgressionStatus.Start, "Level", "None");
+        });
+
+        await play.WaitAsync(TimeSpan.FromSeconds(30));
+        Assert.Equal("not the game's", File.ReadAllText(target));
+        Assert.Contains(path, Assert.Single(log.Messages));
     }
 
     [Fact]

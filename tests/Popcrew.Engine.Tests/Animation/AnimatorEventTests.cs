@@ -66,24 +66,16 @@ public class AnimatorEventTests
     public void An_event_nobody_receives_is_reported_once()
     {
         var host = AnimationFixture.NewHost();
-        var log = new MemoryLogSink();
-        Log.AddSink(log);
-        try
-        {
-            var animator = host.Scene.CreateObject("Shooter").AddComponent<Animator>();
-            var controller = AnimationFixture.Shooter();
-            controller.FindState("Dance")!.Events.Add(AnimationFixture.Event(0.1f, "Clap"));
-            animator.Controller = controller;
-            animator.Play("Dance");
+        using var log = new LogCapture();
+        var animator = host.Scene.CreateObject("Shooter").AddComponent<Animator>();
+        var controller = AnimationFixture.Shooter();
+        controller.FindState("Dance")!.Events.Add(AnimationFixture.Event(0.1f, "Clap"));
+        animator.Controller = controller;
+        animator.Play("Dance");
 
-            host.StepFrames(120);
+        host.StepFrames(120);
 
-            Assert.Single(log.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains("'Clap'"));
-        }
-        finally
-        {
-            Log.RemoveSink(log);
-        }
+        Assert.Single(log.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains("'Clap'"));
     }
 
     [Fact]

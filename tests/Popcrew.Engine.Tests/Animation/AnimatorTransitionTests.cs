@@ -90,23 +90,15 @@ public class AnimatorTransitionTests
     public void Play_jumps_to_a_clip_and_an_unknown_clip_is_reported_and_ignored()
     {
         var host = AnimationFixture.NewHost();
-        var log = new MemoryLogSink();
-        Log.AddSink(log);
-        try
-        {
-            var animator = host.Scene.CreateObject("Shooter").AddComponent<Animator>();
-            animator.Controller = AnimationFixture.Shooter();
-            animator.Play("Dance");
-            animator.Play("Cartwheel");
-            host.Step(AnimationFixture.FrameTime);
+        using var log = new LogCapture();
+        var animator = host.Scene.CreateObject("Shooter").AddComponent<Animator>();
+        animator.Controller = AnimationFixture.Shooter();
+        animator.Play("Dance");
+        animator.Play("Cartwheel");
+        host.Step(AnimationFixture.FrameTime);
 
-            Assert.Equal("Dance", animator.CurrentClip);
-            Assert.Contains(log.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains("'Cartwheel'"));
-        }
-        finally
-        {
-            Log.RemoveSink(log);
-        }
+        Assert.Equal("Dance", animator.CurrentClip);
+        Assert.Contains(log.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains("'Cartwheel'"));
     }
 
     [Fact]

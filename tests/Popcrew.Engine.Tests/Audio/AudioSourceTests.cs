@@ -112,21 +112,13 @@ public class AudioSourceTests
     public void Playing_an_inactive_source_is_refused_with_a_warning()
     {
         var host = AudioFixture.NewHost();
-        var log = new MemoryLogSink();
-        Log.AddSink(log);
-        try
-        {
-            var source = AudioFixture.Source(host, "Coin", AudioFixture.Coin);
+        using var log = new LogCapture();
+        var source = AudioFixture.Source(host, "Coin", AudioFixture.Coin);
 
-            source.Play();
+        source.Play();
 
-            Assert.False(source.IsPlaying);
-            Assert.Contains(log.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains("cannot play"));
-        }
-        finally
-        {
-            Log.RemoveSink(log);
-        }
+        Assert.False(source.IsPlaying);
+        Assert.Contains(log.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains("cannot play"));
     }
 
     [Fact]

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using Popcrew.Engine.Files;
-using Popcrew.Engine.Tests.Analytics;
 
 namespace Popcrew.Engine.Tests.Files;
 
@@ -17,7 +16,7 @@ public sealed class RegularFileTests : IDisposable
     [InlineData(new byte[0], "")]
     public void A_regular_file_is_read_whole_as_text_without_its_byte_order_mark(byte[] bytes, string expected)
     {
-        string path = folder.File("tuning.json");
+        string path = folder.Combine("tuning.json");
         File.WriteAllBytes(path, bytes);
 
         Assert.Equal(expected, RegularFile.ReadAllText(path, maxBytes: 64));
@@ -29,7 +28,7 @@ public sealed class RegularFileTests : IDisposable
     [InlineData(300 * 1024 * 1024, "is larger than 64 KB")]
     public void A_file_past_the_limit_is_refused_without_being_read_whole(int size, string? refusal)
     {
-        string path = folder.File("analytics.json");
+        string path = folder.Combine("analytics.json");
         using (var file = File.Create(path)) file.SetLength(size);
 
         if (refusal == null)
@@ -49,7 +48,7 @@ public sealed class RegularFileTests : IDisposable
     {
         // Named pipes of this kind exist on Linux and macOS only.
         if (OperatingSystem.IsWindows()) return;
-        string path = folder.File("level02.json");
+        string path = folder.Combine("level02.json");
         using (var mkfifo = Process.Start("mkfifo", path)) mkfifo.WaitForExit();
 
         var refused = Assert.Throws<FileRefusedException>(() => RegularFile.ReadAllText(path, maxBytes: 1024));
@@ -60,10 +59,10 @@ public sealed class RegularFileTests : IDisposable
     [Fact]
     public void A_folder_is_refused_and_a_missing_file_is_reported_as_not_found()
     {
-        string sub = folder.File("prefs.json");
+        string sub = folder.Combine("prefs.json");
         Directory.CreateDirectory(sub);
 
         Assert.Contains("folder", Assert.Throws<FileRefusedException>(() => RegularFile.ReadAllText(sub, 1024)).Message);
-        Assert.Throws<FileNotFoundException>(() => RegularFile.ReadAllText(folder.File("absent.json"), 1024));
+        Assert.Throws<FileNotFoundException>(() => RegularFile.ReadAllText(folder.Combine("absent.json"), 1024));
     }
 }

@@ -1,5 +1,4 @@
 using Popcrew.Engine.Logging;
-using Popcrew.Engine.Tests.Persistence;
 
 namespace Popcrew.Engine.Tests.Logs;
 
@@ -78,5 +77,63 @@ public sealed class FileLogSinkTests : IDisposable
         using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", LogFile)) mkfifo.WaitForExit();
 
         Assert.Null(FileLogSink.Open(folder.Path));
+    }
+
+    public static TheoryData<string> Planted => new() { "symbolic link", "named pipe" };
+
+    [Theory]
+    [MemberData(nameof(Planted))]
+    public void Something_planted_in_place_of_the_log_is_refused_with_one_line_and_nothing_goes_through_it(string planted)
+    {
+        if (OperatingSystem.IsWindows()) return;
+        string target = folder.Combine("elsewhere.txt");
+        File.WriteAllText(target, "not the game's");
+        if (planted == "symbolic link") File.CreateSymbolicLink(LogFile, target);
+        else System.Diagnostics.Process.Start("mkfifo", [LogFile])!.WaitForExit();
+        var console = new StringWriter();
+
+        Assert.Null(FileLogSink.Open(folder.Path, console: console));
+
+        Assert.Equal("not the game's", File.ReadAllText(target));
+        string line = Assert.Single(console.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains(LogFile, line);
+    }
+
+    [Fact]
+    public void A_folder_in_place_of_the_older_log_is_named_once_when_the_log_fills_up()
+    {
+        Directory.CreateDirectory(OldFile);
+        var console = new StringWriter();
+        using var sink = FileLogSink.Open(folder.Path, maxBytes: 200, console: console)!;
+
+        for (int i = 0; i < 10; i++) sink.Write(LogLevel.Info, $"line {i:00} of a log that soon fills its file");
+
+        string line = Assert.Single(console.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains(OldFile, line);
+        Assert.Contains("folder", line);
+    }
+
+    [Fact]
+    public void A_sink_that_throws_costs_only_its_line_and_the_other_sinks_still_get_it()
+    {
+        var failing = new ThrowingSink();
+        Log.AddSink(failing);
+        try
+        {
+            // Listening after the failing sink, so its line has to get past the throw.
+            using var kept = new LogCapture();
+            Log.Warning("multiplier checkpoint crossed");
+
+            Assert.Contains(kept.Lines, l => l.Message == "multiplier checkpoint crossed");
+        }
+        finally
+        {
+            Log.RemoveSink(failing);
+        }
+    }
+
+    private sealed class ThrowingSink : ILogSink
+    {
+        public void Write(LogLevel level, string message) => throw new IOException("No space left on device");
     }
 }

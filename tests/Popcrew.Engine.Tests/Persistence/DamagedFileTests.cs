@@ -26,7 +26,6 @@ public sealed class DamagedFileTests : IDisposable
         "empty",
         "truncated",
         "not JSON",
-        "invalid UTF-8",
         "top level is an array",
         "no values",
         "newer version",
@@ -43,6 +42,8 @@ public sealed class DamagedFileTests : IDisposable
         { "unknown type", "CurrentSpeed" },
         { "entry without a value", "LevelNum" },
         { "entry that is a number", "LevelNum" },
+        { "text with a lone surrogate", "PlayerName" },
+        { "text with bytes that are not UTF-8", "PlayerName" },
     };
 
     private static byte[] Contents(string damage) => damage switch
@@ -50,7 +51,8 @@ public sealed class DamagedFileTests : IDisposable
         "empty" => [],
         "truncated" => Encoding.UTF8.GetBytes(Good[..(Good.Length / 2)]),
         "not JSON" => Encoding.UTF8.GetBytes("LevelNum=9\nCurrentSpeed=0.5\n"),
-        "invalid UTF-8" => [.. Encoding.UTF8.GetBytes("""{"version":1,"values":{"a":{"type":"string","value":" """), 0xC3, 0x28, .. Encoding.UTF8.GetBytes("\"}}}")],
+        "text with a lone surrogate" => Encoding.UTF8.GetBytes(Good.Replace("}}}", "},\"PlayerName\":{\"type\":\"string\",\"value\":\"a\\ud800b\"}}}")),
+        "text with bytes that are not UTF-8" => [.. Encoding.UTF8.GetBytes(Good.Replace("}}}", "},\"PlayerName\":{\"type\":\"string\",\"value\":\"a")), 0xC3, 0x28, .. Encoding.UTF8.GetBytes("\"}}}")],
         "top level is an array" => Encoding.UTF8.GetBytes("[1,2,3]"),
         "no values" => Encoding.UTF8.GetBytes("""{"version":1}"""),
         "newer version" => Encoding.UTF8.GetBytes(Good.Replace("\"version\":1", "\"version\":2")),

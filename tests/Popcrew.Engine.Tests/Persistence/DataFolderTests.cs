@@ -69,10 +69,10 @@ public sealed class DataFolderTests : IDisposable
         Assert.Contains("cannot create", refusal.Message);
     }
 
-    [Fact]
+    [NeedsFact(Need.FileModes)]
     public void A_read_only_folder_is_reported_as_not_writable()
     {
-        if (!TempFolder.TryMakeReadOnly(folder.Path)) return;
+        TempFolder.MakeReadOnly(folder.Path);
 
         var refusal = Assert.Throws<DataFolderUnusableException>(() => DataFolderLock.Acquire(folder.Path));
 

@@ -33,12 +33,12 @@ public sealed class UnwritableFolderTests : IDisposable
         Assert.Contains(impossible, line.Message);
     }
 
-    [Fact]
+    [NeedsFact(Need.FileModes)]
     public void A_read_only_folder_still_gives_its_saved_values_and_keeps_changes_in_memory_with_one_log_line()
     {
         using (var first = FilePreferenceStore.Open(folder.Path)) first.SetInt("RangeLeve1", 3);
         byte[] before = File.ReadAllBytes(folder.PrefsFile);
-        if (!TempFolder.TryMakeReadOnly(folder.Path)) return;
+        TempFolder.MakeReadOnly(folder.Path);
 
         using var store = FilePreferenceStore.Open(folder.Path);
         Assert.Equal(3, store.GetInt("RangeLeve1"));
@@ -53,14 +53,14 @@ public sealed class UnwritableFolderTests : IDisposable
         Assert.Contains(folder.Path, line.Message);
     }
 
-    [Fact]
+    [NeedsFact(Need.FileModes)]
     public void A_folder_that_turns_read_only_after_opening_logs_the_first_failed_save_only()
     {
         using (var store = FilePreferenceStore.Open(folder.Path))
         {
             store.SetInt("LevelNum", 1);
             store.Flush();
-            if (!TempFolder.TryMakeReadOnly(folder.Path)) return;
+            TempFolder.MakeReadOnly(folder.Path);
 
             foreach (int level in new[] { 2, 3, 4, 5 })
             {

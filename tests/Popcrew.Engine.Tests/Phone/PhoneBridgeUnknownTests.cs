@@ -20,24 +20,16 @@ public class PhoneBridgeUnknownTests
     public void An_unknown_or_ill_formed_request_is_recorded_logged_once_and_answered_with_null(string className, string method, object[] args)
     {
         var bridge = new PhoneBridge(new DeviceProfile { ApiLevel = 30 });
-        var log = new MemoryLogSink();
-        Log.AddSink(log);
-        try
-        {
-            var handle = bridge.GetClass(className);
+        using var log = new LogCapture();
+        var handle = bridge.GetClass(className);
 
-            var first = handle.CallStatic<PhoneObject>(method, args);
-            var second = handle.CallStatic<PhoneObject>(method, args);
+        var first = handle.CallStatic<PhoneObject>(method, args);
+        var second = handle.CallStatic<PhoneObject>(method, args);
 
-            Assert.Null(first);
-            Assert.Null(second);
-            Assert.Equal(2, bridge.Calls.Count(c => c.ClassName == className && c.Member == method));
-            Assert.Single(log.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains(method));
-        }
-        finally
-        {
-            Log.RemoveSink(log);
-        }
+        Assert.Null(first);
+        Assert.Null(second);
+        Assert.Equal(2, bridge.Calls.Count(c => c.ClassName == className && c.Member == method));
+        Assert.Single(log.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains(method));
     }
 
     [Fact]

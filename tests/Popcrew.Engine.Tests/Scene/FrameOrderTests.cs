@@ -58,22 +58,14 @@ public class FrameOrderTests
     {
         var host = SceneFixture.NewHost();
         host.Scene.ThrowOnStepError = false;
-        var sink = new Logging.MemoryLogSink();
-        Logging.Log.AddSink(sink);
-        try
-        {
-            host.Scene.CreateObject("Bad").AddComponent<ThrowingComponent>();
-            var good = host.Scene.CreateObject("Good").AddComponent<StepRecorder>();
+        using var sink = new LogCapture();
+        host.Scene.CreateObject("Bad").AddComponent<ThrowingComponent>();
+        var good = host.Scene.CreateObject("Good").AddComponent<StepRecorder>();
 
-            host.StepFrames(3);
+        host.StepFrames(3);
 
-            Assert.Equal(3, good.Journal.Count(s => s == "Good.Update"));
-            Assert.Equal(3, sink.Lines.Count(l => l.Level == Logging.LogLevel.Error && l.Message.Contains("broken on purpose")));
-        }
-        finally
-        {
-            Logging.Log.RemoveSink(sink);
-        }
+        Assert.Equal(3, good.Journal.Count(s => s == "Good.Update"));
+        Assert.Equal(3, sink.Lines.Count(l => l.Level == Logging.LogLevel.Error && l.Message.Contains("broken on purpose")));
     }
 
     private sealed class ThrowingComponent : Component

@@ -10,31 +10,23 @@ public class CallbackErrorTests
     {
         var host = TweenFixture.NewHost();
         host.Scene.ThrowOnStepError = false;
-        var sink = new MemoryLogSink();
-        Log.AddSink(sink);
-        try
-        {
-            var broken = host.NewObject("BrokenIcon");
-            var healthy = host.NewObject("HealthyIcon");
-            bool brokenKilled = false;
-            var failing = broken.ScaleTo(2f, 1f)
-                .OnUpdate(() => throw new InvalidOperationException("boom"))
-                .OnKill(() => brokenKilled = true);
-            healthy.MoveXTo(1f, 0.5f);
+        using var sink = new LogCapture();
+        var broken = host.NewObject("BrokenIcon");
+        var healthy = host.NewObject("HealthyIcon");
+        bool brokenKilled = false;
+        var failing = broken.ScaleTo(2f, 1f)
+            .OnUpdate(() => throw new InvalidOperationException("boom"))
+            .OnKill(() => brokenKilled = true);
+        healthy.MoveXTo(1f, 0.5f);
 
-            host.Run(0.5f);
+        host.Run(0.5f);
 
-            Assert.False(failing.IsActive);
-            Assert.False(brokenKilled);
-            Assert.Equal(1f, healthy.Position.X);
-            var error = Assert.Single(sink.Lines, l => l.Level == LogLevel.Error).Message;
-            Assert.Contains("BrokenIcon", error);
-            Assert.Contains("boom", error);
-        }
-        finally
-        {
-            Log.RemoveSink(sink);
-        }
+        Assert.False(failing.IsActive);
+        Assert.False(brokenKilled);
+        Assert.Equal(1f, healthy.Position.X);
+        var error = Assert.Single(sink.Lines, l => l.Level == LogLevel.Error).Message;
+        Assert.Contains("BrokenIcon", error);
+        Assert.Contains("boom", error);
     }
 
     [Fact]

@@ -251,16 +251,8 @@ public class ButtonClickTests
         counter.Button!.OnClick.RemoveAllListeners();
         counter.Button.OnClick.AddListener(() => throw new InvalidOperationException("price label is empty"));
         counter.Button.OnClick.AddListener(counter.Count);
-        var log = new MemoryLogSink();
-        Log.AddSink(log);
-        try
-        {
-            ui.Tap(ui.PixelOf(counter));
-        }
-        finally
-        {
-            Log.RemoveSink(log);
-        }
+        using var log = new LogCapture();
+        ui.Tap(ui.PixelOf(counter));
 
         Assert.Equal(1, counter.Clicks);
         Assert.Contains(log.Lines, e => e.Level == LogLevel.Error && e.Message.Contains("price label is empty"));

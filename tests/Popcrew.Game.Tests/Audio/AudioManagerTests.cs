@@ -96,22 +96,14 @@ public sealed class AudioManagerTests
     [Fact]
     public void PlaySound_of_an_unknown_name_warns_and_plays_nothing()
     {
-        var sink = new MemoryLogSink();
-        Log.AddSink(sink);
-        try
-        {
-            using var fixture = new SoundFixture();
-            fixture.Music.Stop();
+        using var sink = new LogCapture();
+        using var fixture = new SoundFixture();
+        fixture.Music.Stop();
 
-            fixture.Manager.PlaySound("trumpet", overLap: true, isLoop: false);
+        fixture.Manager.PlaySound("trumpet", overLap: true, isLoop: false);
 
-            Assert.False(fixture.Music.IsPlaying);
-            Assert.Contains(sink.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains("\"trumpet\""));
-        }
-        finally
-        {
-            Log.RemoveSink(sink);
-        }
+        Assert.False(fixture.Music.IsPlaying);
+        Assert.Contains(sink.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains("\"trumpet\""));
     }
 
     [Fact]

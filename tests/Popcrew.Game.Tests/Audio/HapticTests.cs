@@ -1,4 +1,3 @@
-using Popcrew.Engine.Logging;
 using Popcrew.Game.Audio;
 
 namespace Popcrew.Game.Tests.Audio;
@@ -71,22 +70,14 @@ public sealed class HapticTests
     [Fact]
     public void A_system_description_without_an_api_level_falls_back_to_plain_pulses_and_says_so_once()
     {
-        var sink = new MemoryLogSink();
-        Log.AddSink(sink);
-        try
-        {
-            using var phone = new VibrationFixture(operatingSystem: "Desktop Linux");
+        using var sink = new LogCapture();
+        using var phone = new VibrationFixture(operatingSystem: "Desktop Linux");
 
-            VibratorManager.Trigger(0);
-            VibratorManager.Trigger(3);
+        VibratorManager.Trigger(0);
+        VibratorManager.Trigger(3);
 
-            Assert.Equal(new[] { $"Call {Vibrator}.vibrate(20L)", $"Call {Vibrator}.vibrate(80L)" }, phone.ServiceCalls);
-            Assert.Single(sink.Lines, l => l.Message.Contains("no API level"));
-        }
-        finally
-        {
-            Log.RemoveSink(sink);
-        }
+        Assert.Equal(new[] { $"Call {Vibrator}.vibrate(20L)", $"Call {Vibrator}.vibrate(80L)" }, phone.ServiceCalls);
+        Assert.Single(sink.Lines, l => l.Message.Contains("no API level"));
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using Popcrew.Engine.Audio;
 using Popcrew.Engine.Hosting;
 using Popcrew.Engine.Persistence;
 using Popcrew.Game.Audio;
+using Popcrew.Game.Audio.Music;
 using Popcrew.Game.Bot;
 using Popcrew.Game.Core;
 using Popcrew.Game.Headless;
@@ -27,7 +28,9 @@ public sealed class SoundsInPlayTests : IDisposable
             Assert.True(report.Sounds.TryGetValue(clip, out int started) && started > 0, $"\"{clip}\" never started: {string.Join(", ", report.Sounds)}");
         }
 
-        Assert.Equal(1, report.Sounds[GameSounds.MusicName]);
+        // The first world's calm piece under the start screen, its full song once the run starts.
+        Assert.Equal(1, report.Sounds[GameMusic.NameOf(WorldSongs.Meadow, Arrangement.Full)]);
+        Assert.True(report.Sounds[GameMusic.NameOf(WorldSongs.Meadow, Arrangement.Calm)] >= 1);
         Assert.False(report.Sounds.ContainsKey(GameSounds.FailedName));
     }
 

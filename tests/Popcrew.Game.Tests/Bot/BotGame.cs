@@ -1,11 +1,10 @@
 using Popcrew.Engine.Hosting;
 using Popcrew.Engine.Persistence;
 using Popcrew.Game.Bot;
-using Popcrew.Game.Tests.Core;
-using Popcrew.Game.Headless;
 using Popcrew.Game.Money;
 using Popcrew.Game.Player;
 using Popcrew.Game.Run;
+using Popcrew.Game.Tests.Core;
 
 namespace Popcrew.Game.Tests.Bot;
 
@@ -16,10 +15,10 @@ internal sealed class BotGame : IDisposable
 
     private readonly TestGame game;
 
-    public BotGame(string contentDir, IPreferenceStore? store = null)
+    public BotGame(string contentDir, IPreferenceStore? store = null, PlayerKind kind = PlayerKind.Automatic, int seed = 1)
     {
-        game = TestGame.FromContent(contentDir, store);
-        Player = AutoPlayer.Attach(Host);
+        game = TestGame.FromContent(contentDir, store, seed);
+        Player = AutoPlayer.Attach(Host, kind, seed);
     }
 
     public IPreferenceStore Store => game.Store;

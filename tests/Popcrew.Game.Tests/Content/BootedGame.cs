@@ -21,7 +21,7 @@ internal sealed class BootedGame : IDisposable
         Game = new TestGame(store);
         if (seed is { } s) Scene.Random.Reseed(s);
         Levels = levels ?? LevelTemplates("Level1", "Level2", "Level3");
-        Content = new GameContent(tuning ?? ShippedContent.Tuning, Levels, PlaceholderPieces());
+        Content = new GameContent(tuning ?? ShippedContent.Tuning, Levels, PlaceholderPieces(), ShippedContent.Strings);
         MainSceneBuilder.Build(Scene, Content);
         Game.Host.Step();
     }
@@ -82,12 +82,5 @@ internal sealed class BootedGame : IDisposable
     public void Dispose() => Game.Dispose();
 
     /// <summary>Stand-ins for the player's and the level objects' pooled pieces: named right, doing nothing.</summary>
-    public static PoolTemplates PlaceholderPieces() => new(
-        Bullet: GameObject.CreateTemplate("Bullet"),
-        Money: GameObject.CreateTemplate("Money"),
-        Rate: GameObject.CreateTemplate("Rate"),
-        TargeDistance: GameObject.CreateTemplate("TargeDistance"),
-        Damage: GameObject.CreateTemplate("Damage"),
-        RainbowBloon: GameObject.CreateTemplate("RainbowBloon"),
-        Rainbow: GameObject.CreateTemplate("Rainbow"));
+    public static PoolTemplates PlaceholderPieces() => PoolTemplates.From(GameObject.CreateTemplate);
 }

@@ -1,24 +1,28 @@
 using Popcrew.Engine.Scene;
 using Popcrew.Game.Building;
 using Popcrew.Game.Content;
+using Popcrew.Game.Core;
 
 namespace Popcrew.Game.Tests.Content;
 
 public sealed class GameContentTests : IDisposable
 {
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "popcrew-content-" + Guid.NewGuid().ToString("N"), "content");
+    private readonly TempFolder temp = new("content");
+    private readonly string folder;
 
     public GameContentTests()
     {
+        folder = temp.Combine("content");
         Directory.CreateDirectory(folder);
     }
 
-    public void Dispose() => Directory.Delete(Path.GetDirectoryName(folder)!, recursive: true);
+    public void Dispose() => temp.Dispose();
 
     [Fact]
     public void Loading_reads_the_tuning_of_the_folder_and_asks_the_level_loader_for_the_same_folder()
     {
         File.Copy(ShippedContent.TuningFile, Path.Combine(folder, TuningLoader.FileName));
+        ShippedContent.CopyStringsTo(folder);
         string? askedFor = null;
 
         var content = GameContent.Load(folder, dir =>
@@ -31,6 +35,7 @@ public sealed class GameContentTests : IDisposable
         Assert.Equal(ShippedContent.Tuning.Run, content.Tuning.Run);
         Assert.Equal(ShippedContent.Tuning.Upgrade, content.Tuning.Upgrade);
         Assert.Equal("Level1", Assert.Single(content.Levels).Name);
+        Assert.Equal(ShippedContent.Strings.Languages, content.Strings.Languages);
     }
 
     [Fact]
@@ -54,7 +59,7 @@ public sealed class GameContentTests : IDisposable
     [Fact]
     public void A_pool_piece_must_bear_its_pool_key_as_its_name()
     {
-        var pieces = BootedGame.PlaceholderPieces() with { Rate = GameObject.CreateTemplate("FireRatePickup") };
+        var pieces = PoolTemplates.From(key => GameObject.CreateTemplate(key == NameCode.Rate ? "FireRatePickup" : key));
 
         var error = Assert.Throws<ContentException>(() => new GameContent(ShippedContent.Tuning, BootedGame.LevelTemplates("Level1"), pieces));
 

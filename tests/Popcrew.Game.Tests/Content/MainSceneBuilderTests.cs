@@ -29,7 +29,7 @@ public sealed class MainSceneBuilderTests : IDisposable
     {
         var sounds = FuncManager.GetManager<AudioManager>()!;
 
-        Assert.Equal(GameSounds.All.Select(clip => clip.Name), sounds.audioSources.Select(source => source.Name));
+        Assert.Equal(GameSounds.All.Select(clip => clip.Name).Prepend(GameSounds.MusicName), sounds.audioSources.Select(source => source.Name));
         sounds.soundSwitch = 0;
         Assert.All(sounds.audioSources, source => Assert.Equal(0f, source.Volume));
     }

@@ -48,8 +48,9 @@ public sealed class TuningLoaderTests
     [InlineData("run.maxFireRate", "2", "$.run.maxFireRate: must not be above $.run.minFireRate")]
     [InlineData("run.minFireDistanse", "1", "$.run.minFireDistanse: unknown field")]
     [InlineData("pools.Bullet", null, "$.pools.Bullet: missing")]
-    [InlineData("pools.UIMoney.size", "-1", "$.pools.UIMoney.size: must be from 0 to 5000, found -1")]
-    [InlineData("pools.Bullet.size", "10000000", "$.pools.Bullet.size: must be from 0 to 5000, found 10000000")]
+    [InlineData("pools.UIMoney.size", "-1", "$.pools.UIMoney.size: must be from 0 to 1000, found -1")]
+    [InlineData("pools.Bullet.size", "1001", "$.pools.Bullet.size: must be from 0 to 1000, found 1001")]
+    [InlineData("pools.Bullet.size", "10000000", "$.pools.Bullet.size: must be from 0 to 1000, found 10000000")]
     [InlineData("run.minFireRate", "1e30", "$.run.minFireRate: must be from 0.01 to 60")]
     [InlineData("run.startFireRate", "0.8", "$.run.startFireRate: unknown field")]
     [InlineData("pools.Coin", "{\"size\": 1, \"repeat\": false}", "$.pools.Coin: unknown field")]
@@ -109,7 +110,8 @@ public sealed class TuningLoaderTests
     [Fact]
     public void A_missing_file_is_named()
     {
-        string path = Path.Combine(Path.GetTempPath(), "popcrew-" + Guid.NewGuid().ToString("N"), "tuning.json");
+        using var folder = new TempFolder("no-tuning");
+        string path = folder.Combine("missing", "tuning.json");
 
         var error = Assert.Throws<ContentException>(() => TuningLoader.Load(path, Shown));
 

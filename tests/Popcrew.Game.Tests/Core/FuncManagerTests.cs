@@ -62,22 +62,14 @@ public sealed class FuncManagerTests : IDisposable
     [Fact]
     public void A_doubled_manager_type_keeps_the_first_found_and_warns()
     {
-        var sink = new MemoryLogSink();
-        Log.AddSink(sink);
-        try
-        {
-            var root = game.Scene.CreateObject("FuncManager");
-            var first = root.AddComponent<DataManager>();
-            game.Scene.CreateObject("Extra", root.Transform).AddComponent<DataManager>();
-            root.AddComponent<FuncManager>();
+        using var sink = new LogCapture();
+        var root = game.Scene.CreateObject("FuncManager");
+        var first = root.AddComponent<DataManager>();
+        game.Scene.CreateObject("Extra", root.Transform).AddComponent<DataManager>();
+        root.AddComponent<FuncManager>();
 
-            Assert.Same(first, FuncManager.GetManager<DataManager>());
-            Assert.Contains(sink.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains("second DataManager on 'Extra'"));
-        }
-        finally
-        {
-            Log.RemoveSink(sink);
-        }
+        Assert.Same(first, FuncManager.GetManager<DataManager>());
+        Assert.Contains(sink.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains("second DataManager on 'Extra'"));
     }
 
     [Fact]

@@ -1,14 +1,16 @@
 using Popcrew.Engine.Hosting;
 using Popcrew.Engine.Persistence;
 using Popcrew.Engine.Scene;
+using Popcrew.Engine.Texts;
 using Popcrew.Game.Core;
 using Popcrew.Game.Headless;
+using Popcrew.Game.Tests.Content;
 
 namespace Popcrew.Game.Tests.Core;
 
 /// <summary>
 /// The one way the game tests boot a game: a headless host on an empty (or given) store, with no manager
-/// left over from another test and every step error thrown; <see cref="FromContent"/> builds the whole game
+/// left over from another test, every step error thrown and the shipped words in English; <see cref="FromContent"/> builds the whole game
 /// on it from a content folder, as the executable does, at a fixed 1/60 s a frame.
 /// </summary>
 internal sealed class TestGame : IDisposable
@@ -21,13 +23,14 @@ internal sealed class TestGame : IDisposable
         Store = store ?? new MemoryPreferenceStore();
         Host = new GameHost(Store, clock, seed: seed);
         Host.Scene.ThrowOnStepError = true;
+        Words.For(Host.Scene).Start(ShippedContent.Strings, systemLanguage: null);
     }
 
     /// <summary>The game built from <paramref name="contentDir"/> on a repeatable random source, before its first frame.</summary>
-    public static TestGame FromContent(string contentDir, IPreferenceStore? store = null, int seed = 1)
+    public static TestGame FromContent(string contentDir, IPreferenceStore? store = null, int seed = 1, string? systemLanguage = null)
     {
         var game = new TestGame(store, new FixedFrameClock(FrameTime), seed);
-        GameBoot.Build(game.Host, GameBoot.LoadContent(contentDir));
+        GameBoot.Build(game.Host, GameBoot.LoadContent(contentDir), systemLanguage);
         return game;
     }
 

@@ -1,4 +1,3 @@
-using Popcrew.Engine.Logging;
 using Popcrew.Game.Core;
 
 namespace Popcrew.Game.Tests.Core;
@@ -44,24 +43,16 @@ public sealed class TweenForDelayTests : IDisposable
     [Fact]
     public void The_debug_form_writes_its_line_after_the_delay()
     {
-        var sink = new MemoryLogSink();
-        Log.AddSink(sink);
-        try
-        {
-            int loops = 1;
-            owner.TweenForDelay(0.5f, ref loops);
+        using var sink = new LogCapture();
+        int loops = 1;
+        owner.TweenForDelay(0.5f, ref loops);
 
-            game.Host.StepSeconds(0.45f);
-            Assert.DoesNotContain("yeah", sink.Messages);
-            game.Host.StepSeconds(1f);
+        game.Host.StepSeconds(0.45f);
+        Assert.DoesNotContain("yeah", sink.Messages);
+        game.Host.StepSeconds(1f);
 
-            Assert.Single(sink.Messages, m => m == "yeah");
-            Assert.Equal(1, loops);
-        }
-        finally
-        {
-            Log.RemoveSink(sink);
-        }
+        Assert.Single(sink.Messages, m => m == "yeah");
+        Assert.Equal(1, loops);
     }
 
     private void Note() => callTimes.Add(game.Scene.Time.Time);

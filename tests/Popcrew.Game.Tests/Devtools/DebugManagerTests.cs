@@ -9,11 +9,10 @@ namespace Popcrew.Game.Tests.Devtools;
 public sealed class DebugManagerTests : IDisposable
 {
     private readonly TestGame game = new();
-    private readonly MemoryLogSink log = new();
+    private readonly LogCapture log = new();
 
     public DebugManagerTests()
     {
-        Log.AddSink(log);
         game.Store.SetInt(NameCode.LevelNum, 7);
         game.Store.SetFloat(NameCode.CurrentSpeed, 0.5f);
         game.Store.SetInt(NameCode.Money, 15);
@@ -21,7 +20,7 @@ public sealed class DebugManagerTests : IDisposable
 
     public void Dispose()
     {
-        Log.RemoveSink(log);
+        log.Dispose();
         Log.Enabled = true;
         game.Dispose();
     }

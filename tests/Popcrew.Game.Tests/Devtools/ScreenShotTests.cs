@@ -8,24 +8,23 @@ namespace Popcrew.Game.Tests.Devtools;
 public sealed class ScreenShotTests : IDisposable
 {
     private readonly TestGame game = new();
-    private readonly string root = Path.Combine(Path.GetTempPath(), "popcrew-shots-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder shots = new("shots");
     private readonly List<string> captured = new();
-    private readonly MemoryLogSink log = new();
+    private readonly LogCapture log = new();
     private readonly ScreenShot shot;
 
     public ScreenShotTests()
     {
-        Log.AddSink(log);
         shot = game.Add<ScreenShot>("Tools");
-        shot.dataPath = root + "/Assets";
+        shot.dataPath = shots.Path + "/Assets";
         shot.capture = new RecordingCapture(captured);
     }
 
     public void Dispose()
     {
-        Log.RemoveSink(log);
+        log.Dispose();
         game.Dispose();
-        if (Directory.Exists(root)) Directory.Delete(root, recursive: true);
+        shots.Dispose();
     }
 
     [Fact]
@@ -39,14 +38,14 @@ public sealed class ScreenShotTests : IDisposable
         game.Host.Step();
         MiddleClick();
 
-        string folder = root + "/Popcrew_Screenshot/540x960";
+        string folder = shots.Path + "/Popcrew_Screenshot/540x960";
         Assert.True(Directory.Exists(folder));
-        Assert.True(Directory.Exists(root + "/Popcrew_Screenshot/1080x1920"));
+        Assert.True(Directory.Exists(shots.Path + "/Popcrew_Screenshot/1080x1920"));
         Assert.Equal(3, captured.Count);
         Assert.All(captured.Take(2), path => Assert.Equal(folder, Path.GetDirectoryName(path)));
         Assert.NotEqual(captured[0], captured[1]);
         Assert.Matches(@"/540x960_[0-9a-f]{8}-[0-9a-f]{4}-[0-9a-f]{4}-[0-9a-f]{4}-[0-9a-f]{12}\.png$", captured[0]);
-        Assert.StartsWith(root + "/Popcrew_Screenshot/1080x1920/1080x1920_", captured[2]);
+        Assert.StartsWith(shots.Path + "/Popcrew_Screenshot/1080x1920/1080x1920_", captured[2]);
         Assert.Contains("***Screenshot" + Path.GetFileName(captured[0]) + "***", log.Messages);
     }
 
@@ -61,11 +60,11 @@ public sealed class ScreenShotTests : IDisposable
     [Fact]
     public void A_data_path_without_an_assets_folder_is_used_as_it_stands()
     {
-        shot.dataPath = root + "/shots";
+        shot.dataPath = shots.Path + "/shots";
 
         shot.Shoot();
 
-        Assert.Equal(root + "/shots", Path.GetDirectoryName(Assert.Single(captured)));
+        Assert.Equal(shots.Path + "/shots", Path.GetDirectoryName(Assert.Single(captured)));
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.RegularExpressions;
 using Popcrew.Engine.Persistence;
+using Popcrew.Game.Audio;
 using Popcrew.Game.Content;
 using Popcrew.Game.Content.Levels;
 using Popcrew.Game.Core;
@@ -54,7 +55,7 @@ public sealed class HeadlessRunnerTests : IDisposable
         Assert.Equal(0, totals.GetProperty("unhandledExceptions").GetInt32());
         var pools = totals.GetProperty("largestPoolSizes");
         Assert.All(PoolKeys.All, key => Assert.True(pools.GetProperty(key).GetInt32() >= 1));
-        Assert.True(totals.GetProperty("managedMemoryBytes").GetInt64() > 0);
+        Assert.False(root.TryGetProperty("measurements", out _), "a report without --measurements carries figures of the machine");
 
         // The data folder now holds the progress a player would have.
         Assert.True(File.Exists(Path.Combine(content.DataDir, "prefs.json")));
@@ -78,7 +79,7 @@ public sealed class HeadlessRunnerTests : IDisposable
         Assert.All(report.RootElement.GetProperty("levels").EnumerateArray(), a => Assert.True(a.GetProperty("timedOut").GetBoolean()));
 
         // Failed through the game's own step: the restart panel came up with its sound each time.
-        Assert.Equal(2, report.RootElement.GetProperty("sounds").GetProperty("failed").GetInt32());
+        Assert.Equal(2, report.RootElement.GetProperty("sounds").GetProperty(GameSounds.FailedName).GetInt32());
     }
 
     [Fact]

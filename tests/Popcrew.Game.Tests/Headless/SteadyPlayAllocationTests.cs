@@ -1,11 +1,9 @@
 using Popcrew.Engine.Hosting;
 using Popcrew.Engine.Persistence;
-using Popcrew.Engine.Scene;
 using Popcrew.Game.Bot;
 using Popcrew.Game.Core;
 using Popcrew.Game.Headless;
 using Popcrew.Game.Money;
-using Popcrew.Game.Run;
 using Popcrew.Game.Tests.Content;
 
 namespace Popcrew.Game.Tests.Headless;

@@ -2,8 +2,8 @@ using System.Numerics;
 using Popcrew.Engine.Logging;
 using Popcrew.Engine.Scene;
 using Popcrew.Engine.UI;
+using Popcrew.Game.Core;
 using Popcrew.Game.Hints;
-using Popcrew.Game.Player;
 using Popcrew.Game.Tests.Core;
 
 namespace Popcrew.Game.Tests.Hints;
@@ -85,23 +85,15 @@ public sealed class ScreenHintTests : IDisposable
     [Fact]
     public void A_finger_short_of_way_points_says_so_and_stays_still()
     {
-        var sink = new MemoryLogSink();
-        Log.AddSink(sink);
-        try
-        {
-            var holder = game.Scene.CreateObject("FingerTips", canvas);
-            for (int i = 0; i < 4; i++) game.Scene.CreateObject("Point" + i, holder.Transform).AddComponent<RectTransform>();
-            var finger = holder.Transform.GetChild(0).GameObject.AddComponent<FingerTips>();
+        using var sink = new LogCapture();
+        var holder = game.Scene.CreateObject("FingerTips", canvas);
+        for (int i = 0; i < 4; i++) game.Scene.CreateObject("Point" + i, holder.Transform).AddComponent<RectTransform>();
+        var finger = holder.Transform.GetChild(0).GameObject.AddComponent<FingerTips>();
 
-            game.Host.StepSeconds(1f);
+        game.Host.StepSeconds(1f);
 
-            Assert.Contains(sink.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("9 way points") && l.Message.Contains("found 4"));
-            Assert.Equal(Vector2.Zero, finger.GetComponent<RectTransform>()!.AnchoredPosition);
-        }
-        finally
-        {
-            Log.RemoveSink(sink);
-        }
+        Assert.Contains(sink.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("9 way points") && l.Message.Contains("found 4"));
+        Assert.Equal(Vector2.Zero, finger.GetComponent<RectTransform>()!.AnchoredPosition);
     }
 
     private static Vector2 Flat(Vector3 point) => new(point.X, point.Y);

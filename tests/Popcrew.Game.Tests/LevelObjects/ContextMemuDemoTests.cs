@@ -1,4 +1,3 @@
-using Popcrew.Engine.Logging;
 using Popcrew.Game.Building.LevelObjects;
 using Popcrew.Game.LevelObjects;
 
@@ -16,16 +15,8 @@ public class ContextMemuDemoTests
         sleeping.SetActive(false);
         var command = box.AddComponent<ContextMemuDemo>();
         command.num = counter;
-        var log = new MemoryLogSink();
-        Log.AddSink(log);
-        try
-        {
-            command.ControrBollonNum();
-        }
-        finally
-        {
-            Log.RemoveSink(log);
-        }
+        using var log = new LogCapture();
+        command.ControrBollonNum();
 
         Assert.Equal(2, command.balloonList.Count);
         Assert.All(command.balloonList, balloon => Assert.Equal(counter, balloon.SetNum));

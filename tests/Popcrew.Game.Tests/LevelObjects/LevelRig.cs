@@ -6,7 +6,6 @@ using Popcrew.Engine.UI;
 using Popcrew.Game.Building;
 using Popcrew.Game.Building.LevelObjects;
 using Popcrew.Game.Building.Player;
-using Popcrew.Game.Content;
 using Popcrew.Game.Core;
 using Popcrew.Game.LevelObjects;
 using Popcrew.Game.Money;
@@ -50,7 +49,7 @@ internal sealed class LevelRig : IDisposable
         foreach (var thing in things) thing.Transform.SetParent(level.Transform, false);
 
         var pieces = LevelObjectPoolTemplates.WithBullet(BulletTemplates.CreateBullet());
-        MainSceneBuilder.Build(Scene, new GameContent(ShippedContent.Tuning, new[] { level }, pieces));
+        MainSceneBuilder.Build(Scene, new GameContent(ShippedContent.Tuning, new[] { level }, pieces, ShippedContent.Strings));
         Host.Step();
     }
 

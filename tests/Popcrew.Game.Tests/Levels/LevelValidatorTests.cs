@@ -1,4 +1,5 @@
 using Popcrew.Game.Building;
+using Popcrew.Game.Building.Levels;
 using Popcrew.Game.Content;
 using Popcrew.Game.Content.Levels;
 using Popcrew.Game.Tests.Content;
@@ -17,7 +18,7 @@ public sealed class LevelValidatorTests : IDisposable
         content.With("level01.json", LevelJson.Level("One", 20)).With("level02.json", LevelJson.Level("Two", 30));
         var output = new StringWriter();
 
-        int exit = LevelValidator.ValidateAll(content.LevelsDir, output);
+        int exit = LevelTemplates.ValidateAll(content.LevelsDir, output);
 
         Assert.Equal(0, exit);
         Assert.Equal(new[]
@@ -36,7 +37,7 @@ public sealed class LevelValidatorTests : IDisposable
             .With("level03.json", "not json at all");
         var output = new StringWriter();
 
-        int exit = LevelValidator.ValidateAll(content.LevelsDir, output);
+        int exit = LevelTemplates.ValidateAll(content.LevelsDir, output);
 
         Assert.Equal(1, exit);
         var lines = Lines(output);
@@ -51,7 +52,7 @@ public sealed class LevelValidatorTests : IDisposable
         content.With("level01.json", LevelJson.Level("Same", 20)).With("level02.json", LevelJson.Level("Same", 25));
         var output = new StringWriter();
 
-        int exit = LevelValidator.ValidateAll(content.LevelsDir, output);
+        int exit = LevelTemplates.ValidateAll(content.LevelsDir, output);
 
         Assert.Equal(1, exit);
         Assert.Contains("content/levels/level02.json: $.name: the template name \"Same\" is already used by content/levels/level01.json", Lines(output));
@@ -60,7 +61,7 @@ public sealed class LevelValidatorTests : IDisposable
     [Theory]
     [InlineData("\"BuletSpeed\": 12", "\"BuletSpeed\": 0", "content/tuning.json: $.run.BuletSpeed: must be from 0.01 to 1000, found 0")]
     [InlineData("\"BuletSpeed\": 12", "\"BuletSpeed\": 12 12", "content/tuning.json: not valid JSON at line ")]
-    [InlineData("\"size\": 32", "\"size\": 10000000", "content/tuning.json: $.pools.Bullet.size: must be from 0 to 5000, found 10000000")]
+    [InlineData("\"size\": 32", "\"size\": 10000000", "content/tuning.json: $.pools.Bullet.size: must be from 0 to 1000, found 10000000")]
     public void A_bad_tuning_file_fails_the_check_as_it_fails_the_game(string written, string replacement, string problem)
     {
         content.With("level01.json", LevelJson.Level("One", 20));
@@ -68,11 +69,11 @@ public sealed class LevelValidatorTests : IDisposable
         File.WriteAllText(tuning, File.ReadAllText(tuning).Replace(written, replacement, StringComparison.Ordinal));
         var output = new StringWriter();
 
-        int exit = LevelValidator.ValidateAll(content.LevelsDir, output);
+        int exit = LevelTemplates.ValidateAll(content.LevelsDir, output);
 
         Assert.Equal(1, exit);
         Assert.StartsWith(problem, Lines(output)[0]);
-        Assert.Throws<ContentException>(() => GameContent.Load(content.Folder, LevelLoader.LoadAll, BootedGame.PlaceholderPieces()));
+        Assert.Throws<ContentException>(() => GameContent.Load(content.Folder, LevelTemplates.LoadAll, BootedGame.PlaceholderPieces()));
     }
 
     [Theory]
@@ -85,7 +86,7 @@ public sealed class LevelValidatorTests : IDisposable
         content.With("level01.json", LevelJson.Level("One", 20)).With(stray, "{ \"half\": ");
         var output = new StringWriter();
 
-        Assert.Equal(0, LevelValidator.ValidateAll(content.LevelsDir, output));
+        Assert.Equal(0, LevelTemplates.ValidateAll(content.LevelsDir, output));
         Assert.Single(LevelLoader.ReadAll(content.LevelsDir));
     }
 
@@ -98,7 +99,7 @@ public sealed class LevelValidatorTests : IDisposable
         using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", Path.Combine(content.LevelsDir, "level02.json"))) mkfifo.WaitForExit();
         var output = new StringWriter();
 
-        Assert.Equal(1, LevelValidator.ValidateAll(content.LevelsDir, output));
+        Assert.Equal(1, LevelTemplates.ValidateAll(content.LevelsDir, output));
         Assert.Contains("content/levels/level02.json: is not a regular file", output.ToString());
     }
 
@@ -107,7 +108,7 @@ public sealed class LevelValidatorTests : IDisposable
     {
         var output = new StringWriter();
 
-        Assert.Equal(1, LevelValidator.ValidateAll(content.LevelsDir, output));
+        Assert.Equal(1, LevelTemplates.ValidateAll(content.LevelsDir, output));
         Assert.Contains("content/levels: no level files (*.json)", output.ToString());
     }
 
@@ -117,7 +118,7 @@ public sealed class LevelValidatorTests : IDisposable
         content.With("level01.json", LevelJson.Edit(LevelJson.Small, "moveRanges[3]", null))
             .With("level02.json", LevelJson.Edit(LevelJson.Small, "things[0].kind", "\"trampoline\""));
 
-        var error = Assert.Throws<ContentException>(() => LevelLoader.LoadAll(content.Folder));
+        var error = Assert.Throws<ContentException>(() => LevelTemplates.LoadAll(content.Folder));
 
         Assert.Contains(error.Problems, p => p.StartsWith("content/levels/level01.json: $.moveRanges: needs at least 4 entries", StringComparison.Ordinal));
         Assert.Contains(error.Problems, p => p.StartsWith("content/levels/level02.json: $.things[0].kind: unknown value \"trampoline\"", StringComparison.Ordinal));

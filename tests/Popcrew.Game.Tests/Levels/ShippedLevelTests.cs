@@ -1,13 +1,13 @@
 using Popcrew.Engine.Physics;
 using Popcrew.Game.Audio;
+using Popcrew.Game.Bot;
 using Popcrew.Game.Building.Levels;
-using Popcrew.Game.Content;
 using Popcrew.Game.Content.Levels;
 using Popcrew.Game.Core;
 using Popcrew.Game.Headless;
 using Popcrew.Game.LevelObjects;
+using Popcrew.Game.Money;
 using Popcrew.Game.Player;
-using Popcrew.Game.Run;
 using Popcrew.Game.Tests.Content;
 
 namespace Popcrew.Game.Tests.Levels;
@@ -52,10 +52,22 @@ public sealed class ShippedLevelTests
     }
 
     [Fact]
+    public void Every_shipped_level_ends_in_the_bonus_stretch_with_its_checkpoints_between_the_stretch_start_and_the_arch()
+    {
+        foreach (var template in LevelTemplates.LoadAll(ShippedContent.Folder))
+        {
+            var start = Assert.Single(template.GetComponentsInChildren<BonusTally>(includeInactive: true)).Transform.Position.Z;
+            float arch = Assert.Single(template.GetComponentsInChildren<Collider>(includeInactive: true), c => c.GameObject.CompareTag(NameCode.EndGame)).Transform.Position.Z;
+            var checkpoints = template.GetComponentsInChildren<OnenterColidder>(includeInactive: true).Select(c => c.Transform.Position.Z).ToList();
+            Assert.True(checkpoints.Count(z => z > start && z < arch) >= 4, template.Name);
+        }
+    }
+
+    [Fact]
     public void Thirty_levels_load_in_file_order_under_names_of_their_own()
     {
         var files = LevelLoader.ReadAll(LevelsDir);
-        var templates = LevelLoader.LoadAll(ShippedContent.Folder);
+        var templates = LevelTemplates.LoadAll(ShippedContent.Folder);
 
         Assert.Equal(30, templates.Count);
         Assert.Equal(files.Select(f => f.Name), templates.Select(t => t.Name));
@@ -93,7 +105,7 @@ public sealed class ShippedLevelTests
     {
         var output = new StringWriter();
 
-        int exit = HeadlessRunner.Run(new HeadlessOptions { ContentDir = ShippedContent.Folder, Level = number, Levels = 1, TapOnly = true }, output);
+        int exit = HeadlessRunner.Run(new HeadlessOptions { ContentDir = ShippedContent.Folder, Level = number, Levels = 1, Player = PlayerKind.TapOnly }, output);
 
         Assert.Equal(0, exit);
         Assert.StartsWith($"level {number}: {outcome} in ", output.ToString());
@@ -152,19 +164,13 @@ public sealed class ShippedLevelTests
         var early = LevelLoader.ReadAll(LevelsDir).Take(10);
         Assert.Contains(early, level => level.Things.OfType<GateThing>().Any(gate => !gate.Adds && gate.Twin != null && SpansTheLane(level, gate)));
 
-        string report = Path.Combine(Path.GetTempPath(), $"popcrew-choices-{Guid.NewGuid():N}.json");
-        try
-        {
-            int exit = HeadlessRunner.Run(new HeadlessOptions { ContentDir = ShippedContent.Folder, Levels = 10, ReportPath = report }, new StringWriter());
+        using var folder = new TempFolder("choices");
+        string report = folder.Combine("report.json");
+        int exit = HeadlessRunner.Run(new HeadlessOptions { ContentDir = ShippedContent.Folder, Levels = 10, ReportPath = report }, new StringWriter());
 
-            Assert.Equal(0, exit);
-            using var json = System.Text.Json.JsonDocument.Parse(File.ReadAllText(report));
-            Assert.True(json.RootElement.GetProperty("sounds").TryGetProperty(GameSounds.GateDownName, out var downs) && downs.GetInt32() > 0);
-        }
-        finally
-        {
-            File.Delete(report);
-        }
+        Assert.Equal(0, exit);
+        using var json = System.Text.Json.JsonDocument.Parse(File.ReadAllText(report));
+        Assert.True(json.RootElement.GetProperty("sounds").TryGetProperty(GameSounds.GateDownName, out var downs) && downs.GetInt32() > 0);
     }
 
     private static bool SpansTheLane(LevelFile level, GateThing gate)

@@ -3,8 +3,8 @@ using Popcrew.Engine.Tweening;
 using Popcrew.Engine.UI;
 using Popcrew.Game.Core;
 using Popcrew.Game.Hints;
+using Popcrew.Game.Money;
 using Popcrew.Game.Tests.Content;
-using Popcrew.Game.UI;
 
 namespace Popcrew.Game.Tests.Money;
 
@@ -49,6 +49,24 @@ public sealed class MoneyFlightTests : IDisposable
         Assert.True(game.Ui.moneyIcon!.IsTweening());
         Assert.False(coin.GameObject.ActiveSelf);
         Assert.Same(game.Ui.Transform, coin.Transform.Parent);
+    }
+
+    [Fact]
+    public void A_coin_carries_what_it_pays_and_a_bigger_pay_draws_a_bigger_figure()
+    {
+        Begin(count: 2, hide: false, price: 10);
+        StepTo(0.32f);
+        var small = Assert.Single(FlyingCoins()).GetComponent<CoinAmount>()!;
+        Assert.Equal("+10", small.label!.Text);
+        float smallSize = small.label.FontSize;
+
+        StepTo(1.5f);
+        Begin(count: 1, hide: false, price: 40);
+        StepTo(0.32f);
+        var big = Assert.Single(FlyingCoins()).GetComponent<CoinAmount>()!;
+
+        Assert.Equal("+40", big.label!.Text);
+        Assert.True(big.label.FontSize > smallSize * 1.5f, $"{big.label.FontSize} against {smallSize}");
     }
 
     [Fact]

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Popcrew.Engine.Logging;
 using Popcrew.Engine.Physics;
 using Popcrew.Engine.Scene;
 using Popcrew.Game.Core;
@@ -11,16 +10,15 @@ namespace Popcrew.Game.Tests.Money;
 public sealed class MoneyRatioTests : IDisposable
 {
     private readonly BootedGame game = new();
-    private readonly MemoryLogSink log = new();
+    private readonly LogCapture log = new();
 
     public MoneyRatioTests()
     {
-        Log.AddSink(log);
     }
 
     public void Dispose()
     {
-        Log.RemoveSink(log);
+        log.Dispose();
         game.Dispose();
     }
 

@@ -1,4 +1,3 @@
-using Popcrew.Engine.Logging;
 using Popcrew.Engine.Persistence;
 using Popcrew.Game.Core;
 using Popcrew.Game.Persistence;
@@ -105,27 +104,19 @@ public sealed class DataManagerTests : IDisposable
     [Fact]
     public void The_action_form_of_DoOnce_runs_once_per_key_over_launches()
     {
-        var sink = new MemoryLogSink();
-        Log.AddSink(sink);
-        try
-        {
-            game.Add<DataManager>();
-            int calls = 0;
-            DataManager.DoOnce("Tutorial", () => calls++);
-            DataManager.DoOnce("Tutorial", () => calls++);
+        using var sink = new LogCapture();
+        game.Add<DataManager>();
+        int calls = 0;
+        DataManager.DoOnce("Tutorial", () => calls++);
+        DataManager.DoOnce("Tutorial", () => calls++);
 
-            // The next launch: a new scene on the same store.
-            using var relaunch = new TestGame(game.Store);
-            relaunch.Add<DataManager>();
-            DataManager.DoOnce("Tutorial", () => calls++);
+        // The next launch: a new scene on the same store.
+        using var relaunch = new TestGame(game.Store);
+        relaunch.Add<DataManager>();
+        DataManager.DoOnce("Tutorial", () => calls++);
 
-            Assert.Equal(1, calls);
-            Assert.Single(sink.Messages, m => m == "DoOnceTutorial");
-        }
-        finally
-        {
-            Log.RemoveSink(sink);
-        }
+        Assert.Equal(1, calls);
+        Assert.Single(sink.Messages, m => m == "DoOnceTutorial");
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using Popcrew.Engine.Persistence;
 using Popcrew.Game.Content;
 using Popcrew.Game.Core;
 using Popcrew.Game.Persistence;
+using Popcrew.Game.Stars;
 using Popcrew.Game.Tests.Content;
 
 namespace Popcrew.Game.Tests.Persistence;
@@ -13,11 +14,10 @@ namespace Popcrew.Game.Tests.Persistence;
 /// </summary>
 public sealed class StoredValueCheckTests : IDisposable
 {
-    private readonly MemoryLogSink log = new();
+    private readonly LogCapture log = new();
 
-    public StoredValueCheckTests() => Log.AddSink(log);
 
-    public void Dispose() => Log.RemoveSink(log);
+    public void Dispose() => log.Dispose();
 
     private static Tuning Shipped => ShippedContent.Tuning;
 
@@ -37,6 +37,8 @@ public sealed class StoredValueCheckTests : IDisposable
         { NameCode.Money, "lots", null! },
         { NameCode.CurrentSpeed, 1, null! },
         { NameCode.PreData, 7, null! },
+        { StarBook.Key, 3, null! },
+        { StarBook.Key, "31x9-2", "310002" },
     };
 
     [Theory]
@@ -62,6 +64,9 @@ public sealed class StoredValueCheckTests : IDisposable
             case float fraction:
                 Assert.Equal(fraction, store.GetFloat(key));
                 break;
+            case string text:
+                Assert.Equal(text, store.GetString(key));
+                break;
         }
 
         StoredValueCheck.Apply(store, ShippedContent.Tuning);
@@ -78,6 +83,7 @@ public sealed class StoredValueCheckTests : IDisposable
         store.SetFloat(NameCode.CurrentSpeed, Shipped.Run.MaxFireRate);
         store.SetFloat(NameCode.BuletDistance, Shipped.Run.MaxFireDistance);
         store.SetString(NameCode.PreData, "{}");
+        store.SetString(StarBook.Key, "3210");
 
         StoredValueCheck.Apply(store, ShippedContent.Tuning);
 

@@ -1,5 +1,4 @@
 using Popcrew.Engine.Analytics;
-using Popcrew.Engine.Logging;
 using Popcrew.Engine.Persistence;
 using Popcrew.Game.Phases;
 using Popcrew.Game.Tests.Core;
@@ -8,23 +7,20 @@ namespace Popcrew.Game.Tests.Phases;
 
 public sealed class MyAnalyticsTests : IDisposable
 {
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "popcrew-analytics-" + Guid.NewGuid().ToString("N"));
-    private readonly MemoryLogSink log = new();
-
-    public MyAnalyticsTests() => Log.AddSink(log);
+    private readonly TempFolder folder = new("analytics");
+    private readonly LogCapture log = new();
 
     public void Dispose()
     {
-        Log.RemoveSink(log);
-        if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+        log.Dispose();
+        folder.Dispose();
     }
 
     [Fact]
     public void The_keys_beside_the_preference_file_initialise_the_client_on_the_first_frame_and_never_reach_the_log()
     {
-        Directory.CreateDirectory(folder);
-        File.WriteAllText(Path.Combine(folder, MyAnalytics.SettingsFileName), """{ "gameKey": "g-123", "secretKey": "s-very-secret" }""");
-        using var game = new TestGame(FilePreferenceStore.Open(folder));
+        File.WriteAllText(folder.Combine(MyAnalytics.SettingsFileName), """{ "gameKey": "g-123", "secretKey": "s-very-secret" }""");
+        using var game = new TestGame(FilePreferenceStore.Open(folder.Path));
         var client = new MemoryAnalyticsClient();
         AnalyticsService.For(game.Scene).Client = client;
 
@@ -43,10 +39,9 @@ public sealed class MyAnalyticsTests : IDisposable
     [InlineData(true, true)]
     public void Without_a_settings_file_the_client_starts_without_keys_and_only_a_bad_file_is_mentioned(bool writeFile, bool mentioned)
     {
-        Directory.CreateDirectory(folder);
-        string settings = Path.Combine(folder, MyAnalytics.SettingsFileName);
+        string settings = folder.Combine(MyAnalytics.SettingsFileName);
         if (writeFile) File.WriteAllText(settings, "{ \"gameKey\": ");
-        using var game = new TestGame(FilePreferenceStore.Open(folder));
+        using var game = new TestGame(FilePreferenceStore.Open(folder.Path));
         var client = new MemoryAnalyticsClient();
         AnalyticsService.For(game.Scene).Client = client;
 

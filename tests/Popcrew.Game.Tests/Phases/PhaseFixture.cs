@@ -1,5 +1,4 @@
 using Popcrew.Engine.Analytics;
-using Popcrew.Engine.Logging;
 using Popcrew.Engine.Scene;
 using Popcrew.Game.Persistence;
 using Popcrew.Game.Phases;
@@ -12,7 +11,6 @@ internal sealed class PhaseFixture : IDisposable
 {
     public PhaseFixture()
     {
-        Log.AddSink(LogLines);
         Game = new TestGame();
         Game.Add<DataManager>("FuncManager");
         Manager = Game.Add<ProcessManager>("ProcessManager");
@@ -28,7 +26,7 @@ internal sealed class PhaseFixture : IDisposable
 
     public MemoryAnalyticsClient Analytics { get; } = new();
 
-    public MemoryLogSink LogLines { get; } = new();
+    public LogCapture LogLines { get; } = new();
 
     /// <summary>A registered phase: its first frame has run.</summary>
     public PhaseProbe Phase(string name, EnumProcess id, string progression = "Level")
@@ -42,7 +40,7 @@ internal sealed class PhaseFixture : IDisposable
 
     public void Dispose()
     {
-        Log.RemoveSink(LogLines);
+        LogLines.Dispose();
         Game.Dispose();
     }
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Popcrew.Engine.Logging;
 using Popcrew.Engine.Physics;
 using Popcrew.Engine.Rendering;
 using Popcrew.Engine.Scene;
@@ -15,27 +14,30 @@ public class CrewContactTests
     [Fact]
     public void Walking_into_a_bare_box_fails_the_run_and_sends_the_crew_home()
     {
-        var log = new MemoryLogSink();
-        Log.AddSink(log);
-        try
-        {
-            using var game = new CrewFixture().Load(CrewFixture.Tagged("Crate", NameCode.Box, 1f)).Start();
-            var crate = game.Level.Transform.Find("Crate")!.GameObject;
+        using var log = new LogCapture();
+        using var game = new CrewFixture().Load(CrewFixture.Tagged("Crate", NameCode.Box, 1f)).Start();
+        var crate = game.Level.Transform.Find("Crate")!.GameObject;
 
-            Assert.True(game.Host.StepUntil(() => game.Run.gameState == GameState.Failed, 180));
-            float stoppedAt = game.Follower.Distance;
-            game.Host.StepFrames(30);
+        Assert.True(game.Host.StepUntil(() => game.Run.gameState == GameState.Failed, 180));
+        float stoppedAt = game.Follower.Distance;
+        game.Host.StepFrames(30);
 
-            Assert.False(crate.ActiveSelf);
-            // Sent home in the contact; the path rider still finishes that frame's step before it stops.
-            Assert.True(game.Crew.Position.Length() < Move.RunSpeed / 30f, $"crew at {game.Crew.Position}");
-            Assert.Equal(stoppedAt, game.Follower.Distance);
-            Assert.Contains("游戏失败", log.Messages);
-        }
-        finally
-        {
-            Log.RemoveSink(log);
-        }
+        Assert.False(crate.ActiveSelf);
+        // Sent home in the contact; the path rider still finishes that frame's step before it stops.
+        Assert.True(game.Crew.Position.Length() < Move.RunSpeed / 30f, $"crew at {game.Crew.Position}");
+        Assert.Equal(stoppedAt, game.Follower.Distance);
+        Assert.Contains("游戏失败", log.Messages);
+    }
+
+    [Fact]
+    public void A_hazard_where_the_crew_waits_for_the_start_tap_fails_nothing_before_the_start()
+    {
+        using var game = new CrewFixture().Load(CrewFixture.Tagged("Crate", NameCode.Box, 0f));
+
+        game.Host.StepSeconds(2f);
+
+        Assert.Equal(GameState.Ready, game.Run.gameState);
+        Assert.True(game.Level.Transform.Find("Crate")!.GameObject.ActiveSelf, "the crate was taken as touched before the start");
     }
 
     public static TheoryData<FailCause?, FailCause> Hazards => new()

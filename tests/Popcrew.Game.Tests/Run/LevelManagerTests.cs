@@ -121,24 +121,16 @@ public sealed class LevelManagerTests
     [Fact]
     public void A_copy_renamed_since_it_was_made_falls_back_to_its_level_number_and_says_so_once()
     {
-        var log = new MemoryLogSink();
-        Log.AddSink(log);
-        try
-        {
-            using var game = new BootedGame(Stored(2));
-            game.LevelFlow.currentLevel!.Name = "Renamed";
+        using var log = new LogCapture();
+        using var game = new BootedGame(Stored(2));
+        game.LevelFlow.currentLevel!.Name = "Renamed";
 
-            game.LevelFlow.ReStartLevel();
-            game.LevelFlow.currentLevel!.Name = "Renamed again";
-            game.LevelFlow.ReStartLevel();
+        game.LevelFlow.ReStartLevel();
+        game.LevelFlow.currentLevel!.Name = "Renamed again";
+        game.LevelFlow.ReStartLevel();
 
-            Assert.Equal(1, game.CurrentTemplateIndex());
-            Assert.Single(log.Lines, line => line.Level == LogLevel.Warning && line.Message.Contains("matches no template"));
-        }
-        finally
-        {
-            Log.RemoveSink(log);
-        }
+        Assert.Equal(1, game.CurrentTemplateIndex());
+        Assert.Single(log.Lines, line => line.Level == LogLevel.Warning && line.Message.Contains("matches no template"));
     }
 
     [Fact]

@@ -1,6 +1,5 @@
-using Popcrew.Game.Content.Levels;
+using Popcrew.Game.Building.Levels;
 using Popcrew.Game.Headless;
-using Popcrew.Game.Player;
 using Popcrew.Game.Run;
 using Popcrew.Game.Tests.Core;
 using Popcrew.Game.Tests.Levels;
@@ -125,7 +124,7 @@ public sealed class LevelWatcherTests : IDisposable
     private string FirstLineOfValidateLevels()
     {
         var output = new StringWriter();
-        LevelValidator.ValidateAll(folder.LevelsDir, output);
+        LevelTemplates.ValidateAll(folder.LevelsDir, output);
         return output.ToString().Split('\n').First(line => !line.Contains(": ok, ", StringComparison.Ordinal)).TrimEnd('\r');
     }
 }

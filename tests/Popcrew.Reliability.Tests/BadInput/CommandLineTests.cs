@@ -10,7 +10,7 @@ public sealed class CommandLineTests : IDisposable
 {
     private const string UnrelatedPrefs = "{\"not\": \"the game's\"}";
 
-    private readonly ScratchFolder scratch = new("command-line");
+    private readonly TempFolder scratch = new("command-line");
 
     public void Dispose() => scratch.Dispose();
 
@@ -23,9 +23,14 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--headless|--bot|--levels|1|--data-dir|", "--data-dir")]
     [InlineData("--data-dir|--bot", "--data-dir")]
     [InlineData("--headless|--data-dir|--bot|--levels|1", "--data-dir")]
+    [InlineData("@/dev/zero", "unknown option '@/dev/zero'")]
+    [InlineData("--headless|@prefs.json", "unknown option '@prefs.json'")]
+    [InlineData("--preview-level|level.json|--out|map.jpg", ".png")]
+    [InlineData("--preview-level|level.json|--out|map", ".png")]
+    [InlineData("--screenshot|shot.jpg", "--screenshot")]
     public void A_bad_command_line_is_refused_in_one_line_and_touches_no_file(string commandLine, string named)
     {
-        File.WriteAllText(scratch.File("prefs.json"), UnrelatedPrefs);
+        File.WriteAllText(scratch.Combine("prefs.json"), UnrelatedPrefs);
 
         using var game = GameProcess.Run(start => start.WorkingDirectory = scratch.Path, commandLine.Split('|'));
 
@@ -33,8 +38,8 @@ public sealed class CommandLineTests : IDisposable
         Assert.Empty(game.Output);
         string line = Assert.Single(game.Errors);
         Assert.Contains(named, line);
-        Assert.Equal(new[] { scratch.File("prefs.json") }, Directory.GetFileSystemEntries(scratch.Path));
-        Assert.Equal(UnrelatedPrefs, File.ReadAllText(scratch.File("prefs.json")));
+        Assert.Equal(new[] { scratch.Combine("prefs.json") }, Directory.GetFileSystemEntries(scratch.Path));
+        Assert.Equal(UnrelatedPrefs, File.ReadAllText(scratch.Combine("prefs.json")));
     }
 
     public static TheoryData<string> UnwritableReports => new()
@@ -49,7 +54,7 @@ public sealed class CommandLineTests : IDisposable
     [MemberData(nameof(UnwritableReports))]
     public void A_report_that_cannot_be_written_is_refused_before_the_run_starts(string kind)
     {
-        string blocker = scratch.File("blocker");
+        string blocker = scratch.Combine("blocker");
         File.WriteAllText(blocker, "");
         string report = kind switch
         {
@@ -71,7 +76,7 @@ public sealed class CommandLineTests : IDisposable
     [Fact]
     public void A_report_whose_folder_is_missing_gets_the_folder()
     {
-        string report = scratch.File(Path.Combine("new", "deeper", "report.json"));
+        string report = scratch.Combine(Path.Combine("new", "deeper", "report.json"));
 
         using var game = GameProcess.Run("--headless", "--bot", "--levels", "1", "--report", report);
 
@@ -91,5 +96,42 @@ public sealed class CommandLineTests : IDisposable
             Assert.Contains(option, helpText);
         Assert.Matches(@"^\d+\.\d+\.\d+(-[0-9A-Za-z.-]+)?$", Assert.Single(version.Output));
         Assert.Empty(help.Errors.Concat(version.Errors));
+    }
+
+    [Fact]
+    public void A_response_file_that_names_itself_is_an_unknown_argument_not_a_stack_overflow()
+    {
+        File.WriteAllText(scratch.Combine("self.rsp"), "@self.rsp\n");
+
+        using var game = GameProcess.Run(start => start.WorkingDirectory = scratch.Path, "@self.rsp");
+
+        Assert.Equal(2, game.ExitCode);
+        Assert.Contains("unknown option '@self.rsp'", Assert.Single(game.Errors));
+    }
+
+    [Theory]
+    [InlineData("--seed")]
+    [InlineData("--levels")]
+    [InlineData("--size")]
+    public void A_refused_value_of_any_length_is_quoted_in_a_short_line(string option)
+    {
+        string pasted = new('9', 100_000);
+
+        using var game = GameProcess.Run("--headless", option, pasted + "x");
+
+        Assert.Equal(2, game.ExitCode);
+        string line = Assert.Single(game.Errors);
+        Assert.Contains(option, line);
+        Assert.InRange(line.Length, 1, 240);
+    }
+
+    [Fact]
+    public void A_device_named_as_a_level_is_called_no_regular_file_under_its_whole_path()
+    {
+        using var game = GameProcess.Run("--preview-level", "/dev/zero", "--out", scratch.Combine("map.png"));
+
+        Assert.Equal(1, game.ExitCode);
+        Assert.Equal("/dev/zero: is not a regular file (a named pipe, a socket or a device)", Assert.Single(game.Output));
+        Assert.False(File.Exists(scratch.Combine("map.png")));
     }
 }

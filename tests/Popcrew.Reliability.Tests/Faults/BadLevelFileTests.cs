@@ -16,12 +16,13 @@ public sealed class BadLevelFileTests : IDisposable
 
     private static readonly JsonDocumentOptions Lenient = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
 
-    private readonly ScratchFolder content = new("bad-levels");
+    private readonly TempFolder content = new("bad-levels");
 
     public BadLevelFileTests()
     {
-        File.Copy(Path.Combine(RepositoryPaths.ContentFolder, TuningLoader.FileName), content.File(TuningLoader.FileName));
-        Directory.CreateDirectory(content.File("levels"));
+        File.Copy(Path.Combine(RepositoryPaths.ContentFolder, TuningLoader.FileName), content.Combine(TuningLoader.FileName));
+        Directory.CreateDirectory(content.Combine("levels"));
+        RepositoryPaths.CopyStringsTo(content.Path);
     }
 
     public void Dispose() => content.Dispose();
@@ -66,7 +67,7 @@ public sealed class BadLevelFileTests : IDisposable
     [MemberData(nameof(Slips))]
     public void A_slip_in_a_level_file_is_refused_with_file_path_and_reason(string slip, string text, string path, string reason)
     {
-        File.WriteAllText(content.File(Shown), text);
+        File.WriteAllText(content.Combine(Shown), text);
 
         var refused = Assert.Throws<ContentException>(() => GameBoot.LoadContent(content.Path));
 
@@ -81,8 +82,8 @@ public sealed class BadLevelFileTests : IDisposable
     public void Two_levels_of_one_name_are_refused_naming_both_files()
     {
         string level = Edit(_ => { });
-        File.WriteAllText(content.File(Shown), level);
-        File.WriteAllText(content.File("levels/level02.json"), level);
+        File.WriteAllText(content.Combine(Shown), level);
+        File.WriteAllText(content.Combine("levels/level02.json"), level);
 
         var refused = Assert.Throws<ContentException>(() => GameBoot.LoadContent(content.Path));
 
@@ -94,7 +95,7 @@ public sealed class BadLevelFileTests : IDisposable
     [Fact]
     public void The_executable_refuses_a_bad_level_in_one_line_and_without_a_stack_trace()
     {
-        File.WriteAllText(content.File(Shown), Edit(l => Thing(l, "peopleBox")["at"] = 40));
+        File.WriteAllText(content.Combine(Shown), Edit(l => Thing(l, "peopleBox")["at"] = 40));
 
         using var validate = GameProcess.Run("--validate-levels", "--content", content.Path);
         using var headless = GameProcess.Run("--headless", "--bot", "--content", content.Path);

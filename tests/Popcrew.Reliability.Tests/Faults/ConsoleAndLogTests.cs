@@ -13,7 +13,7 @@ public sealed class ConsoleAndLogTests : IDisposable
 {
     private static readonly Regex LogLine = new(@"^\d{4}-\d\d-\d\dT[\d:.]+Z (?<line>(info|warning|error): .*)$");
 
-    private readonly ScratchFolder scratch = new("console-log");
+    private readonly TempFolder scratch = new("console-log");
 
     public void Dispose() => scratch.Dispose();
 
@@ -22,11 +22,11 @@ public sealed class ConsoleAndLogTests : IDisposable
     [InlineData(true)]
     public void The_console_shows_the_warnings_of_the_log_and_with_dev_the_whole_log(bool dev)
     {
-        string data = scratch.File("data");
+        string data = scratch.Combine("data");
         Directory.CreateDirectory(data);
         // A settings file the game cannot read gives the log a line of its own without harming play.
         File.WriteAllText(Path.Combine(data, "analytics.json"), "{ not json");
-        string shot = scratch.File("shot.png");
+        string shot = scratch.Combine("shot.png");
         var args = new List<string> { "--bot", "--data-dir", data, "--screenshot", shot, "--screenshot-at", "3" };
         if (dev) args.Add("--dev");
 
@@ -46,11 +46,11 @@ public sealed class ConsoleAndLogTests : IDisposable
     [Fact]
     public void Without_a_display_the_game_makes_no_folder_and_no_file()
     {
-        string home = scratch.File("home");
+        string home = scratch.Combine("home");
         Directory.CreateDirectory(home);
 
         using var usual = GameProcess.Run(start => WithoutDisplay(start, home), "--bot");
-        using var named = GameProcess.Run(start => WithoutDisplay(start, home), "--data-dir", scratch.File("named"));
+        using var named = GameProcess.Run(start => WithoutDisplay(start, home), "--data-dir", scratch.Combine("named"));
 
         foreach (var game in new[] { usual, named })
         {

@@ -1,8 +1,7 @@
 using System.Text;
-using Popcrew.Bench.Report;
 using Popcrew.Engine.Persistence;
 using Popcrew.Game.Core;
-using Popcrew.Reliability.Tests.Support;
+using Popcrew.Soak;
 
 namespace Popcrew.Reliability.Tests.Faults;
 
@@ -28,7 +27,7 @@ public sealed class DamagedStoreTests : IDisposable
         ["enormous"] = () => Encoding.UTF8.GetBytes("{\"version\":1,\"values\":{\"Data\":{\"type\":\"string\",\"value\":\"" + new string('x', FilePreferenceStore.MaxFileBytes) + "\"}}}"),
     };
 
-    private readonly ScratchFolder data = new("damaged-store");
+    private readonly TempFolder data = new("damaged-store");
 
     public static TheoryData<string> Damage => new(DamagedFiles.Keys);
 
@@ -39,7 +38,7 @@ public sealed class DamagedStoreTests : IDisposable
     public void A_damaged_store_starts_the_game_on_defaults_with_one_line_and_keeps_the_file(string damage)
     {
         byte[] spoilt = DamagedFiles[damage]();
-        File.WriteAllBytes(data.File(FilePreferenceStore.FileName), spoilt);
+        File.WriteAllBytes(data.Combine(FilePreferenceStore.FileName), spoilt);
         var clean = StartupLog.CleanBoot();
 
         IPreferenceStore? store = null;
@@ -65,7 +64,7 @@ public sealed class DamagedStoreTests : IDisposable
     [MemberData(nameof(OneBadWallet))]
     public void One_bad_entry_costs_only_itself_the_level_and_upgrades_are_kept_and_the_file_as_it_was_is_kept_aside(string damage, string wallet, int expectedWallet)
     {
-        string file = data.File(FilePreferenceStore.FileName);
+        string file = data.Combine(FilePreferenceStore.FileName);
         string text = """{"version":1,"values":{"LevelNum":{"type":"int","value":7},"RangeLeve1":{"type":"int","value":3},"Money":""" + wallet + "}}";
         File.WriteAllText(file, text);
         var clean = StartupLog.CleanBoot();
@@ -92,14 +91,14 @@ public sealed class DamagedStoreTests : IDisposable
     [Fact]
     public void After_the_rescue_the_next_launch_opens_cleanly_and_keeps_what_was_played()
     {
-        File.WriteAllBytes(data.File(FilePreferenceStore.FileName), Encoding.UTF8.GetBytes("{ \"version\": 1, \"val"));
-        using (new CapturedLog())
+        File.WriteAllBytes(data.Combine(FilePreferenceStore.FileName), Encoding.UTF8.GetBytes("{ \"version\": 1, \"val"));
+        using (new LogCapture())
         {
             using var rescued = FilePreferenceStore.Open(data.Path);
             rescued.SetInt(NameCode.Money, 40);
         }
 
-        using var log = new CapturedLog();
+        using var log = new LogCapture();
         using var reopened = FilePreferenceStore.Open(data.Path);
 
         Assert.Empty(log.Complaints);
@@ -115,7 +114,7 @@ public sealed class DamagedStoreTests : IDisposable
     /// <summary>A store as the game writes it after some play.</summary>
     private static byte[] GoodFile()
     {
-        using var folder = new ScratchFolder("good-store");
+        using var folder = new TempFolder("good-store");
         using (var store = FilePreferenceStore.Open(folder.Path))
         {
             store.SetInt(NameCode.Money, 1200);

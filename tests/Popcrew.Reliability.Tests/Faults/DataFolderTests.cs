@@ -15,7 +15,7 @@ public sealed class DataFolderTests : IDisposable
 {
     private const int LevelFrameCap = 60 * 120;
 
-    private readonly ScratchFolder scratch = new("data-folder");
+    private readonly TempFolder scratch = new("data-folder");
 
     public void Dispose() => scratch.Dispose();
 
@@ -33,7 +33,7 @@ public sealed class DataFolderTests : IDisposable
     {
         string folder = PathFor(kind);
         var clean = StartupLog.CleanBoot();
-        using var log = new CapturedLog();
+        using var log = new LogCapture();
         using var game = new FreshGame(FilePreferenceStore.Open(folder));
         AutoPlayer.Attach(game.Host);
 
@@ -61,7 +61,7 @@ public sealed class DataFolderTests : IDisposable
     [NeedsFact(Need.Proc | Need.VirtualDisplay)]
     public void The_windowed_game_on_a_read_only_usual_folder_says_so_once_and_plays()
     {
-        string shot = scratch.File("played.png");
+        string shot = scratch.Combine("played.png");
         using var game = GameProcess.RunInWindow(
             start => start.Environment["XDG_DATA_HOME"] = "/proc",
             "--bot", "--screenshot", shot, "--screenshot-at", "3");
@@ -81,7 +81,7 @@ public sealed class DataFolderTests : IDisposable
             case "folder that cannot be created":
                 return "/proc/popcrew/save";
             default:
-                string blocker = scratch.File("not-a-folder");
+                string blocker = scratch.Combine("not-a-folder");
                 File.WriteAllText(blocker, "a file, not a folder");
                 return blocker;
         }

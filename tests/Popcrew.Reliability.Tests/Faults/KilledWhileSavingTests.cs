@@ -19,7 +19,7 @@ public sealed partial class KilledWhileSavingTests : IDisposable
 
     private static readonly TimeSpan LineTimeout = TimeSpan.FromMinutes(2);
 
-    private readonly ScratchFolder data = new("killed");
+    private readonly TempFolder data = new("killed");
 
     public void Dispose() => data.Dispose();
 
@@ -41,7 +41,7 @@ public sealed partial class KilledWhileSavingTests : IDisposable
                 lastFinished = LastFinishedLevel(game.Output);
             }
 
-            using var log = new CapturedLog();
+            using var log = new LogCapture();
             int stored;
             using (var store = FilePreferenceStore.Open(data.Path)) stored = store.GetInt(NameCode.LevelNum, 1);
 

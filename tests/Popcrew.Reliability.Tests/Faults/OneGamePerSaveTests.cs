@@ -12,7 +12,7 @@ public sealed class OneGamePerSaveTests : IDisposable
 {
     private static readonly TimeSpan LineTimeout = TimeSpan.FromMinutes(2);
 
-    private readonly ScratchFolder data = new("one-game");
+    private readonly TempFolder data = new("one-game");
 
     public void Dispose() => data.Dispose();
 
@@ -40,11 +40,11 @@ public sealed class OneGamePerSaveTests : IDisposable
         using var first = GameProcess.Start("--headless", "--bot", "--levels", "100000", "--data-dir", data.Path);
         Assert.True(first.WaitForOutput(lines => lines.Count > 0, LineTimeout), "the first game never played an attempt");
 
-        using var window = GameProcess.RunInWindow("--data-dir", data.Path, "--screenshot", data.File("never.png"), "--screenshot-at", "1");
+        using var window = GameProcess.RunInWindow("--data-dir", data.Path, "--screenshot", data.Combine("never.png"), "--screenshot-at", "1");
 
         Assert.Equal(2, window.ExitCode);
         Assert.Equal($"Popcrew: the save in {data.Path} is in use by another Popcrew", Assert.Single(window.Errors));
-        Assert.False(File.Exists(data.File("never.png")));
+        Assert.False(File.Exists(data.Combine("never.png")));
     }
 
     [Fact]
@@ -71,7 +71,7 @@ public sealed class OneGamePerSaveTests : IDisposable
         game.Terminate();
 
         int reported = game.Output.Count(line => line.StartsWith("level ", StringComparison.Ordinal));
-        using var log = new CapturedLog();
+        using var log = new LogCapture();
         using var store = FilePreferenceStore.Open(data.Path);
         Assert.Empty(log.Complaints);
         Assert.True(store.GetInt("LevelNum", 1) >= 2, $"after {reported} reported attempts the store is back at level 1");

@@ -10,7 +10,7 @@ internal static class StartupLog
 
     public static IReadOnlyList<string> Boot(Func<IPreferenceStore> openStore)
     {
-        using var log = new CapturedLog();
+        using var log = new LogCapture();
         using var game = new FreshGame(openStore());
         game.Host.StepFrames(IdleFrames);
         return log.Complaints;
@@ -19,7 +19,7 @@ internal static class StartupLog
     /// <summary>What a boot on a fresh, empty data folder complains about: the lines a fault adds to.</summary>
     public static IReadOnlyList<string> CleanBoot()
     {
-        using var data = new ScratchFolder("clean-boot");
+        using var data = new TempFolder("clean-boot");
         return Boot(() => FilePreferenceStore.Open(data.Path));
     }
 

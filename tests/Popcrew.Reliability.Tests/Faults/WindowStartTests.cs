@@ -13,7 +13,7 @@ public sealed class WindowStartTests : IDisposable
 {
     private const int Starts = 12;
 
-    private readonly ScratchFolder scratch = new("window-starts");
+    private readonly TempFolder scratch = new("window-starts");
 
     public void Dispose() => scratch.Dispose();
 
@@ -34,7 +34,7 @@ public sealed class WindowStartTests : IDisposable
         Assert.Equal(Starts, Directory.GetFiles(scratch.Path, "shot-*.png").Length);
     }
 
-    [Theory]
+    [NeedsTheory(Need.XServer)]
     // A server that quits when its last client leaves, where an ordinary one would reset: a display check
     // that let go of its connection leaves nothing for the window, every time instead of now and then.
     [InlineData("", 0, null)]
@@ -42,8 +42,7 @@ public sealed class WindowStartTests : IDisposable
     [InlineData("-extension GLX", 2, "The display has no OpenGL (its X server lacks GLX): use a display that has it, or --headless")]
     public void The_display_check_keeps_the_server_it_found_and_knows_it_can_draw(string serverOptions, int exitCode, string? said)
     {
-        if (!File.Exists("/usr/bin/Xvfb")) throw new InvalidOperationException("The window tests need Xvfb: apt-get install xvfb");
-        var serverStart = new ProcessStartInfo("Xvfb") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        var serverStart = new ProcessStartInfo(TestMachine.Xvfb) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (string arg in new[] { "-displayfd", "1", "-terminate", "-nolisten", "tcp", "-screen", "0", "640x480x24" }.Concat(serverOptions.Split(' ', StringSplitOptions.RemoveEmptyEntries)))
             serverStart.ArgumentList.Add(arg);
         using var server = Process.Start(serverStart)!;

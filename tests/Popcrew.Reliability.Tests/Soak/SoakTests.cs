@@ -1,7 +1,7 @@
 using System.Globalization;
-using Popcrew.Bench.Report;
 using Popcrew.Engine.Persistence;
 using Popcrew.Reliability.Tests.Support;
+using Popcrew.Soak;
 
 namespace Popcrew.Reliability.Tests.Soak;
 
@@ -22,8 +22,8 @@ public sealed class SoakTests : IDisposable
 
     private static readonly TimeSpan HalfTimeout = TimeSpan.FromMinutes(3);
 
-    private readonly ScratchFolder data = new("soak");
-    private readonly ScratchFolder firstHalf = new("soak-half");
+    private readonly TempFolder data = new("soak");
+    private readonly TempFolder firstHalf = new("soak-half");
 
     public void Dispose()
     {

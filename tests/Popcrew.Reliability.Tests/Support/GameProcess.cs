@@ -62,6 +62,19 @@ internal sealed class GameProcess : IDisposable
         return game;
     }
 
+    /// <summary>
+    /// Runs to the end as an ordinary user: as nobody (through setpriv) when the suite runs as the superuser,
+    /// for whom permission bits refuse nothing; as the suite's own user otherwise.
+    /// </summary>
+    public static GameProcess RunAsOrdinaryUser(params string[] args)
+    {
+        if (!TestMachine.IsSuperuser) return Run(args);
+        string id = TestMachine.OrdinaryUserId.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var game = new GameProcess(args, TestMachine.Setpriv, new[] { "--reuid=" + id, "--regid=" + id, "--clear-groups", "dotnet" });
+        game.WaitForExit(DefaultTimeout);
+        return game;
+    }
+
     /// <summary>Runs the windowed game to the end on a virtual display (xvfb-run, which the test machines need).</summary>
     public static GameProcess RunInWindow(params string[] args) => RunInWindow(null, args);
 

@@ -1,4 +1,5 @@
 using Popcrew.Engine.Scene;
+using Popcrew.Game.Content;
 using Popcrew.Game.Core;
 
 namespace Popcrew.Game.Building.LevelObjects;
@@ -10,17 +11,6 @@ namespace Popcrew.Game.Building.LevelObjects;
 /// </summary>
 public static class LevelObjectPoolTemplates
 {
-    /// <summary>The pool keys served here.</summary>
-    public static readonly IReadOnlyList<string> Keys = new[]
-    {
-        NameCode.Money,
-        NameCode.Rate,
-        NameCode.TargeDistance,
-        NameCode.Damage,
-        NameCode.RainbowBloon,
-        NameCode.Rainbow,
-    };
-
     /// <summary>A fresh template for pool <paramref name="key"/>, named <paramref name="key"/>.</summary>
     /// <exception cref="ArgumentException">No level object is pooled under that key.</exception>
     public static GameObject Template(string key) => key switch
@@ -31,16 +21,10 @@ public static class LevelObjectPoolTemplates
         NameCode.Damage => PickupTemplates.DamagePickup(),
         NameCode.RainbowBloon => EffectTemplates.BalloonBurst(),
         NameCode.Rainbow => EffectTemplates.GiftBurst(),
-        _ => throw new ArgumentException($"No level object is pooled under '{key}'; the keys are {string.Join(", ", Keys)}.", nameof(key)),
+        _ => throw new ArgumentException($"No level object is pooled under '{key}'; the world's pool keys are {string.Join(", ", PoolKeys.World)}.", nameof(key)),
     };
 
     /// <summary>Every pooled world piece of the main scene: <paramref name="bullet"/> from the crew, the rest from here.</summary>
-    public static PoolTemplates WithBullet(GameObject bullet) => new(
-        bullet,
-        Template(NameCode.Money),
-        Template(NameCode.Rate),
-        Template(NameCode.TargeDistance),
-        Template(NameCode.Damage),
-        Template(NameCode.RainbowBloon),
-        Template(NameCode.Rainbow));
+    public static PoolTemplates WithBullet(GameObject bullet) =>
+        PoolTemplates.From(key => key == NameCode.PoolBullet ? bullet : Template(key));
 }

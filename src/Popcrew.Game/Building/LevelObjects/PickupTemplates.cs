@@ -25,7 +25,7 @@ public static class PickupTemplates
     /// <summary>The fire-rate pickup a gift drops (pool "Rate", tag "FallRate"): two rising chevrons.</summary>
     public static GameObject RatePickup()
     {
-        var pickup = Pickup(NameCode.Rate, NameCode.FallRate, LevelPalette.FireRate, "RATE", out var icon);
+        var pickup = Pickup(NameCode.Rate, NameCode.FallRate, LevelPalette.FireRate, "pickup.rate", out var icon);
         Shape(icon, "ChevronLow", new Vector3(0f, -0.03f, 0f), ShapeKind.Cone, LevelPalette.FireRate, new Vector3(0.12f, 0.07f, 0.05f));
         Shape(icon, "ChevronHigh", new Vector3(0f, 0.04f, 0f), ShapeKind.Cone, LevelPalette.FireRate, new Vector3(0.12f, 0.07f, 0.05f));
         return pickup;
@@ -34,7 +34,7 @@ public static class PickupTemplates
     /// <summary>The range pickup a gift drops (pool "TargeDistance", tag "FallDistance"): a spyglass.</summary>
     public static GameObject RangePickup()
     {
-        var pickup = Pickup(NameCode.TargeDistance, NameCode.FallDistance, LevelPalette.Range, "RANGE", out var icon);
+        var pickup = Pickup(NameCode.TargeDistance, NameCode.FallDistance, LevelPalette.Range, "pickup.range", out var icon);
         var glass = Shape(icon, "Spyglass", Vector3.Zero, ShapeKind.Cylinder, LevelPalette.Range, new Vector3(0.05f, 0.16f, 0.05f));
         glass.Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
         Shape(icon, "Lens", new Vector3(0.085f, 0f, 0f), ShapeKind.Sphere, Color.White, new Vector3(0.06f));
@@ -44,7 +44,7 @@ public static class PickupTemplates
     /// <summary>The damage pickup a gift drops (pool "Damage", tag "FallDamage"): a red gem.</summary>
     public static GameObject DamagePickup()
     {
-        var pickup = Pickup(NameCode.Damage, NameCode.FallDamage, LevelPalette.Damage, "DAMAGE", out var icon);
+        var pickup = Pickup(NameCode.Damage, NameCode.FallDamage, LevelPalette.Damage, "pickup.damage", out var icon);
         var gem = Shape(icon, "Gem", Vector3.Zero, ShapeKind.Box, LevelPalette.Damage, new Vector3(0.1f));
         gem.Transform.LocalEulerAngles = new Vector3(45f, 0f, 45f);
         return pickup;
@@ -56,7 +56,7 @@ public static class PickupTemplates
     /// </summary>
     public static GameObject ShootModePickup()
     {
-        var pickup = Pickup(ShootModeName, NameCode.ShootMode, LevelPalette.ShootMode, "MULTI", out var icon);
+        var pickup = Pickup(ShootModeName, NameCode.ShootMode, LevelPalette.ShootMode, "pickup.multi", out var icon);
         for (int i = -1; i <= 1; i++)
         {
             var bullet = Shape(icon, "Bullet" + (i + 1), new Vector3(i * 0.045f, 0f, 0f), ShapeKind.Capsule, LevelPalette.Coin, new Vector3(0.03f, 0.11f, 0.03f));
@@ -83,14 +83,14 @@ public static class PickupTemplates
         return money;
     }
 
-    private static GameObject Pickup(string name, string tag, Color color, string caption, out GameObject icon)
+    private static GameObject Pickup(string name, string tag, Color color, string captionKey, out GameObject icon)
     {
         var pickup = GameObject.CreateTemplate(name);
         pickup.Tag = tag;
         Volume(pickup, new Vector3(VolumeSize), Vector3.Zero, trigger: true);
         Shape(pickup, "Glow", Vector3.Zero, ShapeKind.Sphere, LevelPalette.Glow(color), new Vector3(GlowDiameter));
         icon = Spinner(pickup);
-        Label(pickup, "Caption", new Vector3(0f, -GlowDiameter * 0.5f - 0.04f, 0f), caption, 0.07f, color);
+        Words(pickup, "Caption", new Vector3(0f, -GlowDiameter * 0.5f - 0.04f, 0f), captionKey, 0.07f, color);
         return pickup;
     }
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Popcrew.Engine.Physics;
 using Popcrew.Engine.Rendering;
 using Popcrew.Engine.Scene;
-using Popcrew.Game.Building.Player;
+using Popcrew.Engine.Texts;
 
 namespace Popcrew.Game.Building.LevelObjects;
 
@@ -27,6 +27,16 @@ internal static class TemplateParts
         label.Text = text;
         label.Size = size;
         label.Color = color;
+        return label;
+    }
+
+    /// <summary>A world label showing the words of <paramref name="key"/> in the language in play, with <paramref name="argument"/> in its "{0}".</summary>
+    public static WorldLabel Words(GameObject parent, string name, Vector3 localPosition, string key, float size, Color color, string? argument = null)
+    {
+        var label = Label(parent, name, localPosition, "", size, color);
+        var words = label.GameObject.AddComponent<LocalText>();
+        words.Key = key;
+        words.Argument = argument;
         return label;
     }
 

@@ -4,6 +4,7 @@ using Popcrew.Engine.Rendering;
 using Popcrew.Engine.Scene;
 using Popcrew.Game.Audio;
 using Popcrew.Game.Core;
+using Popcrew.Game.Feedback;
 using Popcrew.Game.Player;
 using static Popcrew.Game.Building.Player.TemplateParts;
 
@@ -60,8 +61,16 @@ public static class CrewTemplates
         var counter = Child(crew, "CrowdCounter", new Vector3(0f, CounterHeight, 0f)).AddComponent<WorldLabel>();
         counter.Size = 0.16f;
         counter.Color = CrewPalette.Counter;
+
+        // A freed partner's cage or a crate the crew walks past must never hide how many walk in it.
+        counter.OnTop = true;
         counter.GameObject.AddComponent<CrowdCounter>().label = counter;
         move.celebration = Celebration(crew);
+
+        // Drawn where it crashed while its root is home; off until a run fails.
+        var drawn = crew.AddComponent<DrawOffset>();
+        drawn.Enabled = false;
+        crew.AddComponent<FailImpact>().drawn = drawn;
         return carrier;
     }
 

@@ -16,4 +16,8 @@ public sealed record LevelFile(
     float BoundaryMaxX,
     IReadOnlyList<MoveRange> MoveRanges,
     IReadOnlyList<LevelThing> Things,
-    World? World = null);
+    World? World = null)
+{
+    /// <summary>Where the bonus stretch laid before the arch begins, in metres along the path; none for a level as its file has it.</summary>
+    public float? BonusFrom { get; init; }
+}

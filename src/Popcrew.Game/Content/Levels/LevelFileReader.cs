@@ -1,9 +1,7 @@
 using System.Numerics;
 using System.Text.Json;
 using Popcrew.Engine.Motion;
-using Popcrew.Game.Building;
 using Popcrew.Game.Core;
-using Popcrew.Game.Player;
 
 namespace Popcrew.Game.Content.Levels;
 
@@ -21,25 +19,13 @@ public static class LevelFileReader
     public const string SchemaKey = "$schema";
 
     /// <summary>Reads the file at <paramref name="path"/>; problems name it as <paramref name="shownAs"/>.</summary>
-    public static LevelFile Load(string path, string shownAs)
-    {
-        using var document = AuthoredJson.Load(path, shownAs);
-        return Read(document, shownAs);
-    }
+    public static LevelFile Load(string path, string shownAs) => AuthoredJson.ReadFile(path, shownAs, Read);
 
-    public static LevelFile Parse(string json, string shownAs)
-    {
-        using var document = AuthoredJson.Parse(json, shownAs);
-        return Read(document, shownAs);
-    }
+    /// <summary>Reads level text held in memory; problems name it as <paramref name="shownAs"/>.</summary>
+    public static LevelFile Parse(string json, string shownAs) => AuthoredJson.ReadText(json, shownAs, Read);
 
-    private static LevelFile Read(JsonDocument document, string shownAs)
-    {
-        var problems = new List<string>();
-        var level = Read(new JsonCursor(document.RootElement, "$", problems), shownAs, problems);
-        if (problems.Count > 0) throw new ContentException(problems.Select(problem => $"{shownAs}: {problem}").ToList());
-        return level!;
-    }
+    private static LevelFile? Read(JsonElement root, string shownAs, List<string> problems) =>
+        Read(new JsonCursor(root, "$", problems), shownAs, problems);
 
     private static LevelFile? Read(JsonCursor root, string shownAs, List<string> problems)
     {
@@ -54,9 +40,16 @@ public static class LevelFileReader
         float length = path.Count >= 2 ? PathTable.Build(path, closed: false).Length : float.PositiveInfinity;
         if (float.IsFinite(length) && length > ContentLimits.MaxPathLength)
             root.Report("path", $"is {length:0} m long; a level's path may be at most {ContentLimits.MaxPathLength} m");
-        float roadEdge = LevelTrack.RoadHalfWidth(minX, maxX) + LevelTrack.KerbWidth;
+        float roadEdge = LevelMeasures.RoadEdge(minX, maxX);
         var things = new List<LevelThing>();
         var items = root.Field("things")?.AsArray();
+        if (items is { Count: > ContentLimits.MaxThings })
+        {
+            // Read no further: every one of them would only add to the wait and to the list of problems.
+            root.Report("things", $"holds {items.Count} things; a level may hold at most {ContentLimits.MaxThings}");
+            items = null;
+        }
+
         foreach (var item in items ?? Array.Empty<JsonCursor>())
         {
             if (ThingReader.Read(item, length, roadEdge) is { } thing) things.Add(thing);

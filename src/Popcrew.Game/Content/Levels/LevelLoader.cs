@@ -1,11 +1,8 @@
-using Popcrew.Engine.Scene;
-using Popcrew.Game.Building.Levels;
-
 namespace Popcrew.Game.Content.Levels;
 
 /// <summary>
-/// Turns the level files of a content folder into level templates, in file-name order: level01.json is
-/// level 1. Any bad file stops the load with every problem named by file and JSON path.
+/// Finds and reads the level files of a content folder, in file-name order: level01.json is level 1. Any
+/// bad file stops the load with every problem named by file and JSON path.
 /// </summary>
 public static class LevelLoader
 {
@@ -17,14 +14,6 @@ public static class LevelLoader
     /// <summary>Schemas for code editors sit beside the levels; they are not levels themselves.</summary>
     public const string SchemaSuffix = ".schema.json";
 
-    /// <summary>The templates of <c>content/levels</c>; the shape <see cref="GameContent.Load"/> asks for.</summary>
-    /// <exception cref="ContentException">A file is bad, two files name the same template, or there are none.</exception>
-    public static IReadOnlyList<GameObject> LoadAll(string contentDir)
-    {
-        var files = ReadAll(Path.Combine(contentDir, FolderName));
-        return files.Select(LevelTemplateBuilder.Build).ToList();
-    }
-
     /// <summary>Reads and checks every level file of <paramref name="levelsDir"/> without building anything.</summary>
     /// <exception cref="ContentException">Every problem of every bad file, one line each.</exception>
     public static IReadOnlyList<LevelFile> ReadAll(string levelsDir)
@@ -35,7 +24,7 @@ public static class LevelLoader
         {
             try
             {
-                levels.Add(LevelFileReader.Load(path, ShownName(levelsDir, path)));
+                levels.Add(Read(levelsDir, path));
             }
             catch (ContentException ex)
             {
@@ -47,6 +36,10 @@ public static class LevelLoader
         if (problems.Count > 0) throw new ContentException(problems);
         return levels;
     }
+
+    /// <summary>Reads the level file at <paramref name="path"/> of <paramref name="levelsDir"/>, named in problems as the game names it.</summary>
+    /// <exception cref="ContentException">Every problem of the file, one line each.</exception>
+    public static LevelFile Read(string levelsDir, string path) => LevelFileReader.Load(path, ShownName(levelsDir, path));
 
     /// <summary>
     /// The level files of a folder in play order, or a problem when there are none. Hidden files and the
@@ -94,7 +87,9 @@ public static class LevelLoader
     private static string ShownFolder(string levelsDir)
     {
         string full = Path.TrimEndingDirectorySeparator(Path.GetFullPath(levelsDir));
-        string parent = Path.GetFileName(Path.GetDirectoryName(full) ?? "");
+        // A folder at the top of the disk is shown whole: "/dev/zero", never "dev/zero".
+        if (Path.GetDirectoryName(full) is not { } above || Path.GetDirectoryName(above) is null) return full.TrimEnd('/');
+        string parent = Path.GetFileName(above);
         string folder = Path.GetFileName(full);
         return parent.Length == 0 ? folder : parent + "/" + folder;
     }

@@ -1,8 +1,5 @@
 using System.Numerics;
-using Popcrew.Game.Building.LevelObjects;
 using Popcrew.Game.Core;
-using Popcrew.Game.LevelObjects;
-using Popcrew.Game.Run;
 
 namespace Popcrew.Game.Content.Levels;
 
@@ -51,7 +48,8 @@ internal static class ThingReader
         if (kind is not { } k) return null;
         string? id = item.OptionalText("id");
         if (id != null && id.Length == 0) item.Report("id", "must not be empty");
-        float at = k == ThingKind.Fence ? 0f : ReadAt(item, k, pathLength);
+        bool placed = false;
+        float at = k == ThingKind.Fence ? 0f : ReadAt(item, k, pathLength, out placed);
         float x = k switch
         {
             ThingKind.Fence => 0f,
@@ -73,14 +71,28 @@ internal static class ThingReader
             ThingKind.Finish or ThingKind.Checkpoint => ReadSpan(item, k, id, at, x, y),
             _ => new LevelThing(k, id, at, x, y, item.Path),
         };
+        if (placed && NearEdge(thing) is { } near && near < ContentLimits.StartClearance)
+            item.Report("at", $"the {KindName(k)} reaches to {near:0.##} m from the start, where the crew waits for the tap: "
+                + $"keep {ContentLimits.StartClearance} m of path clear before it (at {at - near + ContentLimits.StartClearance:0.##} or more)");
         item.RejectUnknown();
         return thing;
     }
 
-    private static float ReadAt(JsonCursor item, ThingKind kind, float pathLength)
+    // How near the start a hazard reaches along the path: a spinning box sweeps its whole diagonal.
+    private static float? NearEdge(LevelThing thing) => thing switch
+    {
+        BareBoxThing { Motion: SpinMotion } box => box.At - box.Size.Length() / 2f,
+        BareBoxThing box => box.At - box.Size.Z / 2f,
+        RollingBallThing ball => ball.At - LevelMeasures.BallDiameter / 2f,
+        _ => null,
+    };
+
+    private static float ReadAt(JsonCursor item, ThingKind kind, float pathLength, out bool placed)
     {
         var field = item.Field("at");
+        placed = false;
         if (field?.AsNumber() is not { } at) return 0f;
+        placed = true;
         string what = KindName(kind);
         if (kind == ThingKind.Finish && at < ContentLimits.MinFinishAt && pathLength >= ContentLimits.MinFinishAt)
             field.Report($"the finish must lie beyond the start, from {ContentLimits.MinFinishAt} m to the path's length {pathLength:0.##} m, found {at}");
@@ -123,14 +135,14 @@ internal static class ThingReader
         string sign = item.Choice("sign", Signs) ?? true ? "+" : "-";
         string? twin = item.OptionalText("twin");
         if (twin != null && id == null) item.Report("twin", "a gate with a twin needs an id of its own, for the twin to name it back");
-        float width = item.OptionalNumber("width", ContentLimits.MinSize, ContentLimits.MaxSize) ?? GateTemplates.GateWidth;
+        float width = item.OptionalNumber("width", ContentLimits.MinSize, ContentLimits.MaxSize) ?? LevelMeasures.GateWidth;
         return new GateThing(id, at, x, y, item.Path, type, amount, sign, twin, width);
     }
 
     private static Vector3 ReadSize(JsonCursor item)
     {
         var field = item.Field("size", required: false);
-        var crate = new Vector3(BoxTemplates.CrateWidth);
+        var crate = new Vector3(LevelMeasures.CrateWidth);
         if (field == null) return crate;
         if (field.AsPoint3(ContentLimits.MaxSize) is not { } size) return crate;
         if (size.X < ContentLimits.MinSize || size.Y < ContentLimits.MinSize || size.Z < ContentLimits.MinSize)

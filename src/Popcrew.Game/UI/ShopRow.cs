@@ -1,0 +1,9 @@
+namespace Popcrew.Game.UI;
+
+/// <summary>The three cards of the shop.</summary>
+public enum ShopRow
+{
+    Range,
+    FireRate,
+    Earning,
+}
