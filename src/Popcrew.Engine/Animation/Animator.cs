@@ -45,6 +45,7 @@ public sealed class Animator : Component
         {
             controller = value;
             state = null;
+            if (value != null && IsCreated) AnimationEventReceivers.Prepare(GameObject, value);
             var entry = value?.EntryState;
             if (entry != null) Enter(entry);
         }

@@ -22,7 +22,7 @@ public sealed class SteadyPlayAllocationTests : IDisposable
 
     // Levels of each kind of thing, each run again with a wallet whose figure crosses into texts not shown before.
     [Theory]
-    [InlineData(1, 0)]
+    [InlineData(1, 500)]
     [InlineData(4, 990)]
     [InlineData(9, 12_950)]
     [InlineData(17, 31_990)]
