@@ -21,6 +21,9 @@ internal sealed class RenderList
     // While the shapes of a body whose hands are pinned are gathered: its bounds in its own space. Bodies
     // inside bodies stack; the boxes are kept from frame to frame.
     private readonly List<BodyBounds> bodies = new();
+
+    // The animator whose clip poses the limbs being gathered: the nearest one above them.
+    private Animator? posing;
     private int bodyDepth;
 
     // The world-space shift of the objects being visited that are drawn away from where they stand (see DrawOffset).
@@ -45,6 +48,9 @@ internal sealed class RenderList
     /// <summary>The triangle batches in view: roads, scenery, anything made once and drawn in one call.</summary>
     public List<MeshDraw> Meshes { get; } = new();
 
+    /// <summary>Where soft round shadows lie on the ground this frame.</summary>
+    public List<ShadowSpot> Shadows { get; } = new();
+
     /// <summary>The scene's sky, when it has one; the camera's background colour stands in otherwise.</summary>
     public SkyLook? Sky { get; private set; }
 
@@ -61,6 +67,8 @@ internal sealed class RenderList
         TopLabels.Clear();
         Bursts.Clear();
         Meshes.Clear();
+        Shadows.Clear();
+        posing = null;
         Light = null;
         Sky = null;
         eye = eyePosition;
@@ -78,6 +86,10 @@ internal sealed class RenderList
         var world = animator == null
             ? transform.LocalMatrix * parentWorld
             : MotionPose.For(animator.CurrentMotion, animator.ClipTime, animator.NormalizedTime) * transform.LocalMatrix * parentWorld;
+        if (posing != null && gameObject.GetComponent<Limb>() is { } limb)
+            world = MotionPose.Limb(limb.Kind, posing.CurrentMotion, posing.ClipTime, posing.NormalizedTime) * world;
+        var outerPosing = posing;
+        if (animator != null) posing = animator;
         var outerShift = drawShift;
         if (gameObject.GetComponent<DrawOffset>() is { Enabled: true } shown)
         {
@@ -110,11 +122,15 @@ internal sealed class RenderList
                 case SkyLook { Enabled: true } sky:
                     Sky ??= sky;
                     break;
+                case ShadowCaster { Enabled: true } caster:
+                    Shadows.Add(new ShadowSpot(world.Translation, caster.Radius, caster.GroundY));
+                    break;
             }
         }
 
         var children = transform.Children;
         for (int i = 0; i < children.Count; i++) Visit(children[i], world);
+        posing = outerPosing;
         if (body != outerBody)
         {
             var pinned = body!;
@@ -143,14 +159,18 @@ internal sealed class RenderList
         if (!bounds.HasShapes) return;
         var size = bounds.Max - bounds.Min;
         float thickness = ArmPose.Thickness * size.X;
+
+        // In a leap or a fall the pinned hands would be left behind where they were held: the arms fly up instead.
+        bool thrownUp = animator.CurrentMotion is ClipMotion.Hop or ClipMotion.Stumble;
         for (int side = -1; side <= 1; side += 2)
         {
             var goal = side < 0 ? AvatarGoal.LeftHand : AvatarGoal.RightHand;
             float weight = animator.GetIKPositionWeight(goal);
             if (weight <= 0f) continue;
             var shoulder = Vector3.Transform(ArmPose.Shoulder(bounds.Min, bounds.Max, side), bodyWorld);
-            var hanging = Vector3.Transform(ArmPose.Shoulder(bounds.Min, bounds.Max, side) - new Vector3(0f, 0.4f * size.Y, 0f), bodyWorld);
-            var hand = Vector3.Lerp(hanging, animator.GetIKPosition(goal) + drawShift, weight);
+            var reach = thrownUp ? new Vector3(0.1f * side * size.X, 0.35f * size.Y, 0f) : new Vector3(0f, -0.4f * size.Y, 0f);
+            var hanging = Vector3.Transform(ArmPose.Shoulder(bounds.Min, bounds.Max, side) + reach, bodyWorld);
+            var hand = thrownUp ? hanging : Vector3.Lerp(hanging, animator.GetIKPosition(goal) + drawShift, weight);
             Add(ShapeKind.Cylinder, ArmPose.Segment(shoulder, hand, thickness), bounds.Color);
             Add(ShapeKind.Sphere, Matrix4x4.CreateScale(1.4f * thickness) * Matrix4x4.CreateTranslation(hand), bounds.Color);
         }

@@ -58,6 +58,7 @@ internal sealed class SolidPass : IDisposable
         DrawSkyBehind(sky);
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(ClipSpace.Projection(camera, aspect, ndcShift)));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(camera.ViewMatrix));
+        ShadowPainter.Draw(list.Shadows, eye);
 
         if (list.Transparent.Count > 0)
         {

@@ -90,6 +90,18 @@ public sealed class LookShopTests
     }
 
     [Fact]
+    public void Both_shooter_templates_have_clothes_for_the_look_and_a_hat_of_every_kind()
+    {
+        foreach (var shooter in new[] { ShooterTemplates.CreateShooter(), ShooterTemplates.CreatePartner() })
+        {
+            var wearer = shooter.GetComponent<LookWearer>()!;
+            Assert.True(wearer.clothes.Count >= 1, $"{shooter.Name} has no part named as clothes in LookParts: the looks would not show on it");
+            Assert.Equal(Enum.GetValues<HatKind>().Length - 1, wearer.hats.Count);
+            Assert.All(wearer.hats, hat => Assert.NotEmpty(hat.GetComponentsInChildren<ShapeRenderer>(includeInactive: true)));
+        }
+    }
+
+    [Fact]
     public void Every_shooter_wears_the_look_and_the_crews_own_look_gives_each_its_colour_back()
     {
         var level = BootedGame.LevelTemplates("Level1")[0];

@@ -8,6 +8,9 @@ internal static class RepositoryPaths
 {
     public static string ContentFolder { get; } = FindContent();
 
+    /// <summary>The repository's top folder, the one with the solution, src/ and tools/.</summary>
+    public static string Root { get; } = FindRoot();
+
     /// <summary>The game executable's dll, built alongside the tests in the same configuration.</summary>
     public static string Executable { get; } = FindBuilt("PopcrewExecutable");
 
@@ -20,6 +23,16 @@ internal static class RepositoryPaths
         string into = Path.Combine(contentDir, StringTableReader.FolderName);
         Directory.CreateDirectory(into);
         foreach (string table in Directory.GetFiles(Path.Combine(ContentFolder, StringTableReader.FolderName), "*.json")) File.Copy(table, Path.Combine(into, Path.GetFileName(table)));
+    }
+
+    private static string FindRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            if (File.Exists(Path.Combine(dir.FullName, "Popcrew.sln"))) return dir.FullName;
+        }
+
+        throw new DirectoryNotFoundException($"No Popcrew.sln above {AppContext.BaseDirectory}.");
     }
 
     private static string FindContent()

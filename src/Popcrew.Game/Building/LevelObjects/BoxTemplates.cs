@@ -127,6 +127,7 @@ public static class BoxTemplates
         box.Tag = NameCode.Box;
         Volume(box, new Vector3(CrateWidth), new Vector3(0f, CrateWidth * 0.5f, 0f), trigger: true);
         Shape(box, "Crate", new Vector3(0f, CrateWidth * 0.5f, 0f), ShapeKind.Box, LevelPalette.CrateDark, new Vector3(CrateWidth));
+        box.AddComponent<ShadowCaster>().Radius = CrateWidth * 0.75f;
         var warning = Child(box, "Warning", new Vector3(0f, CrateWidth * 0.5f, 0f));
         float half = CrateWidth * 0.5f;
         const float rim = 0.035f;
@@ -236,6 +237,7 @@ public static class BoxTemplates
         var box = GameObject.CreateTemplate(name);
         box.Transform.LocalPosition = new Vector3(0f, HoverHeight, 0f);
         box.AddComponent<ControlBox>().boxType = kind;
+        box.AddComponent<ShadowCaster>().Radius = CrateWidth * 0.7f;
         return box;
     }
 
