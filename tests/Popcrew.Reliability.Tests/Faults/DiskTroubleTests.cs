@@ -81,11 +81,9 @@ public sealed class DiskTroubleTests : IDisposable
 
         if (trouble == "full") disk.Fill();
         else disk.MakeReadOnly();
+        Assert.True(game.Host.StepUntil(() => warning.Shown, LevelFrameCap), "no warning on screen once progress stopped reaching the disk");
         Assert.True(game.Host.StepUntil(() => FreshGame.Levels.levelNum > reached, LevelFrameCap), $"level {reached} was not finished");
         store.Flush();
-        game.Host.Step();
-
-        Assert.True(warning.Shown, "no warning on screen while progress is not saved");
         Assert.Equal(reached, StoredLevel(folder));
 
         if (trouble == "full") disk.Free();
@@ -96,6 +94,20 @@ public sealed class DiskTroubleTests : IDisposable
 
         Assert.False(warning.Shown, "the warning stays up after saves land again");
         Assert.Equal(FreshGame.Levels.levelNum, StoredLevel(folder));
+    }
+
+    [Fact]
+    public void A_game_whose_progress_lives_in_memory_only_says_so_on_screen_then_clears_the_shop()
+    {
+        using var game = new FreshGame(new MemoryPreferenceStore { SaveProblem = "cannot create the data folder /proc/Popcrew" });
+        var warning = game.Scene.FindComponent<SaveWarning>()!;
+
+        game.Host.Step();
+        Assert.True(warning.Shown, "no warning on screen for a game that saves nothing");
+        Assert.Equal(SaveWarning.MemoryOnlyKey, warning.words!.Key);
+
+        game.Host.StepSeconds(SaveWarning.ShowSeconds + 0.5f);
+        Assert.False(warning.Shown, "the warning stays over the shop for good");
     }
 
     [NeedsFact(Need.Mount)]
