@@ -22,7 +22,7 @@ public static class HeadlessReportFile
             totals.GetProperty("exceptions").EnumerateArray().Select(e => e.GetString() ?? "").ToList(),
             totals.GetProperty("upgradesBought").GetInt32(),
             totals.GetProperty("largestPoolSizes").EnumerateObject().ToDictionary(p => p.Name, p => p.Value.GetInt32()),
-            totals.GetProperty("managedMemoryBytes").GetInt64(),
+            root.TryGetProperty("measurements", out var measured) ? measured.GetProperty("managedMemoryBytes").GetInt64() : 0,
             totals.GetProperty("stalled").GetBoolean());
     }
 

@@ -34,10 +34,12 @@ if (command.ShowsVersion)
 bool wholeLog = command.Get(GameOptions.Verbose) || command.Get(GameOptions.Dev);
 Log.AddSink(new ConsoleLogSink(wholeLog ? LogLevel.Info : LogLevel.Warning));
 string contentDir = command.ContentDir;
+if (command.PreviewsLevel && ReportTarget.Refuse("--out", command.Get(GameOptions.Out)!) is { } mapError) return Refuse(mapError);
 if (command.PreviewsLevel) return LevelPreview.Run(command.Get(GameOptions.PreviewLevel)!, command.Get(GameOptions.Out)!, Console.Out);
 if (command.ValidateLevels) return LevelTemplates.ValidateAll(Path.Combine(contentDir, LevelLoader.FolderName), Console.Out);
 
 string? chosenFolder = command.Get(GameOptions.DataDir);
+if (command.MeasuresDifficulty && command.Get(GameOptions.Chart) is { } chart && ReportTarget.Refuse("--chart", chart) is { } chartError) return Refuse(chartError);
 if (command.MeasuresDifficulty)
     return DifficultyReport.Run(new DifficultyOptions { ContentDir = contentDir, ChartPath = command.Get(GameOptions.Chart) }, Console.Out);
 
@@ -47,7 +49,7 @@ if (command.Headless)
     // leaves an existing report untouched. The folder is claimed next: a second game on it must stop before it
     // reads or writes anything.
     string? reportPath = command.Get(GameOptions.Report);
-    if (reportPath != null && ReportTarget.Refuse(reportPath) is { } reportError) return Refuse(reportError);
+    if (reportPath != null && ReportTarget.Refuse("--report", reportPath) is { } reportError) return Refuse(reportError);
     string folderError = "";
     using var headlessFolder = chosenFolder != null ? SaveLocation.ClaimChosen(chosenFolder, out folderError) : null;
     if (chosenFolder != null && headlessFolder == null) return Refuse(folderError);
@@ -61,6 +63,7 @@ if (command.Headless)
             HeldFolder = headlessFolder,
             Seed = command.Get(GameOptions.Seed) ?? 1,
             ReportPath = reportPath,
+            ReportsMeasurements = command.Get(GameOptions.Measurements),
             ContentDir = contentDir,
             Bot = command.Get(GameOptions.Bot) || command.Get(GameOptions.TapOnly) || command.Get(GameOptions.Player) != null,
             Player = command.Get(GameOptions.Player) ?? (command.Get(GameOptions.TapOnly) ? PlayerKind.TapOnly : PlayerKind.Automatic),
@@ -75,6 +78,8 @@ if (DisplayProbe.WhyNoWindow() is { } noWindow)
     return DesktopWindow.NoDisplayExitCode;
 }
 
+if (command.Window.ScreenshotPath is { } shot && ReportTarget.Refuse("--screenshot", shot) is { } shotError) return Refuse(shotError);
+
 GameContent content;
 try
 {
@@ -86,11 +91,13 @@ catch (ContentException ex)
     return 1;
 }
 
-var held = chosenFolder != null ? SaveLocation.ClaimChosen(chosenFolder, out string chosenError) : SaveLocation.ClaimUsual(out chosenError);
+string? unsaved = null;
+var held = chosenFolder != null ? SaveLocation.ClaimChosen(chosenFolder, out string chosenError) : SaveLocation.ClaimUsual(out chosenError, out unsaved);
 if (held == null && chosenError.Length > 0) return Refuse(chosenError);
 // Closing the store at the end waits for the last save and then releases the folder.
 using var saved = held != null ? FilePreferenceStore.Open(held) : null;
-IPreferenceStore store = saved ?? (IPreferenceStore)new MemoryPreferenceStore();
+// A player whose progress lives in memory only sees so on screen for the whole session, not only in the log.
+IPreferenceStore store = saved ?? (IPreferenceStore)new MemoryPreferenceStore { SaveProblem = unsaved };
 string? savedIn = saved is { IsSaving: true } ? saved.Folder : null;
 if (held != null) KeepLogIn(held.Folder);
 if (command.Get(GameOptions.Level) is { } level) store.SetInt(NameCode.LevelNum, level);

@@ -9,6 +9,6 @@ if (args is not [var path])
 }
 
 Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-if (GameIcon.WritePng(Path.GetFullPath(path))) return 0;
-Console.Error.WriteLine($"Popcrew.Icon: could not write {path}");
+if (GameIcon.WritePng(Path.GetFullPath(path)) is not { } problem) return 0;
+Console.Error.WriteLine($"Popcrew.Icon: {path} {problem}");
 return 1;

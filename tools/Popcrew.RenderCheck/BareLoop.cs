@@ -14,17 +14,19 @@ public static class BareLoop
     public static int Run(WindowOptions options, FrameTimes? times)
     {
         if (!DesktopWindow.Open(options)) return DesktopWindow.NoDisplayExitCode;
+        var scenery = GalleryScenery.Batches.Select(MeshUpload.ToGpu).ToArray();
         try
         {
             var camera = new Camera3D(Mirror(GalleryLayout.CameraPosition), Mirror(GalleryLayout.CameraTarget), Vector3.UnitY, GalleryLayout.FieldOfView, CameraProjection.Perspective);
+            var material = Raylib.LoadMaterialDefault();
             float start = (float)Raylib.GetTime();
             while (!Raylib.WindowShouldClose())
             {
                 Raylib.BeginDrawing();
-                Draw(camera);
+                Draw(camera, scenery, material);
                 if (options.ScreenshotPath is { } path && Raylib.GetTime() - start >= options.ScreenshotAtSeconds)
                 {
-                    bool written = ScreenCapture.WritePng(path);
+                    bool written = ScreenCapture.WritePng(path) is null;
                     Raylib.EndDrawing();
                     return written ? 0 : DesktopWindow.ScreenshotFailedExitCode;
                 }
@@ -37,15 +39,21 @@ public static class BareLoop
         }
         finally
         {
+            foreach (var mesh in scenery) Raylib.UnloadMesh(mesh);
             Raylib.CloseWindow();
         }
     }
 
-    private static void Draw(Camera3D camera)
+    private static void Draw(Camera3D camera, Mesh[] scenery, Material material)
     {
         Raylib.ClearBackground(ColorConvert.ToRaylib(GalleryLayout.Sky));
         Raylib.BeginMode3D(camera);
         foreach (var shape in GalleryLayout.Shapes) DrawShape(shape);
+
+        // The batches are mirrored like the shapes, which turns their faces inside out: draw both sides.
+        Rlgl.DisableBackfaceCulling();
+        foreach (var mesh in scenery) Raylib.DrawMesh(mesh, material, Matrix4x4.Transpose(Matrix4x4.CreateScale(1f, 1f, -1f)));
+        Rlgl.EnableBackfaceCulling();
         Raylib.EndMode3D();
         foreach (var shape in GalleryLayout.Shapes)
         {

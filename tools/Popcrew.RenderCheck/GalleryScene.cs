@@ -6,7 +6,7 @@ using Popcrew.Engine.Rendering;
 
 namespace Popcrew.RenderCheck;
 
-/// <summary>Builds the gallery into a host's scene: camera, sun, every solid of the layout, labels, confetti, UI and sound.</summary>
+/// <summary>Builds the gallery into a host's scene: camera, sun, every solid of the layout, the meadow's road and scenery, labels, confetti, UI and sound.</summary>
 public static class GalleryScene
 {
     /// <summary>Fills the scene; without <paramref name="withUi"/> only the world is built, to compare with the bare loop.</summary>
@@ -39,6 +39,9 @@ public static class GalleryScene
             label.Size = shape.Label.Length > 2 ? 0.35f : 0.6f;
             label.Offset = new Vector3(0f, 0.5f * shape.Size.Y + 0.45f, 0f);
         }
+
+        var scenery = scene.CreateObject("Scenery");
+        foreach (var batch in GalleryScenery.Batches) scene.CreateObject("Batch", scenery.Transform).AddComponent<MeshRenderer>().Mesh = batch;
 
         Animate(host, "Shooter", new Vector3(0f, 0f, 0f), ClipMotion.Walk, aims: true, "Crew", "CrewHead");
         Animate(host, "Partner", new Vector3(-0.8f, 0f, -0.4f), ClipMotion.Bob, aims: false, "PartnerBody", "PartnerHead");

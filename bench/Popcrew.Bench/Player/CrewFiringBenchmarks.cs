@@ -4,6 +4,7 @@ using Popcrew.Engine.Hosting;
 using Popcrew.Engine.Motion;
 using Popcrew.Engine.Persistence;
 using Popcrew.Engine.Physics;
+using Popcrew.Engine.Rendering;
 using Popcrew.Engine.Scene;
 using Popcrew.Game.Building.Player;
 using Popcrew.Game.Core;
@@ -11,7 +12,6 @@ using Popcrew.Game.LevelObjects;
 using Popcrew.Game.Player;
 using Popcrew.Game.Pooling;
 using Popcrew.Game.Run;
-using Popcrew.Engine.Rendering;
 
 namespace Popcrew.Bench.Player;
 

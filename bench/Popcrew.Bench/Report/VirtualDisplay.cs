@@ -55,7 +55,6 @@ public sealed class VirtualDisplay : IDisposable
         return null;
     }
 
-    /// <summary>Starts <c>dotnet <paramref name="dll"/></c> on this display.</summary>
     /// <summary>Starts <paramref name="program"/> on this display: a .dll through <c>dotnet</c>, anything else as it is.</summary>
     public Process Launch(string program, IEnumerable<string> args)
     {

@@ -1,4 +1,3 @@
-using System.Text;
 using System.Text.Json;
 using Popcrew.Engine.Files;
 using Popcrew.Engine.Logging;

@@ -22,4 +22,10 @@ public enum ClipMotion
 
     /// <summary>A lid that swings open over the clip and stays open.</summary>
     OpenLid,
+
+    /// <summary>One leap up and forward, knees tucked, landing at the clip's end: a freed partner jumping into the crew.</summary>
+    Hop,
+
+    /// <summary>Tripping over and sinking forward, arms thrown up, and staying down: a run that ended on a hazard.</summary>
+    Stumble,
 }

@@ -80,6 +80,9 @@ public abstract class Collider : Component
     /// <summary>Unchanged over this step and the one before, so its contacts stand as they were.</summary>
     internal bool Settled { get; set; }
 
+    /// <summary>Whether the collider's object has a component that hears contacts; a pair where neither side does is never tracked.</summary>
+    internal bool Listens { get; set; }
+
     /// <summary>Brings the world pose up to date; answers whether it had to be worked out anew.</summary>
     internal bool RefreshPose()
     {

@@ -12,6 +12,11 @@ public sealed partial class PhysicsWorld
     private HashSet<ColliderPair> contacts = new();
     private HashSet<ColliderPair> found = new();
 
+    // Bodies longer than this along the sweep are few; they are checked against the movers one by one.
+    private const float LongBody = 2f;
+
+    private readonly List<Collider> longBodies = new();
+
     private void StepContacts()
     {
         PrepareForStep();
@@ -36,6 +41,7 @@ public sealed partial class PhysicsWorld
         {
             var body = span[i];
             body.RefreshPose();
+            body.Listens = HearsContacts(body.GameObject);
             bool changed = body.ChangedSinceStep || !body.HasPrevious;
             body.Settled = !changed && !body.ChangedLastStep;
             body.ChangedLastStep = changed;
@@ -56,33 +62,77 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < span.Length; i++) span[i].SortKey = Along(span[i].SweptMin, sortAxis);
     }
 
+    /// <summary>
+    /// The pairs that touch this step. Two bodies that both stayed put for two steps touch as they did, so
+    /// their pairs are carried over untested, and only the movers are swept against their neighbours: a
+    /// level of thousands of standing coins and crates costs what its crew, bullets and balls cost.
+    /// </summary>
     private void FindTouchingPairs()
     {
         found.Clear();
+        foreach (var pair in contacts)
+        {
+            if (StillThere(pair.First, pair.FirstId) && StillThere(pair.Second, pair.SecondId) && pair.First.Settled && pair.Second.Settled)
+                found.Add(pair);
+        }
+
         var span = CollectionsMarshal.AsSpan(bodies);
+        longBodies.Clear();
+        float longest = 0f;
         for (int i = 0; i < span.Length; i++)
         {
-            var a = span[i];
-            float reach = Along(a.SweptMax, sortAxis);
-            for (int j = i + 1; j < span.Length; j++)
+            float extent = Along(span[i].SweptMax, sortAxis) - span[i].SortKey;
+            if (extent > LongBody) longBodies.Add(span[i]);
+            else longest = MathF.Max(longest, extent);
+        }
+
+        for (int i = 0; i < span.Length; i++)
+        {
+            var mover = span[i];
+            if (mover.Settled) continue;
+            float reach = Along(mover.SweptMax, sortAxis);
+            for (int j = i + 1; j < span.Length && span[j].SortKey <= reach; j++) Consider(mover, span[j]);
+
+            // Standing bodies that begin before the mover and may reach into it; a mover there found this one
+            // itself. The few long ones (a finish line, a stretch of fence) are looked at apart, so the look
+            // back stays as short as the ordinary bodies are.
+            float from = mover.SortKey - longest;
+            for (int j = i - 1; j >= 0 && span[j].SortKey >= from; j--)
             {
-                var b = span[j];
-                if (b.SortKey > reach) break;
-                if (!a.IsTrigger && !b.IsTrigger) continue;
-                if (!BoxesOverlap(a, b)) continue;
-                if (a.GameObject == b.GameObject) continue;
-                var pair = new ColliderPair(a, b);
-                if (a.Settled && b.Settled)
-                {
-                    // Neither moved this step nor the one before: the last answer still holds.
-                    if (contacts.Contains(pair)) found.Add(pair);
-                }
-                else if (Touch(a, b))
-                {
-                    found.Add(pair);
-                }
+                if (span[j].Settled && !IsLong(span[j])) Consider(span[j], mover);
+            }
+
+            foreach (var body in longBodies)
+            {
+                if (body.Settled && body.BodyIndex < i) Consider(body, mover);
             }
         }
+    }
+
+    private bool IsLong(Collider body) => Along(body.SweptMax, sortAxis) - body.SortKey > LongBody;
+
+    // Disabled handlers count: one switched on later must find the contacts that began while it was off.
+    private static bool HearsContacts(GameObject owner)
+    {
+        var components = owner.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is ITriggerEnterHandler or ITriggerExitHandler) return true;
+        }
+
+        return false;
+    }
+
+    private static bool StillThere(Collider body, int id) => body.ContactId == id && body.BodyIndex >= 0;
+
+    private void Consider(Collider a, Collider b)
+    {
+        if (!a.IsTrigger && !b.IsTrigger) return;
+        // Two coins lying on one another tell nobody anything; a level of thousands would track millions of such pairs.
+        if (!a.Listens && !b.Listens) return;
+        if (!BoxesOverlap(a, b)) return;
+        if (a.GameObject == b.GameObject) return;
+        if (Touch(a, b)) found.Add(new ColliderPair(a, b));
     }
 
     private static bool BoxesOverlap(Collider a, Collider b)

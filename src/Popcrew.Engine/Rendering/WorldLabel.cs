@@ -23,6 +23,16 @@ public sealed class WorldLabel : Component
 
     public Color OutlineColor { get; set; } = Color.Black;
 
+    /// <summary>
+    /// The least height one line takes on screen, as a share of the screen's height, however far off the
+    /// label is: words that must be read from the far end of the road (counters, a call for help)
+    /// stay legible there and grow as they come near. 0 lets the label shrink with distance like the world.
+    /// </summary>
+    public float MinScreenHeight { get; set; }
+
+    /// <summary>Drawn after every other world object and label, so nothing in the world ever covers it (the crew's counter).</summary>
+    public bool OnTop { get; set; }
+
     /// <summary>Where the label's centre is in the world.</summary>
     public Vector3 WorldPosition => Transform.Position + Offset;
 }

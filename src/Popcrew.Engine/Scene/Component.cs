@@ -44,6 +44,11 @@ public abstract class Component
 
     internal bool IsStarted { get; set; }
 
+
+    /// <summary>Waiting in the scene's list of first-frame steps; only an enabled component waits there.</summary>
+
+    internal bool StartQueued { get; set; }
+
     internal bool IsRemoved { get; set; }
 
     /// <summary>Whether <see cref="OnEnable"/> ran without a matching <see cref="OnDisable"/> yet.</summary>

@@ -33,13 +33,22 @@ public sealed partial class GameScene
         if ((c.Steps & ComponentSteps.FixedUpdate) != 0) fixedSteps.Add(c);
         if ((c.Steps & ComponentSteps.Update) != 0) updateSteps.Add(c);
         if ((c.Steps & ComponentSteps.LateUpdate) != 0) lateSteps.Add(c);
-        pendingStarts.Add(c);
         Guard(c, static x => x.Awake());
         if (c.Enabled && !c.IsRemoved && c.GameObject.ActiveInHierarchy && !c.IsEnabledNow)
         {
             c.IsEnabledNow = true;
+            QueueStart(c);
             Guard(c, static x => x.OnEnable());
         }
+    }
+
+    // Only enabled components wait for their first-frame step: thousands of pooled copies lying switched
+    // off would otherwise be looked at twice a frame for as long as the game runs.
+    private void QueueStart(Component c)
+    {
+        if (c.IsStarted || c.StartQueued) return;
+        c.StartQueued = true;
+        pendingStarts.Add(c);
     }
 
     internal void ActivateComponents(GameObject gameObject)
@@ -57,6 +66,7 @@ public sealed partial class GameScene
             else if (c.Enabled && !c.IsEnabledNow)
             {
                 c.IsEnabledNow = true;
+                QueueStart(c);
                 Guard(c, static x => x.OnEnable());
             }
         }
@@ -80,6 +90,7 @@ public sealed partial class GameScene
         if (c.Enabled && !c.IsEnabledNow)
         {
             c.IsEnabledNow = true;
+            QueueStart(c);
             Guard(c, static x => x.OnEnable());
         }
         else if (!c.Enabled && c.IsEnabledNow)

@@ -221,15 +221,10 @@ public sealed partial class GameScene
         for (int i = pendingStarts.Count - 1; i >= 0; i--)
         {
             var c = pendingStarts[i];
-            if (c.IsRemoved)
-            {
-                pendingStarts.RemoveAt(i);
-            }
-            else if (c.IsEnabledNow)
-            {
-                startsNow.Add(c);
-                pendingStarts.RemoveAt(i);
-            }
+            pendingStarts.RemoveAt(i);
+            c.StartQueued = false;
+            // One switched off before its first frame waits again from the moment it is switched back on.
+            if (!c.IsRemoved && c.IsEnabledNow) startsNow.Add(c);
         }
 
         // Walked backwards above; start in creation order.

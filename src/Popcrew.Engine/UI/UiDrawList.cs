@@ -1,4 +1,3 @@
-using System.Numerics;
 using Popcrew.Engine.Scene;
 
 namespace Popcrew.Engine.UI;

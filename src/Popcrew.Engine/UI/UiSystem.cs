@@ -27,6 +27,9 @@ public sealed class UiSystem : ISceneSystem
     /// <summary>The UI in draw order, as laid out at this frame's input; the renderer refreshes it before drawing.</summary>
     public UiDrawList DrawList { get; }
 
+    /// <summary>How much larger than its own size every label is drawn (the player's text size, 1 for 100 %); a label still stays inside its box.</summary>
+    public float TextScale { get; set; } = 1f;
+
     /// <summary>Enabled canvases in the order they were enabled.</summary>
     public IReadOnlyList<Canvas> Canvases => canvases;
 

@@ -2,7 +2,6 @@ using Popcrew.Engine.Audio;
 using Popcrew.Game.Audio.Music;
 using Popcrew.Game.Core;
 using Popcrew.Game.Run;
-using Popcrew.Game.UI;
 using Popcrew.Game.Worlds;
 
 namespace Popcrew.Game.Audio;

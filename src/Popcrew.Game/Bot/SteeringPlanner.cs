@@ -1,7 +1,6 @@
 using System.Numerics;
 using Popcrew.Engine.Physics;
 using Popcrew.Engine.Rendering;
-using Popcrew.Engine.Scene;
 using Popcrew.Game.Core;
 using Popcrew.Game.LevelObjects;
 using Popcrew.Game.Player;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Popcrew.Engine.Rendering;
 using Popcrew.Engine.Scene;
-using Popcrew.Engine.UI;
 using Popcrew.Game.Map;
 
 namespace Popcrew.Game.Building;
@@ -26,9 +25,9 @@ internal static class LevelMapBuilder
         var map = panel.GameObject.AddComponent<LevelMap>();
         map.world = UiKit.Rect(scene, "World", window.Transform, new Vector2(0f, 680f), new Vector2(640f, 90f)).Headline("", 64f, UiPalette.Gold);
         map.range = UiKit.Rect(scene, "Range", window.Transform, new Vector2(0f, 605f), new Vector2(640f, 60f)).Headline("", 40f, Color.White);
-        map.previous = TextButton(scene, window.Transform, "Previous", new Vector2(-390f, 645f), new Vector2(130f, 130f), "<", UiPalette.Go);
-        map.next = TextButton(scene, window.Transform, "Next", new Vector2(390f, 645f), new Vector2(130f, 130f), ">", UiPalette.Go);
-        map.close = TextButton(scene, window.Transform, "Close", new Vector2(0f, -670f), new Vector2(440f, 130f), MapWords.Close, UiPalette.Failure);
+        map.previous = UiKit.WordButton(scene, window.Transform, "Previous", new Vector2(-390f, 645f), new Vector2(130f, 130f), "<", UiPalette.Go);
+        map.next = UiKit.WordButton(scene, window.Transform, "Next", new Vector2(390f, 645f), new Vector2(130f, 130f), ">", UiPalette.Go);
+        map.close = UiKit.WordButton(scene, window.Transform, "Close", new Vector2(0f, -670f), new Vector2(440f, 130f), MapWords.Close, UiPalette.Failure);
         for (int k = 0; k < LevelMap.PerPage; k++)
         {
             var at = new Vector2(k % 2 == 0 ? -215f : 215f, 450f - k / 2 * 230f);
@@ -42,7 +41,7 @@ internal static class LevelMapBuilder
         map.starDim = StarDim;
         panel.GameObject.SetActive(false);
 
-        var opener = TextButton(scene, shop, "MapButton", openerAt, new Vector2(240f, 84f), MapWords.Open, UiPalette.Go);
+        var opener = UiKit.WordButton(scene, shop, "MapButton", openerAt, new Vector2(240f, 84f), MapWords.Open, UiPalette.Go);
         opener.OnClick.AddListener(map.Open);
         return map;
     }
@@ -62,13 +61,5 @@ internal static class LevelMapBuilder
         node.play = UiKit.Rect(scene, "Play", rect.Transform, new Vector2(0f, -50f), new Vector2(360f, 70f)).Headline("", 48f, Color.White);
         node.lockIcon = UiKit.Rect(scene, "Lock", rect.Transform, new Vector2(0f, -48f), new Vector2(80f, 80f)).Picture("lock", Color.White, catchesTaps: false);
         return node;
-    }
-
-    private static Button TextButton(GameScene scene, Transform parent, string name, Vector2 at, Vector2 size, string key, Color color)
-    {
-        var rect = UiKit.Rect(scene, name, parent, at, size);
-        var button = rect.Picture("button", color).Clickable();
-        UiKit.Fill(scene, "Label", rect.Transform).Headline(key, size.Y * 0.5f, Color.White);
-        return button;
     }
 }

@@ -6,8 +6,9 @@ using Popcrew.Engine.Texts;
 using Popcrew.Game.Audio;
 using Popcrew.Game.Content;
 using Popcrew.Game.Core;
+using Popcrew.Game.Feedback;
+using Popcrew.Game.Looks;
 using Popcrew.Game.Money;
-using Popcrew.Game.Pause;
 using Popcrew.Game.Persistence;
 using Popcrew.Game.Phases;
 using Popcrew.Game.Pooling;
@@ -33,6 +34,8 @@ public static class MainSceneBuilder
     /// Builds the whole main scene from <paramref name="content"/> in the saved or the system's language; the first level copy is in place when it
     /// returns. Level templates without a multiplier holder are given one (see <see cref="GiveMultiplier"/>).
     /// </summary>
+    /// <param name="scene">The empty scene the game is built into.</param>
+    /// <param name="content">The tuning, the level templates and the pooled pieces, checked as a whole.</param>
     /// <param name="systemLanguage">The player's system language ("de"), which picks the words at the first start; null plays in English until the player chooses.</param>
     public static void Build(GameScene scene, GameContent content, string? systemLanguage = null)
     {
@@ -40,9 +43,13 @@ public static class MainSceneBuilder
         StoredValueCheck.Apply(scene.Prefs, tuning);
         Words.For(scene).Start(content.Strings, systemLanguage);
         PhoneSystem.For(scene).Bridge.Profile = tuning.Device;
+
+        // Made now, so the first knock in play (headless, with no renderer to ask for it) allocates nothing.
+        ScreenFeedback.For(scene);
         BuildCameraAndSun(scene);
-        BuildRunManagers(scene, tuning).SetActive(true);
-        var ui = UiRootBuilder.Build(scene, tuning.Upgrade, out var topBar);
+        var looks = LookCatalogue.With(tuning.Looks);
+        BuildRunManagers(scene, tuning, looks).SetActive(true);
+        var ui = UiRootBuilder.Build(scene, tuning.Upgrade, looks, out var topBar);
         ui.GameObject.SetActive(true);
         BuildFuncManagers(scene, tuning, content.PoolTemplates).SetActive(true);
         BuildLevelManager(scene, tuning, content.Levels, topBar).SetActive(true);
@@ -91,7 +98,7 @@ public static class MainSceneBuilder
         sun.Ambient = new Color(0.5f, 0.52f, 0.6f);
     }
 
-    private static GameObject BuildRunManagers(GameScene scene, Tuning tuning)
+    private static GameObject BuildRunManagers(GameScene scene, Tuning tuning, IReadOnlyList<CrewLook> looks)
     {
         var root = scene.CreateObject(RunManagersName);
         root.SetActive(false);
@@ -109,6 +116,7 @@ public static class MainSceneBuilder
         run.BuletSpeed = values.BuletSpeed;
 
         scene.CreateObject(nameof(StarKeeper), root.Transform).AddComponent<StarKeeper>().tuning = tuning.Stars;
+        scene.CreateObject(nameof(LookShop), root.Transform).AddComponent<LookShop>().looks.AddRange(looks);
         var game = scene.CreateObject(nameof(GameManager), root.Transform).AddComponent<GameManager>();
         game.playerSpeedX = tuning.PlayerSpeedX;
         game.keyboardSpeedX = tuning.KeyboardSpeedX;

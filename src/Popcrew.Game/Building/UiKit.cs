@@ -83,4 +83,13 @@ internal static class UiKit
     }
 
     public static Button Clickable(this Image image) => image.GameObject.AddComponent<Button>();
+
+    /// <summary>A button in <paramref name="color"/> with the words of <paramref name="key"/> across it, half as tall as the button.</summary>
+    public static Button WordButton(GameScene scene, Transform parent, string name, Vector2 at, Vector2 size, string key, Color color)
+    {
+        var rect = Rect(scene, name, parent, at, size);
+        var button = rect.Picture("button", color).Clickable();
+        Fill(scene, "Label", rect.Transform).Headline(key, size.Y * 0.5f, Color.White);
+        return button;
+    }
 }

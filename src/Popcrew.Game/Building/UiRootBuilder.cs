@@ -6,6 +6,7 @@ using Popcrew.Game.Audio;
 using Popcrew.Game.Content;
 using Popcrew.Game.Core;
 using Popcrew.Game.Hints;
+using Popcrew.Game.Looks;
 using Popcrew.Game.Settings;
 using Popcrew.Game.UI;
 
@@ -13,14 +14,14 @@ namespace Popcrew.Game.Building;
 
 /// <summary>
 /// The screen canvas, designed in portrait at 1080×1920, with the UI manager and everything it holds:
-/// top bar, settings corner, upgrade panel, both hints and the two end-of-run panels, drawn in that order.
+/// top bar, upgrade panel, both hints, the settings corner and the end-of-run panels, drawn in that order.
 /// </summary>
 internal static class UiRootBuilder
 {
     public static readonly Vector2 ReferenceResolution = new(1080f, 1920f);
 
     /// <summary>Builds the UI root switched off; the caller switches it on when the managers it needs exist.</summary>
-    public static UIManager Build(GameScene scene, UpgradeTuning upgrade, out TopBar topBar)
+    public static UIManager Build(GameScene scene, UpgradeTuning upgrade, IReadOnlyList<CrewLook> looks, out TopBar topBar)
     {
         var root = scene.CreateObject("UIRoot");
         root.SetActive(false);
@@ -31,14 +32,19 @@ internal static class UiRootBuilder
         root.AddComponent<RectTransform>();
 
         topBar = TopBarBuilder.Build(scene, root.Transform);
-        SettingBtnTemplate.Build(scene, root.Transform);
+        PopStreakBuilder.Build(scene, root.Transform);
         var upgradePanel = UpgradePanelBuilder.Build(scene, root.Transform, upgrade);
+        var upgradeParts = upgradePanel.Transform.Children.Select(child => child.GameObject).ToList();
+        ShopTabsBuilder.Build(scene, upgradePanel.Transform, upgradeParts, looks);
         var fingerTips = HintTemplates.BuildFingerTips(scene, root.Transform);
         var tapToStart = HintTemplates.BuildTapToStart(scene, root.Transform);
         var startPrompt = upgradePanel.GameObject.AddComponent<StartPrompt>();
-        AddWorldTitle(scene, upgradePanel.Transform);
+        AddWorldTitle(scene, root.Transform, upgradePanel.Transform);
         startPrompt.hints.Add(fingerTips.Transform);
         startPrompt.hints.Add(tapToStart.Transform);
+
+        // Over the start screen's shop and hints, so the open settings card is never covered; under the end panels.
+        SettingBtnTemplate.Build(scene, root.Transform);
         var banner = AddMultiplierBanner(scene, root.Transform);
         var restart = EndPanelBuilder.Build(scene, root.Transform, nameof(UIManager.RestartPanel),
             "failed.title", "", UiPalette.Failure, nameof(UIManager.restartBtn), "failed.retry");
@@ -74,7 +80,8 @@ internal static class UiRootBuilder
 
     /// <summary>
     /// The UI's sounds, on an object that never switches off: a click for every button, a ring for the shop's
-    /// cards (each press there is a purchase, since a card the wallet cannot pay is not pressable), and
+    /// cards (each press there is a purchase, since a card the wallet cannot pay is not pressable), the
+    /// same two for the crew's looks (a ring when a tap buys one, a click when it puts on one owned), and
     /// the rising run of coins landing in the wallet.
     /// </summary>
     private static CoinChime BuildSounds(GameScene scene, Transform root)
@@ -82,8 +89,16 @@ internal static class UiRootBuilder
         var holder = scene.CreateObject("UiSounds", root);
         var click = SoundSources.Waiting(scene.CreateObject(GameSounds.ClickName, holder.Transform), GameSounds.Click);
         var purchase = SoundSources.Waiting(scene.CreateObject(GameSounds.PurchaseName, holder.Transform), GameSounds.Purchase);
+        var looks = root.GameObject.GetComponentInChildren<LooksGrid>(includeInactive: true);
+        if (looks != null)
+        {
+            looks.click = click;
+            looks.purchase = purchase;
+        }
+
         foreach (var button in root.GameObject.GetComponentsInChildren<Button>(includeInactive: true))
         {
+            if (looks != null && button.Transform.IsChildOf(looks.Transform)) continue;
             bool buys = button.GetComponent<ShopCard>() != null;
             button.GameObject.AddComponent<ButtonSound>().source = buys ? purchase : click;
         }
@@ -94,11 +109,17 @@ internal static class UiRootBuilder
         return chime;
     }
 
-    /// <summary>The world's name above the shop cards, so the start screen says where the next run goes.</summary>
-    private static void AddWorldTitle(GameScene scene, Transform shop)
+    /// <summary>
+    /// The world's name under the level's progress bar, over the horizon, while the shop is up: the start
+    /// screen says where the next run goes, and the run itself keeps the view clear.
+    /// </summary>
+    private static void AddWorldTitle(GameScene scene, Transform root, Transform shop)
     {
-        var rect = UiKit.Rect(scene, nameof(WorldTitle), shop, new Vector2(0f, 330f), new Vector2(900f, 100f));
-        rect.GameObject.AddComponent<WorldTitle>().label = rect.Headline("", 64f, Color.White);
+        var holder = UiKit.Rect(scene, nameof(WorldTitle), root, new Vector2(0f, -285f), new Vector2(900f, 100f))
+            .Anchor(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f));
+        var title = holder.GameObject.AddComponent<WorldTitle>();
+        title.label = UiKit.Fill(scene, "Name", holder.Transform).Headline("", 64f, Color.White);
+        title.shop = shop.GameObject;
     }
 
     /// <summary>The bonus stretch's coins on the completed panel, in a row of their own under the balloons.</summary>

@@ -5,7 +5,6 @@ using Popcrew.Engine.Tweening;
 using Popcrew.Engine.UI;
 using Popcrew.Game.Audio;
 using Popcrew.Game.Core;
-using Popcrew.Game.Player;
 using Popcrew.Game.Pooling;
 
 namespace Popcrew.Game.Cameras;

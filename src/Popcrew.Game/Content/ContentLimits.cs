@@ -22,6 +22,12 @@ public static class ContentLimits
     /// <summary>The finish lies at least this far along the path: a crew that starts on it never crosses it.</summary>
     public const float MinFinishAt = 1f;
 
+    /// <summary>
+    /// Metres of path a hazard leaves clear before it, from the start: the crew waits at the start for the
+    /// tap, and a hazard within its reach there would end every run before the player could steer.
+    /// </summary>
+    public const float StartClearance = 1f;
+
     /// <summary>Scenery, fence points and a rolling ball's start may stand this far to the side of the path.</summary>
     public const float MaxSideOffset = 50f;
 
@@ -47,8 +53,17 @@ public static class ContentLimits
     /// <summary>Hits a balloon takes.</summary>
     public const int MaxBalloonHits = 1000;
 
-    /// <summary>Copies a pool makes at start.</summary>
-    public const int MaxPoolSize = 5000;
+    /// <summary>
+    /// Copies a pool makes at start: thirty times the largest the game ships with, and small enough that a
+    /// tuning file with every pool at it boots and plays an attempt in well under a second.
+    /// </summary>
+    public const int MaxPoolSize = 1000;
+
+    /// <summary>
+    /// Things one level may hold: sixty times the richest shipped level, room for any level a designer
+    /// would build, and few enough that one at the bound loads in a blink and plays as smoothly as the rest.
+    /// </summary>
+    public const int MaxThings = 2000;
 
     /// <summary>Seconds between volleys, for the fastest and the slowest fire.</summary>
     public const float MinFireInterval = 0.01f;

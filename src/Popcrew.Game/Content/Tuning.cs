@@ -14,4 +14,7 @@ public sealed record Tuning(
     DeviceProfile Device)
 {
     public StarTuning Stars { get; init; } = StarTuning.Default;
+
+    /// <summary>The crew shop's terms by look id; a look missing here is free and open from the start.</summary>
+    public IReadOnlyDictionary<string, LookTuning> Looks { get; init; } = new Dictionary<string, LookTuning>();
 }

@@ -53,25 +53,26 @@ public static class TuningLoader
         levels.RejectUnknown();
         var upgrade = ReadUpgrade(root.Object("upgrade"));
         var stars = ReadStars(root.Object("stars"));
+        var looks = ReadLooks(root.Object("looks"));
         var pools = ReadPools(root.Object("pools"));
         var device = ReadDevice(root.Object("device"));
         root.RejectUnknown();
-        return new Tuning(run, playerSpeedX, keyboardSpeedX, pausedVolume, isUsePre, upgrade, pools, device) { Stars = stars };
+        return new Tuning(run, playerSpeedX, keyboardSpeedX, pausedVolume, isUsePre, upgrade, pools, device) { Stars = stars, Looks = looks };
     }
 
     private static RunTuning ReadRun(JsonFields run)
     {
-        const float Fast = ContentLimits.MinFireInterval, Slow = ContentLimits.MaxFireInterval;
-        const float Least = ContentLimits.MinDistanceOrSpeed, Most = ContentLimits.MaxDistanceOrSpeed;
+        const float fast = ContentLimits.MinFireInterval, slow = ContentLimits.MaxFireInterval;
+        const float least = ContentLimits.MinDistanceOrSpeed, most = ContentLimits.MaxDistanceOrSpeed;
         var tuning = new RunTuning(
-            MinFireRate: run.Number("minFireRate", Fast, Slow),
-            MaxFireRate: run.Number("maxFireRate", Fast, Slow),
+            MinFireRate: run.Number("minFireRate", fast, slow),
+            MaxFireRate: run.Number("maxFireRate", fast, slow),
             MinHeartDamage: run.Integer("minHeartDamage", 1, ContentLimits.MaxAmount),
             MaxHeartDamage: run.Integer("maxHeartDamage", 1, ContentLimits.MaxAmount),
-            MinFireDistance: run.Number("minFireDistance", Least, Most),
-            MaxFireDistance: run.Number("maxFireDistance", Least, Most),
+            MinFireDistance: run.Number("minFireDistance", least, most),
+            MaxFireDistance: run.Number("maxFireDistance", least, most),
             MoneyValue_BeSave: run.Integer("moneyValue_BeSave", 1, ContentLimits.MaxAmount),
-            BuletSpeed: run.Number("BuletSpeed", Least, Most));
+            BuletSpeed: run.Number("BuletSpeed", least, most));
         run.RejectUnknown();
 
         // The fire "rate" is an interval: the fastest fire is the smaller number.
@@ -104,6 +105,20 @@ public static class TuningLoader
         earning.RejectUnknown();
         upgrade.RejectUnknown();
         return tuning;
+    }
+
+    private static IReadOnlyDictionary<string, LookTuning> ReadLooks(JsonFields looks)
+    {
+        var result = new Dictionary<string, LookTuning>();
+        foreach (var id in LookIds.All.Where(id => id != LookIds.Classic))
+        {
+            var look = looks.Object(id);
+            result[id] = new LookTuning(look.Integer("price", 0, ContentLimits.MaxAmount), look.Integer("stars", 0, ContentLimits.MaxAmount));
+            look.RejectUnknown();
+        }
+
+        looks.RejectUnknown();
+        return result;
     }
 
     private static StarTuning ReadStars(JsonFields stars)

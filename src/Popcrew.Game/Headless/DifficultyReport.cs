@@ -1,3 +1,4 @@
+using Popcrew.Engine.Files;
 using Popcrew.Engine.Hosting;
 using Popcrew.Engine.Persistence;
 using Popcrew.Game.Bot;
@@ -40,7 +41,16 @@ public static class DifficultyReport
         EconomyTable.Write(measured.Economy, measured.Maxima, output);
         if (options.ChartPath != null)
         {
-            EconomyChart.Write(measured.Economy, measured.Maxima, options.ChartPath);
+            try
+            {
+                EconomyChart.Write(measured.Economy, measured.Maxima, options.ChartPath);
+            }
+            catch (FileRefusedException e)
+            {
+                output.WriteLine($"--chart {e.FilePath} {e.Message}");
+                return 1;
+            }
+
             output.WriteLine($"chart written to {options.ChartPath}");
         }
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Popcrew.Engine.Files;
 
 namespace Popcrew.Game.Headless;
 
@@ -23,12 +24,10 @@ public static class EconomyChart
         ("earnings", "#2fa45a", p => p.EarningLevel),
     };
 
-    public static void Write(IReadOnlyList<EconomyPoint> points, UpgradeMaxima maxima, string path)
-    {
-        string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-        File.WriteAllText(path, Svg(points, maxima), new UTF8Encoding(false));
-    }
+    /// <summary>Writes the chart whole through a temporary file, or leaves what was at <paramref name="path"/>.</summary>
+    /// <exception cref="FileRefusedException">The chart cannot be written; the message says why.</exception>
+    public static void Write(IReadOnlyList<EconomyPoint> points, UpgradeMaxima maxima, string path) =>
+        OutputFile.Write(path, Encoding.UTF8.GetBytes(Svg(points, maxima)));
 
     public static string Svg(IReadOnlyList<EconomyPoint> points, UpgradeMaxima maxima)
     {

@@ -4,7 +4,6 @@ using Popcrew.Game.Building.LevelObjects;
 using Popcrew.Game.Building.Levels;
 using Popcrew.Game.Building.Player;
 using Popcrew.Game.Content;
-using Popcrew.Game.Content.Levels;
 
 namespace Popcrew.Game.Headless;
 

@@ -27,6 +27,9 @@ public sealed record HeadlessOptions
     /// <summary>Where the JSON report goes; none writes no report.</summary>
     public string? ReportPath { get; init; }
 
+    /// <summary>Whether the report carries what the run measured of the machine; without them a seed's report never changes.</summary>
+    public bool ReportsMeasurements { get; init; }
+
     /// <summary>The folder holding tuning.json and levels/.</summary>
     public string ContentDir { get; init; } = "content";
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Popcrew.Engine.Files;
 using Popcrew.Engine.Hosting;
 using Popcrew.Engine.Persistence;
 using Popcrew.Game.Bot;
@@ -37,8 +38,8 @@ public static class HeadlessRunner
         try
         {
             var report = Play(options, content, output);
-            if (options.ReportPath != null) ReportWriter.Write(report, options.ReportPath);
             PrintSummary(report, output);
+            if (options.ReportPath != null && !TryWrite(report, options, output)) return 1;
             return report.ExitCode;
         }
         catch (DataFolderInUseException e)
@@ -91,6 +92,20 @@ public static class HeadlessRunner
         string line = string.Create(CultureInfo.InvariantCulture,
             $"level {attempt.Number}: {ReportWriter.OutcomeWord(attempt.Outcome)} in {attempt.Seconds:0.0} s, balloons {attempt.BalloonsBurst}/{attempt.BalloonsTotal}, money +{attempt.MoneyEarned}");
         return attempt.Outcome == AttemptOutcome.TimedOut ? line + " (time cap)" : line;
+    }
+
+    private static bool TryWrite(HeadlessReport report, HeadlessOptions options, TextWriter output)
+    {
+        try
+        {
+            ReportWriter.Write(report, options.ReportPath!, options.ReportsMeasurements);
+            return true;
+        }
+        catch (FileRefusedException e)
+        {
+            output.WriteLine($"--report {e.FilePath} {e.Message}");
+            return false;
+        }
     }
 
     private static void PrintSummary(HeadlessReport report, TextWriter output)

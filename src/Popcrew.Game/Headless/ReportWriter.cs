@@ -1,19 +1,22 @@
 using System.Text;
 using System.Text.Json;
+using Popcrew.Engine.Files;
 
 namespace Popcrew.Game.Headless;
 
 /// <summary>Writes a <see cref="HeadlessReport"/> as JSON for tools to read: one entry per attempt under "levels", the sounds started by clip under "sounds", the rest under "totals".</summary>
 public static class ReportWriter
 {
-    public static void Write(HeadlessReport report, string path)
-    {
-        string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-        File.WriteAllText(path, ToJson(report), new UTF8Encoding(false));
-    }
+    /// <summary>Writes the report whole through a temporary file, or leaves what was at <paramref name="path"/>.</summary>
+    /// <exception cref="FileRefusedException">The report cannot be written; the message says why.</exception>
+    public static void Write(HeadlessReport report, string path, bool measurements = false) =>
+        OutputFile.Write(path, Encoding.UTF8.GetBytes(ToJson(report, measurements)));
 
-    public static string ToJson(HeadlessReport report)
+    /// <summary>
+    /// The report as JSON. Everything in it follows from the seed and the content, so two runs of one seed
+    /// give the same text; what was measured of the machine goes under "measurements", only when asked.
+    /// </summary>
+    public static string ToJson(HeadlessReport report, bool measurements = false)
     {
         using var buffer = new MemoryStream();
         using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
@@ -29,6 +32,7 @@ public static class ReportWriter
             foreach (var (clip, count) in report.Sounds) json.WriteNumber(clip, count);
             json.WriteEndObject();
             WriteTotals(json, report);
+            if (measurements) WriteMeasurements(json, report);
             json.WriteEndObject();
         }
 
@@ -68,8 +72,15 @@ public static class ReportWriter
         json.WriteStartObject("largestPoolSizes");
         foreach (var (key, size) in report.LargestPoolSizes) json.WriteNumber(key, size);
         json.WriteEndObject();
-        json.WriteNumber("managedMemoryBytes", report.ManagedMemoryBytes);
         json.WriteBoolean("stalled", report.Stalled);
+        json.WriteEndObject();
+    }
+
+    // Every figure that differs from run to run of one seed lives here and nowhere else in the report.
+    private static void WriteMeasurements(Utf8JsonWriter json, HeadlessReport report)
+    {
+        json.WriteStartObject("measurements");
+        json.WriteNumber("managedMemoryBytes", report.ManagedMemoryBytes);
         json.WriteEndObject();
     }
 }

@@ -2,7 +2,7 @@ using System.Numerics;
 using Popcrew.Engine.Logging;
 using Popcrew.Engine.Scene;
 using Popcrew.Engine.Tweening;
-using Popcrew.Game.Player;
+using Popcrew.Game.Core;
 
 namespace Popcrew.Game.Hints;
 
@@ -52,6 +52,6 @@ public sealed class FingerTips : Component
 
     protected override void Update()
     {
-        if (Scene.Input.GetMouseButtonDown(0)) Hide();
+        if (StartPress.HidesHints(Scene.Input)) Hide();
     }
 }

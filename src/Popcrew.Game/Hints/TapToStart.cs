@@ -4,7 +4,7 @@ using Popcrew.Engine.Tweening;
 
 namespace Popcrew.Game.Hints;
 
-/// <summary>A hand that swings left and right on each start screen, gone with its parent at the first press.</summary>
+/// <summary>A hand that swings left and right on each start screen, gone with its parent at the first press or when the run starts.</summary>
 public sealed class TapToStart : Component
 {
     private const float LeftX = -122f;
@@ -35,7 +35,7 @@ public sealed class TapToStart : Component
 
     protected override void Update()
     {
-        if (Scene.Input.GetMouseButtonDown(0)) (Transform.Parent ?? Transform).GameObject.SetActive(false);
+        if (StartPress.HidesHints(Scene.Input)) (Transform.Parent ?? Transform).GameObject.SetActive(false);
     }
 
     private Tween SwingTo(float x)

@@ -3,6 +3,7 @@ using Popcrew.Engine.Rendering;
 using Popcrew.Engine.Scene;
 using Popcrew.Game.Audio;
 using Popcrew.Game.Core;
+using Popcrew.Game.Feedback;
 using Popcrew.Game.Pooling;
 using Popcrew.Game.Run;
 
@@ -10,12 +11,18 @@ namespace Popcrew.Game.LevelObjects;
 
 /// <summary>
 /// A target on a balloon box. Each bullet that enters it takes the run's damage off its counter; at zero
-/// or below it bursts, shows the confetti at its aim point and tells its box. Expected shape: the body as
+/// or below it bursts in its colour with the confetti at its aim point, punches the view when it was a big one,
+/// counts towards the pop streak and tells its box. Expected shape: the body as
 /// first child, the aim point as second, a counter label on itself or below, a box collider on itself.
 /// </summary>
 public sealed class Balloon : BaseBehaviour, ITriggerEnterHandler
 {
     private const float BurstSeconds = 0.8f;
+
+    /// <summary>A balloon that starts at this counter or above is a big one: its burst punches the view.</summary>
+    public const int BigFrom = 5;
+
+    private const float BigPunch = 0.35f;
 
     /// <summary>Where bullets are sent and where the burst shows; the second child.</summary>
     public Transform? hitEndPos;
@@ -31,6 +38,9 @@ public sealed class Balloon : BaseBehaviour, ITriggerEnterHandler
 
     /// <summary>Whether a bullet has burst it in this level copy.</summary>
     public bool Popped { get; private set; }
+
+    // The first shape of the body: the skin, whose colour the burst flies out in.
+    private ShapeRenderer? skin;
 
     public Transform? HitEndPos
     {
@@ -67,6 +77,7 @@ public sealed class Balloon : BaseBehaviour, ITriggerEnterHandler
     protected override void Awake()
     {
         hitEndPos = Transform.ChildCount > 1 ? Transform.GetChild(1) : null;
+        skin = Transform.ChildCount > 0 ? Transform.GetChild(0).GameObject.GetComponentInChildren<ShapeRenderer>() : null;
         var label = CounterLabel();
         if (label != null) label.Text = CountText.Of(SetNum);
         Num = SetNum;
@@ -88,7 +99,10 @@ public sealed class Balloon : BaseBehaviour, ITriggerEnterHandler
 
         // The confetti shows at the aim point for a moment, then the balloon goes with it.
         var at = Transform.ChildCount > 1 ? Transform.GetChild(1).Position : Transform.Position;
-        LPoolManager.ReleaseFor(NameCode.RainbowBloon, at, BurstSeconds, GameObject);
+        var burst = LPoolManager.ReleaseFor(NameCode.RainbowBloon, at, BurstSeconds, GameObject);
+        if (skin != null) burst.GetComponent<PopShell>()?.Paint(skin.Color);
+        if (SetNum >= BigFrom) ScreenFeedback.For(Scene).Punch(BigPunch);
+        PopStreak.Instance?.Popped();
     }
 
     // Switched off and on again, so a quick second hit flashes and sounds anew.

@@ -1,12 +1,12 @@
 using System.Numerics;
 using Popcrew.Engine.Animation;
 using Popcrew.Engine.Physics;
+using Popcrew.Engine.Rendering;
 using Popcrew.Engine.Scene;
 using Popcrew.Engine.Tweening;
 using Popcrew.Game.Core;
 using Popcrew.Game.Player;
 using Popcrew.Game.Run;
-using Popcrew.Game.UI;
 
 namespace Popcrew.Game.LevelObjects;
 
@@ -54,6 +54,9 @@ public sealed class ControlBox : BaseBehaviour
 
     /// <summary>The "+1" that floats up when the partner is freed, with its sound.</summary>
     public GameObject? freedCheer;
+
+    /// <summary>The puff of dust where a freed partner lands; a people box's own.</summary>
+    public ParticleBurst? landingPuff;
 
     /// <summary>The main shooter, found when a people box frees its partner.</summary>
     public PlayerController? Player;
@@ -171,6 +174,12 @@ public sealed class ControlBox : BaseBehaviour
         var slot = PeopleList.Moveleft
             ?? throw new InvalidOperationException("A partner landed, but the partner row has lost its next place.");
         partnerAim = joining.GetComponent<IK>();
+
+        if (landingPuff != null)
+        {
+            landingPuff.Transform.Position = joining.Transform.Position;
+            landingPuff.Play();
+        }
 
         joining.Enabled = true;
         joining.Transform.SetParent(crewRoot, worldPositionStays: true);

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Popcrew.Engine.Rendering;
 using Popcrew.Game.Core;
-using Popcrew.Game.UI;
 
 namespace Popcrew.Game.LevelObjects;
 

@@ -1,5 +1,5 @@
 using Popcrew.Game.Core;
-using Popcrew.Game.Player;
+using Popcrew.Game.Run;
 
 namespace Popcrew.Game.LevelObjects;
 

@@ -4,7 +4,6 @@ using Popcrew.Engine.Physics;
 using Popcrew.Engine.Rendering;
 using Popcrew.Engine.Scene;
 using Popcrew.Game.Core;
-using Popcrew.Game.Run;
 
 namespace Popcrew.Game.LevelObjects;
 

@@ -4,7 +4,6 @@ using Popcrew.Engine.UI;
 using Popcrew.Game.Core;
 using Popcrew.Game.Run;
 using Popcrew.Game.Stars;
-using Popcrew.Game.UI;
 using Popcrew.Game.Worlds;
 using Color = Popcrew.Engine.Rendering.Color;
 

@@ -1,6 +1,5 @@
 using Popcrew.Engine.UI;
 using Popcrew.Game.Core;
-using Popcrew.Game.UI;
 
 namespace Popcrew.Game.Money;
 

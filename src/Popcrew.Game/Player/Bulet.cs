@@ -1,6 +1,7 @@
 using System.Numerics;
 using Popcrew.Engine.Scene;
 using Popcrew.Engine.Tweening;
+using Popcrew.Game.Core;
 using Popcrew.Game.Run;
 
 namespace Popcrew.Game.Player;

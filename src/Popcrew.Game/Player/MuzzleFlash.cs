@@ -1,7 +1,6 @@
 using Popcrew.Engine.Rendering;
 using Popcrew.Game.Core;
 using Popcrew.Game.Run;
-using Popcrew.Game.UI;
 
 namespace Popcrew.Game.Player;
 

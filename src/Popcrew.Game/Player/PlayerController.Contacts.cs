@@ -28,7 +28,9 @@ public sealed partial class PlayerController
                 else if (run.shootMode == ShootMode.ShootModeTwo) run.shootMode = ShootMode.ShootModeThree;
                 touched.SetActive(false);
                 break;
-            case NameCode.Box:
+            // A run that has not started cannot fail: a hazard where the crew waits for the start tap would
+            // fail it again at every restart, before the player could do a thing.
+            case NameCode.Box when Run.gameState != GameState.Ready:
                 touched.SetActive(false);
                 RunOutcome.Fail(CrewRoot, Hazard.CauseOf(touched));
                 break;

@@ -7,7 +7,6 @@ using Popcrew.Game.Core;
 using Popcrew.Game.Devtools;
 using Popcrew.Game.Pooling;
 using Popcrew.Game.Run;
-using Popcrew.Game.UI;
 
 namespace Popcrew.Game.Player;
 

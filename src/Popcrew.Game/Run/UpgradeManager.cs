@@ -1,6 +1,5 @@
 using Popcrew.Game.Core;
 using Popcrew.Game.Money;
-using Popcrew.Game.Player;
 
 namespace Popcrew.Game.Run;
 

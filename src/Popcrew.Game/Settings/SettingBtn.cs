@@ -1,5 +1,4 @@
 using System.Numerics;
-using Popcrew.Engine.Texts;
 using Popcrew.Engine.UI;
 using Popcrew.Game.Audio;
 using Popcrew.Game.Core;
@@ -8,7 +7,7 @@ using Popcrew.Game.UI;
 namespace Popcrew.Game.Settings;
 
 /// <summary>
-/// The settings corner: one button that opens and closes a sound toggle, a vibration toggle and the language button.
+/// The settings corner: one button that opens and closes the settings card; the card's own switches are the sound and vibration toggles.
 /// The toggles are hidden by scaling them to nothing, which also keeps them from being clicked.
 /// Each toggle shows the picture of its switch: entry 0 of its sprites for off, entry 1 for on.
 /// </summary>
@@ -60,14 +59,6 @@ public sealed class SettingBtn : BaseUIManager
         vibrator = ToggleNamed(NameCode.UIVibrator);
         vibrator.OnClick.AddListener(VibratorSwitch);
         ShowPicture(vibrator, vibratorSprites, audioManager.vibratorSwitch);
-        ToggleNamed(SettingBtnTemplate.LanguageButtonName).OnClick.AddListener(NextLanguage);
-    }
-
-    /// <summary>Plays on in the next language of the tables; every label changes at once and the choice is saved.</summary>
-    public void NextLanguage()
-    {
-        var words = Words.For(Scene);
-        words.Use(words.NextLanguage());
     }
 
     private AudioManager AudioManager => audioManager ?? throw new InvalidOperationException($"{this} was clicked before its first frame found the AudioManager.");

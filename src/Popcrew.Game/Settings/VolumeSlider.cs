@@ -3,7 +3,6 @@ using Popcrew.Engine.Audio;
 using Popcrew.Engine.UI;
 using Popcrew.Game.Audio;
 using Popcrew.Game.Core;
-using Popcrew.Game.UI;
 
 namespace Popcrew.Game.Settings;
 

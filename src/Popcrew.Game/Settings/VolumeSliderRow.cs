@@ -10,18 +10,21 @@ namespace Popcrew.Game.Settings;
 /// <summary>Builds one volume row of the settings card: its name, and under it a bar with a fill and a round handle.</summary>
 public static class VolumeSliderRow
 {
-    private static readonly Vector2 TrackSize = new(300f, 34f);
+    private static readonly Vector2 TrackSize = new(440f, 34f);
     private const float KnobSize = 64f;
 
     private static readonly Color TrackColor = Color.FromHex("#0E1630FF");
     private static readonly Color FillColor = Color.FromHex("#FFC93CFF");
 
-    /// <summary>Makes the row named <paramref name="name"/> under <paramref name="card"/>, its caption's top at <paramref name="top"/>.</summary>
-    public static VolumeSlider Build(GameScene scene, Transform card, string name, string captionKey, AudioBus bus, Vector2 top)
+    private const float Height = 125f;
+
+    /// <summary>Makes the row named <paramref name="name"/> under the card's other rows.</summary>
+    public static VolumeSlider Build(SettingsCard card, string name, string captionKey, AudioBus bus)
     {
-        var row = scene.CreateObject(name, card);
+        var scene = card.Scene;
+        var row = scene.CreateObject(name, card.Gear);
         var rowRect = row.AddComponent<RectTransform>();
-        rowRect.AnchoredPosition = top;
+        rowRect.AnchoredPosition = card.NextRow(Height);
         rowRect.SizeDelta = new Vector2(TrackSize.X, 110f);
 
         var label = Part(scene, row.Transform, name + "Label", new Vector2(0f, 26f), new Vector2(TrackSize.X, 56f)).AddComponent<Text>();

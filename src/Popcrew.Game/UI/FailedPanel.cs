@@ -1,7 +1,6 @@
 using Popcrew.Engine.Texts;
 using Popcrew.Engine.UI;
 using Popcrew.Game.Core;
-using Popcrew.Game.Player;
 using Popcrew.Game.Run;
 
 namespace Popcrew.Game.UI;

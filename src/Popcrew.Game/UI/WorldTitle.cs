@@ -1,3 +1,4 @@
+using Popcrew.Engine.Scene;
 using Popcrew.Engine.Texts;
 using Popcrew.Engine.UI;
 using Popcrew.Game.Core;
@@ -6,15 +7,21 @@ using Popcrew.Game.Worlds;
 
 namespace Popcrew.Game.UI;
 
-/// <summary>The name of the world the next run is played in, over the shop on the start screen.</summary>
+/// <summary>The name of the world the next run is played in, shown while the shop of the start screen is up.</summary>
 public sealed class WorldTitle : BaseBehaviour, IRetext
 {
     public UiLabel? label;
+
+    /// <summary>The start screen's shop: the name shows while it does.</summary>
+    public GameObject? shop;
 
     private World? shown;
 
     protected override void LateUpdate()
     {
+        var name = this.Must(label).GameObject;
+        bool showing = this.Must(shop).ActiveInHierarchy;
+        if (name.ActiveSelf != showing) name.SetActive(showing);
         if (LevelManager.Instance is not { } levels) return;
         var world = WorldInPlay.Of(levels);
         if (world == shown) return;

@@ -1,4 +1,3 @@
-using Popcrew.Engine.Rendering;
 using Raylib_cs;
 using EngineColor = Popcrew.Engine.Rendering.Color;
 

@@ -37,7 +37,8 @@ public static class DesktopWindow
     public static int Run(WindowOptions options, IPreferenceStore store, Action<GameHost> buildScene, Func<GameHost, bool>? afterFrame = null, int? seed = null, string? dataFolder = null)
     {
         string? memory = dataFolder == null ? null : Path.Combine(dataFolder, WindowMemory.FileName);
-        var chosen = memory == null ? options : options.Over(WindowMemory.Load(memory));
+        // The display was found before the game got here, so its screen is known and the remembered window kept on it.
+        var chosen = (memory == null ? options : options.Over(WindowMemory.Load(memory))).OnScreen(XDisplay.ScreenSize());
         if (!Open(chosen)) return NoDisplayExitCode;
         var placement = new PlacementTracker(chosen);
         try
@@ -71,6 +72,8 @@ public static class DesktopWindow
             return false;
         }
 
+        options = options.OnScreen(XDisplay.ScreenSize());
+
         // raylib's own chatter would bury the game's log; its errors still come through.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
@@ -87,7 +90,7 @@ public static class DesktopWindow
 
         // Escape belongs to the game; closing the window quits.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(WindowPlacement.MinimumSide, WindowPlacement.MinimumSide);
+        Raylib.SetWindowMinSize(WindowPlacement.MinimumWidth, WindowPlacement.MinimumHeight);
         Place(options);
 
         // Vsync paces the frames; the cap keeps a display that ignores vsync from spinning.
@@ -141,7 +144,7 @@ public static class DesktopWindow
                 Raylib.EndDrawing();
                 if (failure != null)
                 {
-                    Console.Error.WriteLine($"Could not write the screenshot to {path}{failure}.");
+                    Console.Error.WriteLine($"Popcrew: --screenshot {path} {failure}");
                     return ScreenshotFailedExitCode;
                 }
 
@@ -171,16 +174,16 @@ public static class DesktopWindow
         return 0;
     }
 
-    /// <summary>Null when written; otherwise the reason, ready to append to the message.</summary>
+    /// <summary>Null when written whole; otherwise the reason, in words that follow the path.</summary>
     private static string? TryWriteScreenshot(string path)
     {
         try
         {
-            return ScreenCapture.WritePng(path) ? null : "";
+            return ScreenCapture.WritePng(path);
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException)
         {
-            return ": " + ex.Message.TrimEnd('.');
+            return "cannot be written: " + ex.Message.TrimEnd('.');
         }
     }
 }

@@ -18,13 +18,13 @@ public static class GameIcon
         Raylib.UnloadImage(image);
     }
 
-    /// <summary>Writes the icon, <see cref="IconArt.Size"/> pixels square, as a PNG; needs no window.</summary>
-    public static bool WritePng(string path)
+    /// <summary>Writes the icon, <see cref="IconArt.Size"/> pixels square, as a PNG; needs no window. Null when written, otherwise why not.</summary>
+    public static string? WritePng(string path)
     {
         var image = ToImage(IconArt.Size, IconArt.FineSamples);
         try
         {
-            return Raylib.ExportImage(image, path);
+            return PngFile.Write(image, path);
         }
         finally
         {

@@ -1,6 +1,6 @@
 using System.Numerics;
-using EngineColor = Popcrew.Engine.Rendering.Color;
 using Popcrew.Game.Building.LevelObjects;
+using EngineColor = Popcrew.Engine.Rendering.Color;
 
 namespace Popcrew.Backend;
 

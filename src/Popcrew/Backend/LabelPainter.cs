@@ -5,7 +5,8 @@ namespace Popcrew.Backend;
 
 /// <summary>
 /// World labels as flat text turned to the viewer: the label's point is projected with the camera's own
-/// projection and the text is sized by how tall its world height looks from there, so far labels shrink.
+/// projection and the text is sized by how tall its world height looks from there, so far labels shrink, down
+/// to the least height a label asks for.
 /// </summary>
 internal sealed class LabelPainter
 {
@@ -16,7 +17,7 @@ internal sealed class LabelPainter
         this.text = text;
     }
 
-    public void Draw(List<WorldLabel> labels, Camera camera, Vector2 pixelShift)
+    public void Draw(List<WorldLabel> labels, Camera camera, Vector2 pixelShift, int screenHeight)
     {
         var up = camera.Transform.Up;
         float near = camera.Orthographic ? camera.NearClip : MathF.Max(camera.NearClip, Camera.MinimumPerspectiveNear);
@@ -27,7 +28,7 @@ internal sealed class LabelPainter
             var centre = camera.WorldToScreenPoint(world);
             if (centre.Z < near) continue;
             var top = camera.WorldToScreenPoint(world + up * label.Size);
-            float size = Vector2.Distance(new Vector2(centre.X, centre.Y), new Vector2(top.X, top.Y));
+            float size = MathF.Max(Vector2.Distance(new Vector2(centre.X, centre.Y), new Vector2(top.X, top.Y)), label.MinScreenHeight * screenHeight);
             if (size < 2f || size > 4000f) continue;
             DrawCentred(label, new Vector2(centre.X, centre.Y) + pixelShift, size);
         }

@@ -6,7 +6,7 @@ using EngineColor = Popcrew.Engine.Rendering.Color;
 namespace Popcrew.Backend;
 
 /// <summary>
-/// The one material every solid is drawn with: flat colour lit by the scene's sun, a sky-to-ground ambient
+/// The one material every solid is drawn with: flat colour (or a batch's colour per corner) lit by the scene's sun, a sky-to-ground ambient
 /// so undersides stay readable, a soft highlight and a touch of distance haze toward the sky colour. The
 /// light is worked out per vertex: the shapes are smooth enough for it to look the same as per pixel, and it
 /// keeps software-rendered displays (a virtual display in a test run) nearly as fast as unlit drawing.
@@ -17,6 +17,7 @@ internal sealed class LitShader : IDisposable
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
+        in vec4 vertexColor;
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
@@ -40,8 +41,10 @@ internal sealed class LitShader : IDisposable
             float highlight = pow(max(dot(n, normalize(toLight + toEye)), 0.0), 32.0) * 0.12;
             float rim = pow(1.0 - max(dot(n, toEye), 0.0), 3.0) * 0.12;
             // Ambient and sun share the range so a sunlit top stays its own colour instead of washing out.
-            vec3 lit = colDiffuse.rgb * (ambient * 0.85 + lightColor * diffuse * 0.6) + lightColor * highlight + vec3(rim);
-            shade = vec4(lit, colDiffuse.a);
+            // Batches carry a colour per corner; shapes carry none and read white here, so colDiffuse alone counts.
+            vec4 base = colDiffuse * vertexColor;
+            vec3 lit = base.rgb * (ambient * 0.85 + lightColor * diffuse * 0.6) + lightColor * highlight + vec3(rim);
+            shade = vec4(lit, base.a);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;

@@ -51,13 +51,14 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         var screen = scene.Screen;
         var camera = Camera.Main(scene);
         ui.Prepare(scene, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-        var background = camera?.Background ?? FallbackSky;
+        if (camera != null) list.Collect(scene, camera.Transform.Position, camera.Transform.Forward);
+        var background = camera == null ? FallbackSky : list.Sky?.Haze ?? camera.Background;
         int windowWidth = Raylib.GetScreenWidth();
         int windowHeight = Raylib.GetScreenHeight();
         var area = PlayArea.Fit(windowWidth, windowHeight);
         BarBackdrop.Draw(background, area, windowWidth, windowHeight);
         PlayAreaView.Begin(area, screen.Width, screen.Height);
-        var sky = SkyGradient.Of(background);
+        var sky = camera != null && list.Sky is { } look ? new SkyGradient(look.Top, look.Horizon) : SkyGradient.Of(background);
         Raylib.ClearBackground(ColorConvert.ToRaylib(sky.Bottom));
         if (camera != null) DrawWorld(scene, camera, sky, screen.Width, screen.Height);
         else Raylib.DrawRectangleGradientV(0, 0, screen.Width, screen.Height, ColorConvert.ToRaylib(sky.Top), ColorConvert.ToRaylib(sky.Bottom));
@@ -79,10 +80,10 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         // Only the world shakes and flashes; the UI stays put and clear so buttons can still be read and hit.
         var feedback = ScreenFeedback.For(scene);
         var offset = feedback.ViewOffset(height);
-        list.Collect(scene, camera.Transform.Position, camera.Transform.Forward);
         solids.Draw(list, camera, sky, (float)width / height, ClipSpace.PixelsToNdc(offset, width, height));
         ParticlePainter.Draw(list.Bursts, camera, scene.Time.Time, offset);
-        labels.Draw(list.Labels, camera, offset);
+        labels.Draw(list.Labels, camera, offset, height);
+        labels.Draw(list.TopLabels, camera, offset, height);
         if (feedback.FlashNow() is { A: > 0f } flash) Raylib.DrawRectangle(0, 0, width, height, ColorConvert.ToRaylib(flash));
     }
 }

@@ -8,7 +8,7 @@ namespace Popcrew.Backend;
 /// <summary>
 /// What one frame draws, gathered by walking the live scene depth first and skipping inactive branches:
 /// opaque solids bucketed by mesh (so each mesh is drawn in one run), see-through solids sorted far to near,
-/// world labels, particle bursts and the scene's sun. The lists are kept and refilled every frame.
+/// world labels (those drawn on top apart), particle bursts and the scene's sun. The lists are kept and refilled every frame.
 /// </summary>
 internal sealed class RenderList
 {
@@ -21,6 +21,9 @@ internal sealed class RenderList
     // While the shapes of a body whose hands are pinned are gathered: its bounds in its own space. Bodies
     // inside bodies stack; the boxes are kept from frame to frame.
     private readonly List<BodyBounds> bodies = new();
+
+    // The animator whose clip poses the limbs being gathered: the nearest one above them.
+    private Animator? posing;
     private int bodyDepth;
 
     // The world-space shift of the objects being visited that are drawn away from where they stand (see DrawOffset).
@@ -37,7 +40,19 @@ internal sealed class RenderList
 
     public List<WorldLabel> Labels { get; } = new();
 
+    /// <summary>The labels drawn after everything else of the world, in scene order.</summary>
+    public List<WorldLabel> TopLabels { get; } = new();
+
     public List<ParticleBurst> Bursts { get; } = new();
+
+    /// <summary>The triangle batches in view: roads, scenery, anything made once and drawn in one call.</summary>
+    public List<MeshDraw> Meshes { get; } = new();
+
+    /// <summary>Where soft round shadows lie on the ground this frame.</summary>
+    public List<ShadowSpot> Shadows { get; } = new();
+
+    /// <summary>The scene's sky, when it has one; the camera's background colour stands in otherwise.</summary>
+    public SkyLook? Sky { get; private set; }
 
     public DirectionalLight? Light { get; private set; }
 
@@ -49,8 +64,13 @@ internal sealed class RenderList
         foreach (var list in opaque) list.Clear();
         Transparent.Clear();
         Labels.Clear();
+        TopLabels.Clear();
         Bursts.Clear();
+        Meshes.Clear();
+        Shadows.Clear();
+        posing = null;
         Light = null;
+        Sky = null;
         eye = eyePosition;
         forward = viewForward;
         var roots = scene.Roots;
@@ -66,6 +86,10 @@ internal sealed class RenderList
         var world = animator == null
             ? transform.LocalMatrix * parentWorld
             : MotionPose.For(animator.CurrentMotion, animator.ClipTime, animator.NormalizedTime) * transform.LocalMatrix * parentWorld;
+        if (posing != null && gameObject.GetComponent<Limb>() is { } limb)
+            world = MotionPose.Limb(limb.Kind, posing.CurrentMotion, posing.ClipTime, posing.NormalizedTime) * world;
+        var outerPosing = posing;
+        if (animator != null) posing = animator;
         var outerShift = drawShift;
         if (gameObject.GetComponent<DrawOffset>() is { Enabled: true } shown)
         {
@@ -84,7 +108,7 @@ internal sealed class RenderList
                     AddShape(shape, world);
                     break;
                 case WorldLabel { Enabled: true } label when label.Text.Length > 0:
-                    Labels.Add(label);
+                    (label.OnTop ? TopLabels : Labels).Add(label);
                     break;
                 case ParticleBurst burst when burst.Bursts.Count > 0:
                     Bursts.Add(burst);
@@ -92,11 +116,21 @@ internal sealed class RenderList
                 case DirectionalLight { Enabled: true } light:
                     Light ??= light;
                     break;
+                case MeshRenderer { Enabled: true, Visible: true, Mesh: { } mesh }:
+                    AddMesh(mesh, world);
+                    break;
+                case SkyLook { Enabled: true } sky:
+                    Sky ??= sky;
+                    break;
+                case ShadowCaster { Enabled: true } caster:
+                    Shadows.Add(new ShadowSpot(world.Translation, caster.Radius, caster.GroundY));
+                    break;
             }
         }
 
         var children = transform.Children;
         for (int i = 0; i < children.Count; i++) Visit(children[i], world);
+        posing = outerPosing;
         if (body != outerBody)
         {
             var pinned = body!;
@@ -125,14 +159,18 @@ internal sealed class RenderList
         if (!bounds.HasShapes) return;
         var size = bounds.Max - bounds.Min;
         float thickness = ArmPose.Thickness * size.X;
+
+        // In a leap or a fall the pinned hands would be left behind where they were held: the arms fly up instead.
+        bool thrownUp = animator.CurrentMotion is ClipMotion.Hop or ClipMotion.Stumble;
         for (int side = -1; side <= 1; side += 2)
         {
             var goal = side < 0 ? AvatarGoal.LeftHand : AvatarGoal.RightHand;
             float weight = animator.GetIKPositionWeight(goal);
             if (weight <= 0f) continue;
             var shoulder = Vector3.Transform(ArmPose.Shoulder(bounds.Min, bounds.Max, side), bodyWorld);
-            var hanging = Vector3.Transform(ArmPose.Shoulder(bounds.Min, bounds.Max, side) - new Vector3(0f, 0.4f * size.Y, 0f), bodyWorld);
-            var hand = Vector3.Lerp(hanging, animator.GetIKPosition(goal) + drawShift, weight);
+            var reach = thrownUp ? new Vector3(0.1f * side * size.X, 0.35f * size.Y, 0f) : new Vector3(0f, -0.4f * size.Y, 0f);
+            var hanging = Vector3.Transform(ArmPose.Shoulder(bounds.Min, bounds.Max, side) + reach, bodyWorld);
+            var hand = thrownUp ? hanging : Vector3.Lerp(hanging, animator.GetIKPosition(goal) + drawShift, weight);
             Add(ShapeKind.Cylinder, ArmPose.Segment(shoulder, hand, thickness), bounds.Color);
             Add(ShapeKind.Sphere, Matrix4x4.CreateScale(1.4f * thickness) * Matrix4x4.CreateTranslation(hand), bounds.Color);
         }
@@ -155,6 +193,15 @@ internal sealed class RenderList
         if (body > 0f) Add(ShapeKind.Cylinder, Matrix4x4.CreateScale(size.X, body, size.Z) * placed, shape.Color);
         Add(ShapeKind.Sphere, cap * Matrix4x4.CreateTranslation(0f, 0.5f * body, 0f) * placed, shape.Color);
         Add(ShapeKind.Sphere, cap * Matrix4x4.CreateTranslation(0f, -0.5f * body, 0f) * placed, shape.Color);
+    }
+
+    /// <summary>A batch wholly behind the eye is left out; the far plane and the sides are the GPU's to clip.</summary>
+    private void AddMesh(MeshData mesh, in Matrix4x4 world)
+    {
+        float scale = MathF.Max(new Vector3(world.M11, world.M12, world.M13).Length(), MathF.Max(new Vector3(world.M21, world.M22, world.M23).Length(), new Vector3(world.M31, world.M32, world.M33).Length()));
+        float depth = Vector3.Dot(Vector3.Transform(mesh.Centre, world) - eye, forward);
+        if (depth + mesh.Radius * scale < 0f) return;
+        Meshes.Add(new MeshDraw(mesh, world));
     }
 
     private void Add(ShapeKind mesh, in Matrix4x4 world, Color color)

@@ -8,18 +8,16 @@ namespace Popcrew.Backend;
 /// </summary>
 public static class ScreenCapture
 {
-    /// <summary>Answers whether the file was written.</summary>
-    public static bool WritePng(string path)
+    /// <summary>Null when the file was written whole; otherwise why not, in words that follow the path.</summary>
+    public static string? WritePng(string path)
     {
         var fullPath = Path.GetFullPath(path);
-        var folder = Path.GetDirectoryName(fullPath);
-        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
         // Shapes and text wait in raylib's batch until the frame ends; draw them before reading the pixels.
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         try
         {
-            return Raylib.ExportImage(image, fullPath) && File.Exists(fullPath);
+            return PngFile.Write(image, fullPath);
         }
         finally
         {

@@ -20,10 +20,14 @@ internal sealed class SolidPass : IDisposable
     // In clip space, just short of the far plane so it passes against a cleared depth buffer.
     private const float SkyDepth = 0.99999f;
 
+    // Where raylib binds "vertexColor" in every shader it links.
+    private const int VertexColorLocation = 3;
+
     private static readonly ShapeKind[] MeshKinds = Enum.GetValues<ShapeKind>().Where(k => k != ShapeKind.Capsule).ToArray();
 
     private readonly LitShader shader = new();
     private readonly ShapeMeshes meshes;
+    private readonly BakedMeshes batches = new();
     private Material material;
 
     public SolidPass(ShapeCuts cuts)
@@ -37,7 +41,7 @@ internal sealed class SolidPass : IDisposable
     {
         var eye = camera.Transform.Position;
         // The far end of the track fades toward the sky, as a long runner track does in the distance.
-        shader.Prepare(list.Light, eye, camera.Background, MathF.Min(HazeStart, 0.6f * camera.FarClip), MathF.Min(HazeEnd, camera.FarClip));
+        shader.Prepare(list.Light, eye, list.Sky?.Haze ?? camera.Background, MathF.Min(HazeStart, 0.6f * camera.FarClip), MathF.Min(HazeEnd, camera.FarClip));
 
         Rlgl.DrawRenderBatchActive();
         var savedProjection = Rlgl.GetMatrixProjection();
@@ -48,10 +52,13 @@ internal sealed class SolidPass : IDisposable
         Rlgl.EnableDepthTest();
         Rlgl.SetCullFace(CullFront);
 
+        ShapesCarryNoColour();
         foreach (var kind in MeshKinds) DrawAll(list.Opaque(kind), kind);
+        DrawBatches(list.Meshes);
         DrawSkyBehind(sky);
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(ClipSpace.Projection(camera, aspect, ndcShift)));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(camera.ViewMatrix));
+        ShadowPainter.Draw(list.Shadows, eye);
 
         if (list.Transparent.Count > 0)
         {
@@ -65,6 +72,7 @@ internal sealed class SolidPass : IDisposable
         Rlgl.DisableDepthTest();
         Rlgl.SetMatrixProjection(savedProjection);
         Rlgl.SetMatrixModelView(savedView);
+        batches.EndFrame();
     }
 
     public void Dispose()
@@ -76,6 +84,7 @@ internal sealed class SolidPass : IDisposable
         }
 
         meshes.Dispose();
+        batches.Dispose();
         shader.Dispose();
     }
 
@@ -115,6 +124,22 @@ internal sealed class SolidPass : IDisposable
             SetColor(draws[i].Color);
             Raylib.DrawMesh(mesh, material, Matrix4x4.Transpose(placement * draws[i].World));
         }
+    }
+
+    private void DrawBatches(List<MeshDraw> draws)
+    {
+        SetColor(Popcrew.Engine.Rendering.Color.White);
+        for (int i = 0; i < draws.Count; i++) Raylib.DrawMesh(batches[draws[i].Mesh], material, Matrix4x4.Transpose(draws[i].World));
+    }
+
+    /// <summary>
+    /// The shape meshes have no colour per corner: the shader then reads the attribute's resting value, held
+    /// white here so that only the shape's own colour counts.
+    /// </summary>
+    private static unsafe void ShapesCarryNoColour()
+    {
+        var white = stackalloc float[] { 1f, 1f, 1f, 1f };
+        Rlgl.SetVertexAttributeDefault(VertexColorLocation, white, (int)ShaderAttributeDataType.Vec4, 4);
     }
 
     private void DrawOne(in ShapeDraw draw)

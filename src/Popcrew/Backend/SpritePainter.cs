@@ -158,13 +158,13 @@ internal sealed class SpritePainter
     /// <summary>Rays of light around a soft glow, for a purchase that just went through.</summary>
     private static void Burst(Vector2 c, float s, Color tint)
     {
-        const int Rays = 12;
+        const int rays = 12;
         Circle(c, 0.22f * s, tint with { A = 0.45f * tint.A });
         var color = ColorConvert.ToRaylib(tint with { A = 0.8f * tint.A });
-        for (int k = 0; k < Rays; k++)
+        for (int k = 0; k < rays; k++)
         {
-            float turn = 2f * MathF.PI * k / Rays;
-            float half = MathF.PI / Rays * 0.45f;
+            float turn = 2f * MathF.PI * k / rays;
+            float half = MathF.PI / rays * 0.45f;
             var tip = c + Along(turn, (k % 2 == 0 ? 0.5f : 0.38f) * s);
             var left = c + Along(turn - half, 0.16f * s);
             var right = c + Along(turn + half, 0.16f * s);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Popcrew.Engine.Rendering;
 using Popcrew.Engine.Scene;
 using Popcrew.Engine.UI;
 using Raylib_cs;
@@ -25,6 +24,7 @@ internal sealed class UiPainter : IDisposable
 
     private readonly TextPainter text;
     private readonly SpritePainter sprites;
+    private float textScale = 1f;
     private readonly WidgetAtlas atlas = new();
 
     // For each item of this frame's draw list: the atlas slot to copy, or none to draw it live.
@@ -44,7 +44,9 @@ internal sealed class UiPainter : IDisposable
     public void Prepare(GameScene scene, int windowWidth, int windowHeight)
     {
         plan.Clear();
-        items = scene.GetSystem<UiSystem>() is { } ui ? ui.DrawList.Refresh() : null;
+        var ui = scene.GetSystem<UiSystem>();
+        textScale = ui?.TextScale ?? 1f;
+        items = ui?.DrawList.Refresh();
         if (items == null) return;
         atlas.BeginFrame(windowWidth, windowHeight);
         for (int i = 0; i < items.Count; i++) plan.Add(Cache(items[i]));
@@ -79,7 +81,7 @@ internal sealed class UiPainter : IDisposable
         return slot;
     }
 
-    private static bool Shows(in UiDrawItem item)
+    private bool Shows(in UiDrawItem item)
     {
         var screen = item.ScreenRect;
         if (!(screen.Width > 0f) || !(screen.Height > 0f) || !float.IsFinite(screen.X) || !float.IsFinite(screen.Y)) return false;
@@ -214,7 +216,7 @@ internal sealed class UiPainter : IDisposable
     private static float CornerPixels(Image image, in UiDrawItem item) =>
         image.CornerRadius * item.ScaleFactor * MathF.Min(MathF.Abs(item.Scale.X), MathF.Abs(item.Scale.Y));
 
-    private static float LabelSize(UiLabel label, in UiDrawItem item) => label.FontSize * MathF.Abs(item.Scale.Y) * item.ScaleFactor;
+    private float LabelSize(UiLabel label, in UiDrawItem item) => label.FontSize * textScale * MathF.Abs(item.Scale.Y) * item.ScaleFactor;
 
     private static int Whole(float screen) => (int)MathF.Floor(screen);
 

@@ -43,6 +43,7 @@ public sealed record WindowOptions
     public WindowOptions Over(WindowPlacement? remembered)
     {
         if (remembered == null) return this;
+        remembered = remembered.WithinAnyDesktop();
         var position = remembered is { X: { } x, Y: { } y } ? (x, y) : Position;
         if (SizeGiven) return this with { Position = position };
         return this with
@@ -52,5 +53,16 @@ public sealed record WindowOptions
             Position = position,
             Fullscreen = Fullscreen || remembered.Fullscreen,
         };
+    }
+
+    /// <summary>
+    /// A window not sized on the command line brought onto a screen of <paramref name="screen"/> pixels, so the
+    /// window library is never asked for a window larger than the screen it opens on.
+    /// </summary>
+    public WindowOptions OnScreen((int Width, int Height)? screen)
+    {
+        if (SizeGiven || screen is not var (width, height)) return this;
+        var placed = new WindowPlacement(Width, Height, Position?.X, Position?.Y, Fullscreen).ClampTo(0, 0, width, height);
+        return this with { Width = placed.Width, Height = placed.Height, Position = placed is { X: { } x, Y: { } y } ? (x, y) : null };
     }
 }

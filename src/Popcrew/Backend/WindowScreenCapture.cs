@@ -32,7 +32,7 @@ public sealed class WindowScreenCapture : IScreenCapture, ISceneSystem
         {
             try
             {
-                if (!ScreenCapture.WritePng(path)) Log.Warning($"Could not write the screenshot {path}.");
+                if (ScreenCapture.WritePng(path) is { } problem) Log.Warning($"Could not write the screenshot: {path} {problem}");
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
             {

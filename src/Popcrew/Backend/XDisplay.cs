@@ -63,4 +63,22 @@ internal static unsafe class XDisplay
             Marshal.FreeCoTaskMem(name);
         }
     }
+
+    /// <summary>
+    /// The size in pixels of the default screen of the display <see cref="CanOpen"/> found, or null without
+    /// one. The window library cannot say before its window is open, and a window far larger than the
+    /// screen crashes it while opening.
+    /// </summary>
+    public static (int Width, int Height)? ScreenSize()
+    {
+        if (held == 0
+            || !NativeLibrary.TryGetExport(library, "XDefaultScreen", out var defaultScreen)
+            || !NativeLibrary.TryGetExport(library, "XDisplayWidth", out var displayWidth)
+            || !NativeLibrary.TryGetExport(library, "XDisplayHeight", out var displayHeight))
+            return null;
+        int screen = ((delegate* unmanaged<nint, int>)defaultScreen)(held);
+        int width = ((delegate* unmanaged<nint, int, int>)displayWidth)(held, screen);
+        int height = ((delegate* unmanaged<nint, int, int>)displayHeight)(held, screen);
+        return width > 0 && height > 0 ? (width, height) : null;
+    }
 }

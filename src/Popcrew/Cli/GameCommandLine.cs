@@ -51,11 +51,14 @@ public sealed class GameCommandLine
 
     private static RootCommand Root { get; } = BuildRoot();
 
+    // The game reads no response files: "@name" would open any file, a pipe or a device, or itself for ever.
+    private static ParserConfiguration Parsing { get; } = new() { ResponseFileTokenReplacer = null };
+
     private static VersionOption VersionOption => Root.Options.OfType<VersionOption>().Single();
 
     public static GameCommandLine Parse(IReadOnlyList<string> args)
     {
-        var parsed = Root.Parse(args);
+        var parsed = Root.Parse(args, Parsing);
         bool usable = parsed.Errors.Count == 0 || parsed.Action is HelpAction;
         return new GameCommandLine(parsed, usable ? null : FirstError(parsed));
     }
@@ -102,7 +105,8 @@ public sealed class GameCommandLine
         if (parsed.UnmatchedTokens.Count > 0)
         {
             string token = parsed.UnmatchedTokens[0];
-            return token.StartsWith('-') ? $"unknown option '{token}'" : $"unexpected '{token}': every value follows the option it belongs to";
+            string quoted = OptionValues.Quote(token);
+            return token.StartsWith('-') || token.StartsWith('@') ? $"unknown option '{quoted}'" : $"unexpected '{quoted}': every value follows the option it belongs to";
         }
 
         return parsed.Errors[0].Message.TrimEnd('.');

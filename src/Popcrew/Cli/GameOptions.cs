@@ -91,6 +91,12 @@ public static class GameOptions
         CustomParser = OptionValues.FullPath("a file name"),
     });
 
+    public static readonly Option<bool> Measurements = Declare(RunMode.Headless, new Option<bool>("--measurements")
+    {
+        Description = "Add what the run measured of the machine (managed memory at the end) to the report under \"measurements\"; "
+            + "without it two runs of one seed write the same report byte for byte.",
+    });
+
     public static readonly Option<string?> Content = Declare(RunMode.Any, new Option<string?>("--content")
     {
         Description = "Read tuning.json, levels/ and strings/ from DIR instead of the content folder beside the game.",
@@ -110,7 +116,7 @@ public static class GameOptions
 
     public static readonly Option<(int Width, int Height)?> Size = Declare(RunMode.Window, new Option<(int Width, int Height)?>("--size")
     {
-        Description = "Open the window WIDTHxHEIGHT pixels large for this launch (by default as it was left, first 540x960).",
+        Description = "Open the window WIDTHxHEIGHT pixels large for this launch, at least 320x480 (by default as it was left, first 540x960).",
         HelpName = "WxH",
         CustomParser = result => OptionValues.Size(result),
     });
@@ -131,7 +137,7 @@ public static class GameOptions
     {
         Description = "Write a PNG of the window to FILE after --screenshot-at seconds of play, then quit.",
         HelpName = "FILE",
-        CustomParser = OptionValues.FullPath("a file name"),
+        CustomParser = OptionValues.PngPath,
     });
 
     public static readonly Option<float?> ScreenshotAt = Declare(RunMode.Window, new Option<float?>("--screenshot-at")
@@ -152,7 +158,7 @@ public static class GameOptions
     {
         Description = "The PNG that --preview-level writes.",
         HelpName = "PNG",
-        CustomParser = OptionValues.FullPath("a file name"),
+        CustomParser = OptionValues.PngPath,
     });
 
     public static readonly Option<bool> Watch = Declare(RunMode.Window, new Option<bool>("--watch")

@@ -1,5 +1,6 @@
 using System.CommandLine.Parsing;
 using System.Globalization;
+using Popcrew.Backend;
 using Popcrew.Game.Bot;
 
 namespace Popcrew.Cli;
@@ -14,6 +15,9 @@ public static class OptionValues
     /// <summary>Longest side a window may ask for, in pixels.</summary>
     public const int MaxWindowSide = 16384;
 
+    /// <summary>Longest piece of a refused value a message repeats: a pasted page would bury the line.</summary>
+    public const int MaxQuoted = 80;
+
     /// <summary>A whole number from <paramref name="minimum"/> to <paramref name="maximum"/>.</summary>
     public static Func<ArgumentResult, int> WholeNumber(int minimum, int maximum = int.MaxValue) => result =>
     {
@@ -25,7 +29,7 @@ public static class OptionValues
             (_, int.MaxValue) => $"a whole number of {minimum} or more",
             _ => $"a whole number from {minimum} to {maximum}",
         };
-        result.AddError($"{NameOf(result)} needs {wanted}, not '{text}'");
+        result.AddError($"{NameOf(result)} needs {wanted}, not '{Quote(text)}'");
         return 0;
     };
 
@@ -41,7 +45,7 @@ public static class OptionValues
     {
         if (!TryText(result, "a number of seconds", out string text)) return 0f;
         if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float seconds) && float.IsFinite(seconds) && seconds >= 0f) return seconds;
-        result.AddError($"{NameOf(result)} needs a number of seconds, zero or more, not '{text}'");
+        result.AddError($"{NameOf(result)} needs a number of seconds, zero or more, not '{Quote(text)}'");
         return 0f;
     }
 
@@ -53,9 +57,9 @@ public static class OptionValues
         if (parts.Length == 2
             && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int width)
             && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int height)
-            && width is > 0 and <= MaxWindowSide && height is > 0 and <= MaxWindowSide)
+            && width is >= WindowPlacement.MinimumWidth and <= MaxWindowSide && height is >= WindowPlacement.MinimumHeight and <= MaxWindowSide)
             return (width, height);
-        result.AddError($"{NameOf(result)} needs WIDTHxHEIGHT in pixels from 1 to {MaxWindowSide}, such as 540x960, not '{text}'");
+        result.AddError($"{NameOf(result)} needs WIDTHxHEIGHT in pixels from {WindowPlacement.MinimumWidth}x{WindowPlacement.MinimumHeight} to {MaxWindowSide}x{MaxWindowSide}, such as 540x960, not '{Quote(text)}'");
         return default;
     }
 
@@ -87,17 +91,29 @@ public static class OptionValues
         }
         catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
         {
-            result.AddError($"{NameOf(result)} needs {what}, not '{text}': {e.Message}");
+            result.AddError($"{NameOf(result)} needs {what}, not '{Quote(text)}': {e.Message}");
             return null;
         }
     };
+
+    /// <summary>A PNG file, made absolute: the pictures are PNG, and a name that says otherwise is a mistake to point out.</summary>
+    public static string? PngPath(ArgumentResult result)
+    {
+        string? path = FullPath("a file name ending in .png")(result);
+        if (path == null || path.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) return path;
+        result.AddError($"{NameOf(result)} writes a PNG picture: name a file ending in .png, not '{Quote(result.Tokens[0].Value)}'");
+        return null;
+    }
+
+    /// <summary>At most <see cref="MaxQuoted"/> characters of <paramref name="text"/>, the cut marked.</summary>
+    public static string Quote(string text) => text.Length <= MaxQuoted ? text : text[..(MaxQuoted - 3)] + "...";
 
     private static bool TryText(ArgumentResult result, string what, out string text)
     {
         text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
         if (text.StartsWith('-') && !double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out _))
         {
-            result.AddError($"{NameOf(result)} needs {what} after it, not the option '{text}'");
+            result.AddError($"{NameOf(result)} needs {what} after it, not the option '{Quote(text)}'");
             return false;
         }
 

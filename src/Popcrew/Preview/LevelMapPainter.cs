@@ -3,8 +3,6 @@ using System.Numerics;
 using Popcrew.Game.Building.Levels;
 using Popcrew.Game.Content.Levels;
 using Popcrew.Game.Core;
-using Popcrew.Game.LevelObjects;
-using Popcrew.Game.Worlds;
 using Raylib_cs;
 using static Popcrew.Preview.MapStyle;
 

@@ -3,7 +3,6 @@ using Popcrew.Game.Building.Levels;
 using Popcrew.Game.Content;
 using Popcrew.Game.Content.Levels;
 using Popcrew.Game.Core;
-using Popcrew.Game.Worlds;
 using Raylib_cs;
 
 namespace Popcrew.Preview;
@@ -40,10 +39,9 @@ public static class LevelPreview
         if (!text.HasLetters) output.WriteLine("no TrueType face found on this system; the map is drawn without its words");
         var painter = new LevelMapPainter(MapFont.Load(FontBook.Candidates, MapStyle.TitlePixels), text, MapFont.Load(FontBook.Candidates, MapStyle.SmallPixels));
         var canvas = painter.Paint(level, world);
-        string target = Path.GetFullPath(pngFile);
-        if (!Directory.Exists(Path.GetDirectoryName(target)) || !canvas.SavePng(target))
+        if (canvas.SavePng(Path.GetFullPath(pngFile)) is { } unwritten)
         {
-            output.WriteLine($"{pngFile}: the map cannot be written there");
+            output.WriteLine($"--out {pngFile} {unwritten}");
             return 1;
         }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Popcrew.Backend;
 using Raylib_cs;
 
 namespace Popcrew.Preview;
@@ -108,13 +109,13 @@ internal sealed class MapCanvas
         return new Color(pixels[i], pixels[i + 1], pixels[i + 2], pixels[i + 3]);
     }
 
-    /// <summary>Writes the picture as a PNG file; answers false when it could not be written.</summary>
-    public unsafe bool SavePng(string path)
+    /// <summary>Writes the picture as a PNG file whole; null when written, otherwise why not.</summary>
+    public unsafe string? SavePng(string path)
     {
         fixed (byte* data = pixels)
         {
             var image = new Image { Data = data, Width = Width, Height = Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            return Raylib.ExportImage(image, path);
+            return PngFile.Write(image, path);
         }
     }
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Popcrew.Game.Content.Levels;
 using Popcrew.Game.Core;
-using Popcrew.Game.LevelObjects;
 using Raylib_cs;
 using static Popcrew.Preview.MapStyle;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Popcrew.Backend;
 
 namespace Popcrew.Backend.Tests.Backend;
 

@@ -1,4 +1,3 @@
-using Popcrew.Backend;
 using Popcrew.Engine.Audio;
 using Popcrew.Game.Audio;
 using Popcrew.Game.Audio.Music;

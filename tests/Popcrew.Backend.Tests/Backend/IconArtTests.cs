@@ -1,5 +1,3 @@
-using Popcrew.Backend;
-
 namespace Popcrew.Backend.Tests.Backend;
 
 public class IconArtTests

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Popcrew.Backend;
 using Popcrew.Engine.Hosting;
 using Popcrew.Engine.Input;
 using Popcrew.Engine.Persistence;

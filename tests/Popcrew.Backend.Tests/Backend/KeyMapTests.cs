@@ -1,4 +1,3 @@
-using Popcrew.Backend;
 using Popcrew.Engine.Input;
 using Raylib_cs;
 

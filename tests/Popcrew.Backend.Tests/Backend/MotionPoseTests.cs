@@ -1,5 +1,4 @@
 using System.Numerics;
-using Popcrew.Backend;
 using Popcrew.Engine.Animation;
 
 namespace Popcrew.Backend.Tests.Backend;

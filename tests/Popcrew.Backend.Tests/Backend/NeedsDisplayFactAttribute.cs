@@ -1,5 +1,3 @@
-using Popcrew.Backend;
-
 namespace Popcrew.Backend.Tests.Backend;
 
 /// <summary>A test that opens a window: skipped, with the reason, where no display with OpenGL answers.</summary>

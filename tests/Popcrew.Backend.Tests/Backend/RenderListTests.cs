@@ -1,5 +1,4 @@
 using System.Numerics;
-using Popcrew.Backend;
 using Popcrew.Engine.Animation;
 using Popcrew.Engine.Hosting;
 using Popcrew.Engine.Persistence;
@@ -21,6 +20,23 @@ public class RenderListTests
     }
 
     private GameScene Scene => host.Scene;
+
+    [Fact]
+    public void ALabelOnTopIsDrawnAfterEveryOtherLabelWhateverTheSceneOrder()
+    {
+        var counter = Scene.CreateObject("CrowdCounter").AddComponent<WorldLabel>();
+        counter.Text = "3";
+        counter.OnTop = true;
+        var cheer = Scene.CreateObject("FreedCheer").AddComponent<WorldLabel>();
+        cheer.Text = "+1";
+        var help = Scene.CreateObject("HelpSign").AddComponent<WorldLabel>();
+        help.Text = "HELP!";
+
+        Collect();
+
+        Assert.Equal(new[] { cheer, help }, list.Labels);
+        Assert.Equal(new[] { counter }, list.TopLabels);
+    }
 
     [Fact]
     public void AShapeIsDrawnWhereItsParentsPutIt()

@@ -1,4 +1,3 @@
-using Popcrew.Backend;
 using Popcrew.Engine.UI;
 
 namespace Popcrew.Backend.Tests.Backend;

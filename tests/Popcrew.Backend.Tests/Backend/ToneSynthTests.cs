@@ -1,4 +1,3 @@
-using Popcrew.Backend;
 using Popcrew.Engine.Audio;
 
 namespace Popcrew.Backend.Tests.Backend;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Popcrew.Backend;
 using Popcrew.Engine.Input;
 
 namespace Popcrew.Backend.Tests.Backend;

@@ -1,4 +1,3 @@
-using Popcrew.Backend;
 using Popcrew.Cli;
 using Popcrew.Engine.Logging;
 
@@ -66,7 +65,7 @@ public sealed class WindowMemoryTests : IDisposable
     [InlineData(540, 960, 100, 50, 540, 960, 1920, 50)]
     [InlineData(540, 960, 3700, 900, 540, 960, 3300, 120)]
     [InlineData(3000, 2000, 2000, 50, 1920, 1080, 1920, 0)]
-    [InlineData(100, 100, 2000, 50, 320, 320, 2000, 50)]
+    [InlineData(100, 100, 2000, 50, 320, 480, 2000, 50)]
     public void A_remembered_window_is_brought_whole_onto_the_monitor(int width, int height, int x, int y, int clampedWidth, int clampedHeight, int clampedX, int clampedY)
     {
         var clamped = new WindowPlacement(width, height, x, y, false).ClampTo(1920, 0, 1920, 1080);

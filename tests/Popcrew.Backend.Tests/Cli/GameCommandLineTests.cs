@@ -1,4 +1,3 @@
-using Popcrew.Backend;
 using Popcrew.Cli;
 
 namespace Popcrew.Backend.Tests.Cli;
@@ -52,7 +51,7 @@ public class GameCommandLineTests
     }
 
     [Theory]
-    [InlineData("1x1", 1, 1)]
+    [InlineData("320x480", 320, 480)]
     [InlineData("1080X1920", 1080, 1920)]
     [InlineData("16384x16384", 16384, 16384)]
     public void Sizes_accept_either_case_of_the_separator(string size, int width, int height)
@@ -101,6 +100,9 @@ public class GameCommandLineTests
     [InlineData("--size 540x960x2", "--size", "'540x960x2'")]
     [InlineData("--size abcxdef", "--size", "'abcxdef'")]
     [InlineData("--size 16385x10", "--size", "16384")]
+    [InlineData("--size 100x100", "--size", "from 320x480")]
+    [InlineData("--size 319x960", "--size", "'319x960'")]
+    [InlineData("--size 540x479", "--size", "'540x479'")]
     [InlineData("--screenshot", "--screenshot", "value")]
     [InlineData("--screenshot --size 10x10", "--screenshot", "'--size'")]
     [InlineData("--screenshot a.png --screenshot-at soon", "--screenshot-at", "'soon'")]
@@ -118,7 +120,7 @@ public class GameCommandLineTests
     [InlineData("--frame-rate 30", "--frame-rate", "unknown option")]
     [InlineData("--bot stray", "stray", "")]
     [InlineData("--levels 3", "--levels", "--headless")]
-    [InlineData("--headless --size 10x10", "--size", "window")]
+    [InlineData("--headless --size 540x960", "--size", "window")]
     [InlineData("--headless --dev", "--dev", "window")]
     [InlineData("--validate-levels --bot", "--bot", "--validate-levels")]
     [InlineData("--headless --validate-levels", "--headless", "--validate-levels")]

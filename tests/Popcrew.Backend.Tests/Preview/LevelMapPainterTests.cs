@@ -1,8 +1,7 @@
 using System.Numerics;
 using Popcrew.Game.Content.Levels;
-using Popcrew.Game.Tests.Levels;
 using Popcrew.Game.Core;
-using Popcrew.Game.Worlds;
+using Popcrew.Game.Tests.Levels;
 using Popcrew.Preview;
 using Raylib_cs;
 

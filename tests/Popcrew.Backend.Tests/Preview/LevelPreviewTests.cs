@@ -1,5 +1,4 @@
 using Popcrew.Game.Building.Levels;
-using Popcrew.Game.Content.Levels;
 using Popcrew.Game.Tests.Levels;
 using Popcrew.Preview;
 using Raylib_cs;
@@ -74,10 +73,13 @@ public sealed class LevelPreviewTests
         using var folder = new PreviewFolder();
         string file = folder.Write("level01.json", PreviewFolder.Small);
         var output = new StringWriter();
+        // A file stands where the picture's folder would be made.
+        string blocker = folder.Picture("blocker");
+        File.WriteAllText(blocker, "");
 
-        int result = LevelPreview.Run(file, folder.Picture("no/such/folder/map.png"), output);
+        int result = LevelPreview.Run(file, Path.Combine(blocker, "map.png"), output);
 
         Assert.Equal(1, result);
-        Assert.Contains("map.png: the map cannot be written there", output.ToString());
+        Assert.Contains("map.png cannot be written", output.ToString());
     }
 }

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using Popcrew.Engine.Files;
-using Popcrew.Engine.Tests.Analytics;
 
 namespace Popcrew.Engine.Tests.Files;
 

@@ -1,5 +1,4 @@
 using Popcrew.Engine.Logging;
-using Popcrew.Engine.Tests.Persistence;
 
 namespace Popcrew.Engine.Tests.Logs;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Popcrew.Engine.Motion;
 
 namespace Popcrew.Engine.Tests.Motion;
 

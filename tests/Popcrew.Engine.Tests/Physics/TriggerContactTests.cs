@@ -1,5 +1,4 @@
 using System.Numerics;
-using Popcrew.Engine.Physics;
 
 namespace Popcrew.Engine.Tests.Physics;
 

@@ -1,5 +1,4 @@
 using System.Collections;
-using Popcrew.Engine.Routines;
 using Popcrew.Engine.Scene;
 
 namespace Popcrew.Engine.Tests.Scene;

@@ -1,4 +1,3 @@
-using Popcrew.Engine.Logging;
 using Popcrew.Game.Audio;
 
 namespace Popcrew.Game.Tests.Audio;

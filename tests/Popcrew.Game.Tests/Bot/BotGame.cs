@@ -1,11 +1,10 @@
 using Popcrew.Engine.Hosting;
 using Popcrew.Engine.Persistence;
 using Popcrew.Game.Bot;
-using Popcrew.Game.Tests.Core;
-using Popcrew.Game.Headless;
 using Popcrew.Game.Money;
 using Popcrew.Game.Player;
 using Popcrew.Game.Run;
+using Popcrew.Game.Tests.Core;
 
 namespace Popcrew.Game.Tests.Bot;
 

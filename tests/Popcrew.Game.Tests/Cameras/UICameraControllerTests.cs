@@ -1,11 +1,11 @@
 using System.Numerics;
 using Popcrew.Engine.Phone;
+using Popcrew.Engine.Rendering;
 using Popcrew.Engine.Scene;
 using Popcrew.Game.Audio;
 using Popcrew.Game.Cameras;
 using Popcrew.Game.Pooling;
 using Popcrew.Game.Tests.Core;
-using Popcrew.Engine.Rendering;
 
 namespace Popcrew.Game.Tests.Cameras;
 

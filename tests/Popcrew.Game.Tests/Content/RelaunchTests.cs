@@ -1,5 +1,6 @@
 using Popcrew.Engine.Persistence;
 using Popcrew.Game.Core;
+using Popcrew.Game.Looks;
 using Popcrew.Game.Run;
 using Popcrew.Game.Stars;
 using Popcrew.Game.Tests.UI;
@@ -41,6 +42,29 @@ public sealed class RelaunchTests : IDisposable
     }
 
     [Fact]
+    public void Looks_bought_and_the_look_chosen_survive_a_relaunch()
+    {
+        var firstStore = FilePreferenceStore.Open(folder.Path);
+        firstStore.SetInt(NameCode.Money, 4000);
+        using (var first = new BootedGame(firstStore))
+        {
+            var shop = LookShop.Instance!;
+            Assert.True(shop.Buy(shop.Find("mint")!));
+            Assert.True(shop.Buy(shop.Find("sunset")!));
+            shop.Wear(shop.Find("mint")!);
+            first.Game.Host.Step();
+        }
+
+        using var second = new BootedGame(FilePreferenceStore.Open(folder.Path));
+        var reopened = LookShop.Instance!;
+
+        Assert.Equal("mint", reopened.Worn.Id);
+        Assert.True(reopened.Owns(reopened.Find("sunset")!));
+        Assert.False(reopened.Owns(reopened.Find("bee")!));
+        Assert.Equal(4000 - 2000 - 1500, second.Wallet.Money);
+    }
+
+    [Fact]
     public void A_save_from_before_stars_loads_as_it_did_and_a_later_versions_keys_outlast_a_launch()
     {
         Directory.CreateDirectory(folder.Path);
@@ -63,6 +87,7 @@ public sealed class RelaunchTests : IDisposable
             Assert.Equal("3", first.Shop.value_Range!.Text);
             Assert.Equal(0, StarKeeper.Instance!.Book.Total());
             Assert.False(first.Store.HasKey(StarBook.Key));
+            Assert.Equal(LookCatalogue.Classic, LookShop.Instance!.Worn.Id);
 
             first.Tap(first.Shop.btn_Range!);
             first.Game.Host.Step();

@@ -28,6 +28,7 @@ public sealed class SchemaAgreementTests
         "must be below maxX",
         "repeats the point before it",
         "must not be above $.run.",
+        " m from the start",
     };
 
     private static string LevelsDir => Path.Combine(ShippedContent.Folder, LevelLoader.FolderName);

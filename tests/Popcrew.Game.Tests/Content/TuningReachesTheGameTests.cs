@@ -3,6 +3,7 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using Popcrew.Engine.Phone;
 using Popcrew.Game.Content;
+using Popcrew.Game.Looks;
 using Popcrew.Game.Pause;
 using Popcrew.Game.Pooling;
 using Popcrew.Game.Stars;
@@ -68,7 +69,7 @@ public sealed class TuningReachesTheGameTests
 
         Assert.All(moved, entry =>
         {
-            var consumer = PoolConsumer(entry.Key) ?? (Consumers.TryGetValue(entry.Key, out var read) ? read : null);
+            var consumer = PoolConsumer(entry.Key) ?? LookConsumer(entry.Key) ?? (Consumers.TryGetValue(entry.Key, out var read) ? read : null);
             Assert.True(consumer != null, $"{entry.Key} is in the tuning file but nothing in the game reads it");
             Assert.Equal(Expected(entry.Value), Convert.ToString(consumer(game), CultureInfo.InvariantCulture));
         });
@@ -84,6 +85,18 @@ public sealed class TuningReachesTheGameTests
         {
             "size" => _ => LPoolManager.GetPool(key).runTimeSize,
             "repeat" => _ => LPoolManager.GetPool(key).repeat,
+            _ => null,
+        };
+    }
+
+    private static Func<BootedGame, object>? LookConsumer(string path)
+    {
+        var parts = path.Split('.');
+        if (parts is not ["looks", var id, var field]) return null;
+        return field switch
+        {
+            "price" => _ => LookShop.Instance!.Find(id)!.Price,
+            "stars" => _ => LookShop.Instance!.Find(id)!.StarsNeeded,
             _ => null,
         };
     }

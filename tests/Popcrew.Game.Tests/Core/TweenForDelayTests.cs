@@ -1,4 +1,3 @@
-using Popcrew.Engine.Logging;
 using Popcrew.Game.Core;
 
 namespace Popcrew.Game.Tests.Core;

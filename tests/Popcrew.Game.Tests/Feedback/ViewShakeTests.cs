@@ -1,6 +1,6 @@
 using System.Numerics;
-using Popcrew.Game.Feedback;
 using Popcrew.Engine.Phone;
+using Popcrew.Game.Feedback;
 
 namespace Popcrew.Game.Tests.Feedback;
 
@@ -84,6 +84,20 @@ public class ViewShakeTests
         var large = shake.Offset(2.3f, 1f, 1920f);
 
         Assert.Equal(4f * small.Length(), large.Length(), 0.01f);
+    }
+
+    [Fact]
+    public void APunchThrowsTheViewDownAtOnceAndSpringsHome()
+    {
+        var shake = new ViewShake();
+        shake.Punch(1f);
+
+        var first = shake.Offset(4f, 0f, Height);
+
+        Assert.Equal(0f, first.X);
+        Assert.Equal(ViewShake.MaxPixels, first.Y, 0.01f);
+        Assert.True(shake.Offset(4.05f, 0f, Height).Y < first.Y);
+        Assert.Equal(Vector2.Zero, shake.Offset(4f + ViewShake.PunchSeconds, 0f, Height));
     }
 
     private static float Peak(VibrationRequest request)

@@ -55,7 +55,7 @@ public sealed class HeadlessRunnerTests : IDisposable
         Assert.Equal(0, totals.GetProperty("unhandledExceptions").GetInt32());
         var pools = totals.GetProperty("largestPoolSizes");
         Assert.All(PoolKeys.All, key => Assert.True(pools.GetProperty(key).GetInt32() >= 1));
-        Assert.True(totals.GetProperty("managedMemoryBytes").GetInt64() > 0);
+        Assert.False(root.TryGetProperty("measurements", out _), "a report without --measurements carries figures of the machine");
 
         // The data folder now holds the progress a player would have.
         Assert.True(File.Exists(Path.Combine(content.DataDir, "prefs.json")));

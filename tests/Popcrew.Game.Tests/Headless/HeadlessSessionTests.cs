@@ -1,3 +1,4 @@
+using System.Numerics;
 using Popcrew.Engine.Hosting;
 using Popcrew.Engine.Persistence;
 using Popcrew.Engine.Scene;
@@ -7,7 +8,6 @@ using Popcrew.Game.Player;
 using Popcrew.Game.Run;
 using Popcrew.Game.Tests.Content;
 using Popcrew.Game.UI;
-using System.Numerics;
 
 namespace Popcrew.Game.Tests.Headless;
 

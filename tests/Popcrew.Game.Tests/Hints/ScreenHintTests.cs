@@ -2,8 +2,8 @@ using System.Numerics;
 using Popcrew.Engine.Logging;
 using Popcrew.Engine.Scene;
 using Popcrew.Engine.UI;
+using Popcrew.Game.Core;
 using Popcrew.Game.Hints;
-using Popcrew.Game.Player;
 using Popcrew.Game.Tests.Core;
 
 namespace Popcrew.Game.Tests.Hints;

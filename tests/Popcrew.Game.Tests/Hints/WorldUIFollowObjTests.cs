@@ -1,7 +1,7 @@
 using System.Numerics;
+using Popcrew.Engine.Rendering;
 using Popcrew.Game.Hints;
 using Popcrew.Game.Tests.Core;
-using Popcrew.Engine.Rendering;
 
 namespace Popcrew.Game.Tests.Hints;
 

@@ -1,4 +1,3 @@
-using Popcrew.Engine.Logging;
 using Popcrew.Game.Building.LevelObjects;
 using Popcrew.Game.LevelObjects;
 

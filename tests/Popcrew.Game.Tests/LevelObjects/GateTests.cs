@@ -5,7 +5,6 @@ using Popcrew.Engine.Scene;
 using Popcrew.Game.Building.LevelObjects;
 using Popcrew.Game.Core;
 using Popcrew.Game.LevelObjects;
-using Popcrew.Game.Run;
 using Popcrew.Game.Tests.Core;
 
 namespace Popcrew.Game.Tests.LevelObjects;
@@ -15,7 +14,7 @@ public class GateTests
     [Fact]
     public void A_crew_walking_into_both_twins_at_once_gets_one_gate_and_the_other_stays_in_view_switched_off()
     {
-        var pair = GateTemplates.Pair(new GateDesign(UpgradeType.FireRate, 6f, "+"), new GateDesign(UpgradeType.FireDistance, 4f, "+"));
+        var pair = GateTemplates.Pair(TestGates.Of(UpgradeType.FireRate, 6f, "+"), TestGates.Of(UpgradeType.FireDistance, 4f, "+"));
         pair.Transform.LocalPosition = new Vector3(0f, 0f, 1.2f);
         using var rig = new LevelRig(pair);
         float interval = rig.Run.currentSpeed;
@@ -43,7 +42,7 @@ public class GateTests
     [InlineData("-", -4f, 3f)]
     public void A_gate_adds_its_amount_only_when_its_sign_reads_plus(string sign, float amount, float rangeAfter)
     {
-        var gate = GateTemplates.Gate(new GateDesign(UpgradeType.FireDistance, amount, sign));
+        var gate = GateTemplates.Gate(TestGates.Of(UpgradeType.FireDistance, amount, sign));
         gate.Transform.LocalPosition = new Vector3(0f, 0f, 1.2f);
         using var rig = new LevelRig(gate);
         Assert.Equal(2.5f, rig.Run.BuletDistance);
@@ -61,11 +60,11 @@ public class GateTests
     public void A_used_gate_switches_off_only_the_twin_it_names(bool namesBack, float rangeAfter)
     {
         var level = GameObject.CreateTemplate("Gates");
-        var first = GateTemplates.Gate(new GateDesign(UpgradeType.FireDistance, 4f, "+"));
+        var first = GateTemplates.Gate(TestGates.Of(UpgradeType.FireDistance, 4f, "+"));
         first.Name = "First";
         first.Transform.SetParent(level.Transform, false);
         first.Transform.LocalPosition = new Vector3(0f, 0f, 1.2f);
-        var second = GateTemplates.Gate(new GateDesign(UpgradeType.FireDistance, 4f, "+"));
+        var second = GateTemplates.Gate(TestGates.Of(UpgradeType.FireDistance, 4f, "+"));
         second.Name = "Second";
         second.Transform.SetParent(level.Transform, false);
         second.Transform.LocalPosition = new Vector3(0f, 0f, 2.2f);
@@ -87,7 +86,7 @@ public class GateTests
     public void The_amount_label_shows_the_authored_amount_in_its_shortest_form_whatever_the_sign(float amount, string sign, string shown)
     {
         using var game = new TestGame();
-        var gate = game.Scene.Instantiate(GateTemplates.Gate(new GateDesign(UpgradeType.HeartDamage, amount, sign)));
+        var gate = game.Scene.Instantiate(GateTemplates.Gate(TestGates.Of(UpgradeType.HeartDamage, amount, sign)));
         game.Host.Step();
 
         var door = gate.GetComponent<Prop_Door>()!;

@@ -6,7 +6,6 @@ using Popcrew.Engine.UI;
 using Popcrew.Game.Building;
 using Popcrew.Game.Building.LevelObjects;
 using Popcrew.Game.Building.Player;
-using Popcrew.Game.Content;
 using Popcrew.Game.Core;
 using Popcrew.Game.LevelObjects;
 using Popcrew.Game.Money;

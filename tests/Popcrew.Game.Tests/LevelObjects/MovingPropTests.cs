@@ -1,5 +1,4 @@
 using System.Numerics;
-using Popcrew.Engine.Scene;
 using Popcrew.Game.Core;
 using Popcrew.Game.LevelObjects;
 

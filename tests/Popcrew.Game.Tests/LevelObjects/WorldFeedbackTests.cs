@@ -1,7 +1,6 @@
 using System.Numerics;
 using Popcrew.Engine.Audio;
 using Popcrew.Engine.Rendering;
-using Popcrew.Engine.Scene;
 using Popcrew.Game.Audio;
 using Popcrew.Game.Building.LevelObjects;
 using Popcrew.Game.Core;
@@ -25,7 +24,7 @@ public sealed class WorldFeedbackTests
     [MemberData(nameof(Gates))]
     public void A_passed_gate_floats_up_its_words_in_green_or_red_with_its_sound_and_they_fade_away(string sign, string words, string sound)
     {
-        var gate = GateTemplates.Gate(new GateDesign(UpgradeType.FireRate, 6f, sign));
+        var gate = GateTemplates.Gate(TestGates.Of(UpgradeType.FireRate, 6f, sign));
         gate.Transform.LocalPosition = new Vector3(0f, 0f, 0.8f);
         using var game = new CrewFixture().Load(gate);
         var started = Listen(game);
@@ -67,6 +66,7 @@ public sealed class WorldFeedbackTests
         Assert.False(control.helpSign.ActiveSelf);
         Assert.True(control.freedCheer!.ActiveSelf);
         Assert.Equal("+1", control.freedCheer.GetComponent<WorldLabel>()!.Text);
+        Assert.True(counter.label.OnTop && !control.freedCheer.GetComponent<WorldLabel>()!.OnTop, "the crew's counter is drawn over the cage and its cheer");
         Assert.Contains(GameSounds.PartnerName, started);
         game.Host.StepSeconds(1.5f);
         Assert.Equal("2", counter.label.Text);

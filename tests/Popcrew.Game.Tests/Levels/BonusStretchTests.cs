@@ -1,8 +1,6 @@
 using Popcrew.Game.Content;
 using Popcrew.Game.Content.Levels;
-using Popcrew.Game.Core;
 using Popcrew.Game.Money;
-using Popcrew.Game.Run;
 using Popcrew.Game.Tests.Bot;
 using Popcrew.Game.UI;
 

@@ -72,6 +72,9 @@ public sealed class BrokenLevelTests
     [InlineData("{ \"kind\": \"money\", \"at\": 8, \"slide\": { \"minX\": -0.5, \"maxX\": 0.5, \"speed\": 1 } }", "$.things[2].slide: unknown field")]
     [InlineData("{ \"kind\": \"gate\", \"id\": \"g3\", \"twin\": \"g1\", \"at\": 8, \"type\": \"FireRate\", \"amount\": 3, \"sign\": \"+\" }", "$.things[2].twin: \"g1\" names \"g2\" as its twin, not \"g3\"")]
     [InlineData("{ \"kind\": \"gate\", \"twin\": \"g1\", \"at\": 8, \"type\": \"FireRate\", \"amount\": 3, \"sign\": \"+\" }", "$.things[2].twin: a gate with a twin needs an id of its own")]
+    [InlineData("{ \"kind\": \"bareBox\", \"at\": 0, \"x\": 0 }", "$.things[2].at: the bareBox reaches to -0.17 m from the start, where the crew waits for the tap: keep 1 m of path clear before it (at 1.17 or more)")]
+    [InlineData("{ \"kind\": \"bareBox\", \"at\": 1.5, \"size\": [1.2, 0.2, 0.2], \"spin\": { \"axis\": \"Y\", \"speed\": 90 } }", "$.things[2].at: the bareBox reaches to 0.88 m from the start")]
+    [InlineData("{ \"kind\": \"rollingBall\", \"at\": 0.5, \"fromX\": 1.5, \"speed\": 1 }", "$.things[2].at: the rollingBall reaches to 0.38 m from the start")]
     [InlineData("{ \"kind\": \"money\", \"id\": \"g1\", \"at\": 8 }", "$.things[2].id: the id \"g1\" is already used at $.things[0]")]
     public void A_bad_thing_is_refused_with_its_path(string thing, string problem)
     {

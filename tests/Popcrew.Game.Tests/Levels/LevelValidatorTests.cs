@@ -61,7 +61,7 @@ public sealed class LevelValidatorTests : IDisposable
     [Theory]
     [InlineData("\"BuletSpeed\": 12", "\"BuletSpeed\": 0", "content/tuning.json: $.run.BuletSpeed: must be from 0.01 to 1000, found 0")]
     [InlineData("\"BuletSpeed\": 12", "\"BuletSpeed\": 12 12", "content/tuning.json: not valid JSON at line ")]
-    [InlineData("\"size\": 32", "\"size\": 10000000", "content/tuning.json: $.pools.Bullet.size: must be from 0 to 5000, found 10000000")]
+    [InlineData("\"size\": 32", "\"size\": 10000000", "content/tuning.json: $.pools.Bullet.size: must be from 0 to 1000, found 10000000")]
     public void A_bad_tuning_file_fails_the_check_as_it_fails_the_game(string written, string replacement, string problem)
     {
         content.With("level01.json", LevelJson.Level("One", 20));

@@ -2,14 +2,12 @@ using Popcrew.Engine.Physics;
 using Popcrew.Game.Audio;
 using Popcrew.Game.Bot;
 using Popcrew.Game.Building.Levels;
-using Popcrew.Game.Content;
 using Popcrew.Game.Content.Levels;
 using Popcrew.Game.Core;
 using Popcrew.Game.Headless;
 using Popcrew.Game.LevelObjects;
 using Popcrew.Game.Money;
 using Popcrew.Game.Player;
-using Popcrew.Game.Run;
 using Popcrew.Game.Tests.Content;
 
 namespace Popcrew.Game.Tests.Levels;

@@ -5,7 +5,6 @@ using Popcrew.Game.Core;
 using Popcrew.Game.Hints;
 using Popcrew.Game.Money;
 using Popcrew.Game.Tests.Content;
-using Popcrew.Game.UI;
 
 namespace Popcrew.Game.Tests.Money;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Popcrew.Engine.Logging;
 using Popcrew.Engine.Physics;
 using Popcrew.Engine.Scene;
 using Popcrew.Game.Core;

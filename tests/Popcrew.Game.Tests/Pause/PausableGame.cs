@@ -1,11 +1,9 @@
 using System.Numerics;
 using Popcrew.Engine.Hosting;
 using Popcrew.Engine.Input;
-using Popcrew.Engine.Persistence;
 using Popcrew.Engine.Scene;
 using Popcrew.Engine.UI;
 using Popcrew.Game.Core;
-using Popcrew.Game.Headless;
 using Popcrew.Game.LevelObjects;
 using Popcrew.Game.Pause;
 using Popcrew.Game.Player;

@@ -1,4 +1,3 @@
-using Popcrew.Engine.Logging;
 using Popcrew.Engine.Persistence;
 using Popcrew.Game.Core;
 using Popcrew.Game.Persistence;

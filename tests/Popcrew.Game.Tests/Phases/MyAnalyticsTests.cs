@@ -1,5 +1,4 @@
 using Popcrew.Engine.Analytics;
-using Popcrew.Engine.Logging;
 using Popcrew.Engine.Persistence;
 using Popcrew.Game.Phases;
 using Popcrew.Game.Tests.Core;

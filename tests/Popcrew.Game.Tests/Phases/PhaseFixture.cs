@@ -1,5 +1,4 @@
 using Popcrew.Engine.Analytics;
-using Popcrew.Engine.Logging;
 using Popcrew.Engine.Scene;
 using Popcrew.Game.Persistence;
 using Popcrew.Game.Phases;

@@ -1,5 +1,4 @@
 using Popcrew.Engine.Analytics;
-using Popcrew.Engine.Logging;
 using Popcrew.Game.Phases;
 
 namespace Popcrew.Game.Tests.Phases;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Popcrew.Game.Player;
+using Popcrew.Game.Core;
 
 namespace Popcrew.Game.Tests.Player;
 

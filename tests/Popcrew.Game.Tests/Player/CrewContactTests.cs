@@ -1,5 +1,4 @@
 using System.Numerics;
-using Popcrew.Engine.Logging;
 using Popcrew.Engine.Physics;
 using Popcrew.Engine.Rendering;
 using Popcrew.Engine.Scene;
@@ -28,6 +27,17 @@ public class CrewContactTests
         Assert.True(game.Crew.Position.Length() < Move.RunSpeed / 30f, $"crew at {game.Crew.Position}");
         Assert.Equal(stoppedAt, game.Follower.Distance);
         Assert.Contains("游戏失败", log.Messages);
+    }
+
+    [Fact]
+    public void A_hazard_where_the_crew_waits_for_the_start_tap_fails_nothing_before_the_start()
+    {
+        using var game = new CrewFixture().Load(CrewFixture.Tagged("Crate", NameCode.Box, 0f));
+
+        game.Host.StepSeconds(2f);
+
+        Assert.Equal(GameState.Ready, game.Run.gameState);
+        Assert.True(game.Level.Transform.Find("Crate")!.GameObject.ActiveSelf, "the crate was taken as touched before the start");
     }
 
     public static TheoryData<FailCause?, FailCause> Hazards => new()

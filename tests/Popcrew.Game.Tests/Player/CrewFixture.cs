@@ -2,6 +2,7 @@ using System.Numerics;
 using Popcrew.Engine.Hosting;
 using Popcrew.Engine.Motion;
 using Popcrew.Engine.Physics;
+using Popcrew.Engine.Rendering;
 using Popcrew.Engine.Scene;
 using Popcrew.Engine.UI;
 using Popcrew.Game.Building.Player;
@@ -11,7 +12,6 @@ using Popcrew.Game.Player;
 using Popcrew.Game.Pooling;
 using Popcrew.Game.Run;
 using Popcrew.Game.Tests.Core;
-using Popcrew.Engine.Rendering;
 
 namespace Popcrew.Game.Tests.Player;
 
@@ -28,7 +28,8 @@ internal sealed class CrewFixture : IDisposable
     /// <summary>A pixel of the screen where no UI is.</summary>
     public static readonly Vector2 OpenGround = new(270f, 800f);
 
-    public CrewFixture(float pathLength = 40f, int frameRate = 60, int bulletCopies = 6)
+    /// <param name="balloonBurst">The burst a popped balloon leaves; an empty stand-in when not given.</param>
+    public CrewFixture(float pathLength = 40f, int frameRate = 60, int bulletCopies = 6, GameObject? balloonBurst = null)
     {
         Game.Host.Clock = new FixedFrameClock(1f / frameRate);
         PathLength = pathLength;
@@ -39,7 +40,7 @@ internal sealed class CrewFixture : IDisposable
         pools.AddComponent<LPoolManager>().pools = new[]
         {
             new Pool { template = BulletTemplates.CreateBullet(), size = bulletCopies },
-            new Pool { template = GameObject.CreateTemplate(NameCode.RainbowBloon), size = 1 },
+            new Pool { template = balloonBurst ?? GameObject.CreateTemplate(NameCode.RainbowBloon), size = 1 },
         };
         pools.SetActive(true);
 

@@ -1,4 +1,3 @@
-using Popcrew.Engine.Rendering;
 using Popcrew.Game.Player;
 
 namespace Popcrew.Game.Tests.Player;

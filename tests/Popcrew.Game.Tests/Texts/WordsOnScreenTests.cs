@@ -8,7 +8,6 @@ using Popcrew.Engine.Texts;
 using Popcrew.Engine.UI;
 using Popcrew.Game.Building;
 using Popcrew.Game.Headless;
-using Popcrew.Game.Player;
 using Popcrew.Game.Run;
 using Popcrew.Game.Settings;
 using Popcrew.Game.Tests.Content;

@@ -1,7 +1,6 @@
 using Popcrew.Game.Content;
 using Popcrew.Game.Core;
 using Popcrew.Game.Tests.Content;
-using Popcrew.Game.UI;
 
 namespace Popcrew.Game.Tests.UI;
 

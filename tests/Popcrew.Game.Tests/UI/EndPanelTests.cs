@@ -1,4 +1,3 @@
-using Popcrew.Game.Player;
 using Popcrew.Game.Run;
 using Popcrew.Game.Tests.Content;
 using Popcrew.Game.UI;

@@ -1,4 +1,4 @@
-using Popcrew.Game.UI;
+using Popcrew.Game.Core;
 
 namespace Popcrew.Game.Tests.UI;
 

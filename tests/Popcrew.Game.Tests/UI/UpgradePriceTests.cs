@@ -1,5 +1,4 @@
 using Popcrew.Game.Core;
-using Popcrew.Game.UI;
 
 namespace Popcrew.Game.Tests.UI;
 

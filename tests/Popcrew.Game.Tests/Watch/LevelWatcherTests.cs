@@ -1,7 +1,5 @@
 using Popcrew.Game.Building.Levels;
-using Popcrew.Game.Content.Levels;
 using Popcrew.Game.Headless;
-using Popcrew.Game.Player;
 using Popcrew.Game.Run;
 using Popcrew.Game.Tests.Core;
 using Popcrew.Game.Tests.Levels;

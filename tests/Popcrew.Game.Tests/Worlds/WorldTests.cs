@@ -1,8 +1,8 @@
 using Popcrew.Engine.Persistence;
-using Popcrew.Engine.Scene;
 using Popcrew.Game.Building.Levels;
 using Popcrew.Game.Content.Levels;
 using Popcrew.Game.Core;
+using Popcrew.Game.Run;
 using Popcrew.Game.Tests.Content;
 using Popcrew.Game.Tests.Levels;
 using Popcrew.Game.UI;
@@ -64,10 +64,27 @@ public sealed class WorldTests
         store.SetInt(NameCode.LevelNum, levelNum);
 
         using var game = new BootedGame(store, levels: levels);
-        var title = game.Ui.UpgradePanel!.GameObject.GetComponentInChildren<WorldTitle>()!;
+        var title = UIManager.instance!.GetComponentInChildren<WorldTitle>()!;
 
         Assert.True(game.Ui.UpgradePanel!.GameObject.ActiveInHierarchy);
         Assert.Equal(shown, title.label!.Text);
+    }
+
+    [Fact]
+    public void The_world_name_goes_away_with_the_shop_when_the_run_starts_and_comes_back_with_it()
+    {
+        using var game = new BootedGame();
+        var title = UIManager.instance!.GetComponentInChildren<WorldTitle>()!;
+
+        game.Run.gameState = GameState.Playing;
+        game.LevelFlow.EndGame();
+        game.Game.Host.Step();
+        bool shownInPlay = title.label!.GameObject.ActiveInHierarchy;
+        game.LevelFlow.ReStartLevel();
+        game.Game.Host.Step();
+
+        Assert.False(shownInPlay);
+        Assert.True(title.label.GameObject.ActiveInHierarchy);
     }
 
     [Fact]
@@ -76,7 +93,7 @@ public sealed class WorldTests
         var store = new MemoryPreferenceStore();
         store.SetInt(NameCode.LevelNum, 10);
         using var game = new BootedGame(store);
-        var title = game.Ui.UpgradePanel!.GameObject.GetComponentInChildren<WorldTitle>()!;
+        var title = UIManager.instance!.GetComponentInChildren<WorldTitle>()!;
 
         game.LevelFlow.NextLevel();
         game.Game.Host.Step();

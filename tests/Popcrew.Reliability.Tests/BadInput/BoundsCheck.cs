@@ -1,5 +1,4 @@
 using Popcrew.Game.Player;
-using Popcrew.Game.Run;
 using Popcrew.Reliability.Tests.Support;
 
 namespace Popcrew.Reliability.Tests.BadInput;

@@ -6,6 +6,7 @@ namespace Popcrew.Reliability.Tests.BadInput;
 /// Bad command lines given to the real executable: each is refused in one line with exit code 2, before
 /// the game reads or writes anything, in the working folder or anywhere else.
 /// </summary>
+[Collection(nameof(CommandLineTests))]
 public sealed class CommandLineTests : IDisposable
 {
     private const string UnrelatedPrefs = "{\"not\": \"the game's\"}";
@@ -23,6 +24,11 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--headless|--bot|--levels|1|--data-dir|", "--data-dir")]
     [InlineData("--data-dir|--bot", "--data-dir")]
     [InlineData("--headless|--data-dir|--bot|--levels|1", "--data-dir")]
+    [InlineData("@/dev/zero", "unknown option '@/dev/zero'")]
+    [InlineData("--headless|@prefs.json", "unknown option '@prefs.json'")]
+    [InlineData("--preview-level|level.json|--out|map.jpg", ".png")]
+    [InlineData("--preview-level|level.json|--out|map", ".png")]
+    [InlineData("--screenshot|shot.jpg", "--screenshot")]
     public void A_bad_command_line_is_refused_in_one_line_and_touches_no_file(string commandLine, string named)
     {
         File.WriteAllText(scratch.Combine("prefs.json"), UnrelatedPrefs);
@@ -91,5 +97,42 @@ public sealed class CommandLineTests : IDisposable
             Assert.Contains(option, helpText);
         Assert.Matches(@"^\d+\.\d+\.\d+(-[0-9A-Za-z.-]+)?$", Assert.Single(version.Output));
         Assert.Empty(help.Errors.Concat(version.Errors));
+    }
+
+    [Fact]
+    public void A_response_file_that_names_itself_is_an_unknown_argument_not_a_stack_overflow()
+    {
+        File.WriteAllText(scratch.Combine("self.rsp"), "@self.rsp\n");
+
+        using var game = GameProcess.Run(start => start.WorkingDirectory = scratch.Path, "@self.rsp");
+
+        Assert.Equal(2, game.ExitCode);
+        Assert.Contains("unknown option '@self.rsp'", Assert.Single(game.Errors));
+    }
+
+    [Theory]
+    [InlineData("--seed")]
+    [InlineData("--levels")]
+    [InlineData("--size")]
+    public void A_refused_value_of_any_length_is_quoted_in_a_short_line(string option)
+    {
+        string pasted = new('9', 100_000);
+
+        using var game = GameProcess.Run("--headless", option, pasted + "x");
+
+        Assert.Equal(2, game.ExitCode);
+        string line = Assert.Single(game.Errors);
+        Assert.Contains(option, line);
+        Assert.InRange(line.Length, 1, 240);
+    }
+
+    [Fact]
+    public void A_device_named_as_a_level_is_called_no_regular_file_under_its_whole_path()
+    {
+        using var game = GameProcess.Run("--preview-level", "/dev/zero", "--out", scratch.Combine("map.png"));
+
+        Assert.Equal(1, game.ExitCode);
+        Assert.Equal("/dev/zero: is not a regular file (a named pipe, a socket or a device)", Assert.Single(game.Output));
+        Assert.False(File.Exists(scratch.Combine("map.png")));
     }
 }

@@ -3,6 +3,7 @@ using Popcrew.Game.Content;
 using Popcrew.Game.Content.Levels;
 using Popcrew.Game.Headless;
 using Popcrew.Reliability.Tests.Support;
+using Popcrew.Soak;
 
 namespace Popcrew.Reliability.Tests.BadInput;
 
@@ -58,6 +59,60 @@ public sealed class MutatedContentTests : IDisposable
 
         Assert.True(failures.Count == 0, string.Join(Environment.NewLine, failures));
         Assert.True(refused > Mutants / 10 && played > Mutants / 10, $"the mutants should both be refused and played: {refused} refused, {played} played");
+    }
+
+    public static TheoryData<string, int, bool> Crowded => new()
+    {
+        { "every thing copied", 20, true },
+        { "every thing copied", 60, true },
+        { "coins up to the bound on things", ContentLimits.MaxThings, true },
+        { "coins past the bound on things", ContentLimits.MaxThings + 1, false },
+        { "every pool at its bound", ContentLimits.MaxPoolSize, true },
+        { "every pool past its bound", ContentLimits.MaxPoolSize + 1, false },
+    };
+
+    /// <summary>
+    /// The richest shipped level crowded with copies of its things or with coins, and the pools pushed to
+    /// their bound: refused past the bounds, and within them played to the end of an attempt in a time
+    /// that stays a small multiple of the shipped level's, measured in the same run, within the memory bound.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Crowded))]
+    public void A_level_crowded_to_the_bounds_is_played_in_a_bounded_time_and_one_past_them_is_refused(string crowding, int amount, bool playable)
+    {
+        string tuning = File.ReadAllText(Path.Combine(RepositoryPaths.ContentFolder, TuningLoader.FileName));
+        string richest = LevelLoader.FilesIn(Path.Combine(RepositoryPaths.ContentFolder, LevelLoader.FolderName), new List<string>())
+            .Select(File.ReadAllText).MaxBy(CrowdedContent.Count)!;
+        int refused = 0, played = 0;
+        var shipped = Timed(() => TryContent(tuning, richest, 1, ref refused, ref played));
+        Assert.Null(shipped.Failure);
+
+        string level = richest;
+        if (crowding.Contains("pool", StringComparison.Ordinal)) tuning = CrowdedContent.WithPools(tuning, amount);
+        else if (crowding.Contains("copied", StringComparison.Ordinal)) level = CrowdedContent.Multiplied(richest, amount);
+        else level = CrowdedContent.WithThings(richest, amount);
+        var crowded = Timed(() => TryContent(tuning, level, 1, ref refused, ref played));
+
+        Assert.Null(crowded.Failure);
+        Assert.Equal(playable ? (2, 0) : (1, 1), (played, refused));
+        Assert.True(crowded.Bytes < MaxBytesPerMutant, $"{crowding}: {crowded.Bytes / (1024 * 1024)} MB");
+        // A crowded attempt may cost many shipped attempts, never minutes: the bound of a few thousand things
+        // and of a thousand copies a pool is what keeps it so.
+        Assert.True(crowded.Time < shipped.Time * CrowdedTimeRatio + CrowdedTimeSlack,
+            $"{crowding}: {crowded.Time.TotalSeconds:0.00} s against {shipped.Time.TotalSeconds:0.00} s for the shipped level");
+    }
+
+    // Generous, for a loaded machine: within the bounds a crowded attempt costs a few to a few tens of shipped ones.
+    private const int CrowdedTimeRatio = 100;
+
+    private static readonly TimeSpan CrowdedTimeSlack = TimeSpan.FromSeconds(5);
+
+    private static (string? Failure, TimeSpan Time, long Bytes) Timed(Func<string?> run)
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        string? failure = run();
+        return (failure, clock.Elapsed, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
     private string? TryContent(string tuning, string level, int seed, ref int refused, ref int played)

@@ -1,8 +1,7 @@
 using System.Text;
-using Popcrew.Soak;
 using Popcrew.Engine.Persistence;
 using Popcrew.Game.Core;
-using Popcrew.Reliability.Tests.Support;
+using Popcrew.Soak;
 
 namespace Popcrew.Reliability.Tests.Faults;
 

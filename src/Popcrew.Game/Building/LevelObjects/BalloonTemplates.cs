@@ -51,6 +51,8 @@ public static class BalloonTemplates
 
         Child(balloon, "AimPoint", new Vector3(0f, BodyHeight, 0f));
         var counter = Label(balloon, "Counter", new Vector3(0f, BodyHeight, 0f), setNum.ToString(System.Globalization.CultureInfo.InvariantCulture), 0.11f, Color.White);
+        counter.MinScreenHeight = ReadingSizes.BalloonCount;
+        balloon.AddComponent<ShadowCaster>().Radius = BodyDiameter * 0.6f;
         counter.Offset = new Vector3(0f, 0f, -BodyDiameter * 0.5f);
 
         float bottom = -MathF.Max(reachBelow, 0f);

@@ -94,7 +94,7 @@ public static class BoxTemplates
 
         var sign = Child(box, "HelpSign", new Vector3(0f, CageHeight + 0.12f, -CrateWidth * 0.5f - 0.06f));
         sign.AddComponent<PersonTestItemFloat>().offsetXYZ = new Vector3(0.02f, 0.04f, 0.02f);
-        Words(sign, "Text", Vector3.Zero, "box.help", 0.09f, LevelPalette.GiftRibbon);
+        Words(sign, "Text", Vector3.Zero, "box.help", 0.09f, LevelPalette.GiftRibbon).MinScreenHeight = ReadingSizes.Help;
 
         var cheer = Child(box, "FreedCheer", new Vector3(0f, CageHeight + 0.1f, -CrateWidth * 0.5f - 0.06f));
         var plusOne = cheer.AddComponent<WorldLabel>();
@@ -109,23 +109,45 @@ public static class BoxTemplates
         var control = box.GetComponent<ControlBox>()!;
         control.helpSign = sign;
         control.freedCheer = cheer;
+        control.landingPuff = LandingPuff(box);
 
         AddBalloons(box, CageHeight + FloorThickness * 0.5f, balloonCounters);
         return box;
     }
 
-    /// <summary>A crate on the ground that fails the run when a shooter walks into it; its volume is on the box itself.</summary>
+    /// <summary>
+    /// A crate on the ground that fails the run when a shooter walks into it; its volume is on the box itself.
+    /// It is nearly black with a bright yellow frame and a yellow cross on the side facing the crew, so it
+    /// reads as a danger from the far end of the road, unlike the bright gift boxes. The frame and the cross
+    /// are "Warning", which a spinning bar puts away for its stripes.
+    /// </summary>
     public static GameObject BareBox()
     {
         var box = GameObject.CreateTemplate(BareBoxName);
         box.Tag = NameCode.Box;
         Volume(box, new Vector3(CrateWidth), new Vector3(0f, CrateWidth * 0.5f, 0f), trigger: true);
-        Shape(box, "Crate", new Vector3(0f, CrateWidth * 0.5f, 0f), ShapeKind.Box, LevelPalette.WoodDark, new Vector3(CrateWidth));
-        float face = -CrateWidth * 0.5f - 0.003f;
-        var cross = Child(box, "Warning", new Vector3(0f, CrateWidth * 0.5f, face));
-        var strap = new Vector3(CrateWidth * 1.2f, 0.04f, 0.01f);
-        ShapeRenderer.Create(Child(cross, "StrapA", Vector3.Zero), ShapeKind.Box, LevelPalette.Danger, strap).Transform.LocalEulerAngles = new Vector3(0f, 0f, 45f);
-        ShapeRenderer.Create(Child(cross, "StrapB", Vector3.Zero), ShapeKind.Box, LevelPalette.Danger, strap).Transform.LocalEulerAngles = new Vector3(0f, 0f, -45f);
+        Shape(box, "Crate", new Vector3(0f, CrateWidth * 0.5f, 0f), ShapeKind.Box, LevelPalette.CrateDark, new Vector3(CrateWidth));
+        box.AddComponent<ShadowCaster>().Radius = CrateWidth * 0.75f;
+        var warning = Child(box, "Warning", new Vector3(0f, CrateWidth * 0.5f, 0f));
+        float half = CrateWidth * 0.5f;
+        const float rim = 0.026f;
+        int edge = 0;
+        foreach (var (x, z) in new[] { (-half, -half), (half, -half), (-half, half), (half, half) })
+            Shape(warning, "Edge" + edge++, new Vector3(x, 0f, z), ShapeKind.Box, LevelPalette.WarningYellow, new Vector3(rim, CrateWidth + 0.004f, rim));
+        foreach (var (y, turned) in new[] { (half, false), (half, true), (-half, false), (-half, true) })
+        {
+            var size = turned ? new Vector3(rim, rim, CrateWidth + 0.004f) : new Vector3(CrateWidth + 0.004f, rim, rim);
+            foreach (float side in new[] { -half, half })
+            {
+                var at = turned ? new Vector3(side, y, 0f) : new Vector3(0f, y, side);
+                Shape(warning, "Edge" + edge++, at, ShapeKind.Box, LevelPalette.WarningYellow, size);
+            }
+        }
+
+        var cross = Child(warning, "Cross", new Vector3(0f, 0f, -half - 0.003f));
+        var strap = new Vector3(CrateWidth * 1.15f, 0.045f, 0.01f);
+        ShapeRenderer.Create(Child(cross, "StrapA", Vector3.Zero), ShapeKind.Box, LevelPalette.WarningYellow, strap).Transform.LocalEulerAngles = new Vector3(0f, 0f, 45f);
+        ShapeRenderer.Create(Child(cross, "StrapB", Vector3.Zero), ShapeKind.Box, LevelPalette.WarningYellow, strap).Transform.LocalEulerAngles = new Vector3(0f, 0f, -45f);
         return box;
     }
 
@@ -154,11 +176,11 @@ public static class BoxTemplates
     private static GameObject Gift(string name, int[] balloonCounters, bool money)
     {
         var box = BalloonBox(name, Boxtype.GiftBox);
+        // Wrapped like a present: bright paper and a ribbon round it both ways, the lid's too.
         var crate = Child(box, "Crate", Vector3.Zero);
-        Shape(crate, "Planks", new Vector3(0f, CrateHeight * 0.5f, 0f), ShapeKind.Box, LevelPalette.Wood, new Vector3(CrateWidth, CrateHeight, CrateWidth));
-        var band = new Vector3(CrateWidth + 0.01f, 0.035f, CrateWidth + 0.01f);
-        Shape(crate, "BandLow", new Vector3(0f, 0.05f, 0f), ShapeKind.Box, LevelPalette.WoodDark, band);
-        Shape(crate, "BandHigh", new Vector3(0f, CrateHeight - 0.05f, 0f), ShapeKind.Box, LevelPalette.WoodDark, band);
+        Shape(crate, "Wrap", new Vector3(0f, CrateHeight * 0.5f, 0f), ShapeKind.Box, LevelPalette.GiftWrap, new Vector3(CrateWidth, CrateHeight, CrateWidth));
+        Shape(crate, "RibbonAcross", new Vector3(0f, CrateHeight * 0.5f, 0f), ShapeKind.Box, LevelPalette.GiftRibbon, new Vector3(CrateWidth + 0.01f, CrateHeight + 0.004f, 0.05f));
+        Shape(crate, "RibbonAlong", new Vector3(0f, CrateHeight * 0.5f, 0f), ShapeKind.Box, LevelPalette.GiftRibbon, new Vector3(0.05f, CrateHeight + 0.004f, CrateWidth + 0.01f));
 
         var body = Child(box, "Body", Vector3.Zero);
         Volume(body, new Vector3(CrateWidth, CrateHeight, CrateWidth), new Vector3(0f, CrateHeight * 0.5f, 0f), trigger: false);
@@ -183,10 +205,10 @@ public static class BoxTemplates
         FloatingItem item = money ? lid.AddComponent<EndBalloonTestItemFloat>() : lid.AddComponent<TestItemFloat>();
         item.offsetXYZ = LidRattle;
 
-        Shape(lid, "Board", new Vector3(0f, 0.015f, half), ShapeKind.Box, LevelPalette.Wood, new Vector3(CrateWidth + 0.02f, 0.03f, CrateWidth + 0.02f));
-        Shape(lid, "StrapLeft", new Vector3(-half * 0.5f, 0.018f, half), ShapeKind.Box, LevelPalette.WoodDark, new Vector3(0.03f, 0.034f, CrateWidth + 0.03f));
-        Shape(lid, "StrapRight", new Vector3(half * 0.5f, 0.018f, half), ShapeKind.Box, LevelPalette.WoodDark, new Vector3(0.03f, 0.034f, CrateWidth + 0.03f));
-        Shape(lid, "Latch", new Vector3(0f, 0.01f, CrateWidth + 0.005f), ShapeKind.Box, LevelPalette.GiftRibbon, new Vector3(0.05f, 0.04f, 0.012f));
+        Shape(lid, "Board", new Vector3(0f, 0.015f, half), ShapeKind.Box, LevelPalette.GiftWrap, new Vector3(CrateWidth + 0.02f, 0.03f, CrateWidth + 0.02f));
+        Shape(lid, "RibbonAcross", new Vector3(0f, 0.018f, half), ShapeKind.Box, LevelPalette.GiftRibbon, new Vector3(CrateWidth + 0.03f, 0.034f, 0.05f));
+        Shape(lid, "RibbonAlong", new Vector3(0f, 0.018f, half), ShapeKind.Box, LevelPalette.GiftRibbon, new Vector3(0.05f, 0.034f, CrateWidth + 0.03f));
+        Shape(lid, "Knot", new Vector3(0f, 0.01f, CrateWidth + 0.005f), ShapeKind.Box, LevelPalette.GiftRibbon, new Vector3(0.07f, 0.05f, 0.014f));
 
         // Low in the crate, so the pickup rising 0.21 above it hangs at the crew's height once the box is down.
         Child(lid, "DropPoint", new Vector3(0f, 0.1f - CrateHeight, half));
@@ -215,6 +237,7 @@ public static class BoxTemplates
         var box = GameObject.CreateTemplate(name);
         box.Transform.LocalPosition = new Vector3(0f, HoverHeight, 0f);
         box.AddComponent<ControlBox>().boxType = kind;
+        box.AddComponent<ShadowCaster>().Radius = CrateWidth * 0.7f;
         return box;
     }
 
@@ -229,5 +252,18 @@ public static class BoxTemplates
             balloon.Transform.SetParent(box.Transform, worldPositionStays: false);
             balloon.Transform.LocalPosition = ties[i];
         }
+    }
+
+    /// <summary>The dust a freed partner raises where it lands: soft, low and quick.</summary>
+    private static ParticleBurst LandingPuff(GameObject box)
+    {
+        var puff = Child(box, "LandingPuff", Vector3.Zero).AddComponent<ParticleBurst>();
+        puff.Color = LevelPalette.Dust;
+        puff.Count = 14;
+        puff.Speed = 0.9f;
+        puff.ParticleSize = 0.09f;
+        puff.Lifetime = 0.5f;
+        puff.Gravity = -0.4f;
+        return puff;
     }
 }

@@ -6,14 +6,13 @@ using Popcrew.Game.Audio;
 using Popcrew.Game.Content.Levels;
 using Popcrew.Game.Core;
 using Popcrew.Game.LevelObjects;
-using Popcrew.Game.Run;
 using static Popcrew.Game.Building.LevelObjects.TemplateParts;
 
 namespace Popcrew.Game.Building.LevelObjects;
 
 /// <summary>
-/// Upgrade gates: see-through panels, green for "+" and red otherwise, with the sign and the amount
-/// written on them and the run value they change underneath. Origins are on the ground at the middle of
+/// Upgrade gates: see-through panels, green for "+" and red otherwise, with an up or down arrow, the sign
+/// and the amount written large on them and the run value they change underneath. Origins are on the ground at the middle of
 /// the gate; the crew walks through along +z.
 /// </summary>
 public static class GateTemplates
@@ -25,11 +24,11 @@ public static class GateTemplates
     public const float GateHeight = 0.75f;
 
     /// <summary>
-    /// A lone gate. Children: "Panel", "LeftPost", "RightPost", "Sign" (the <see cref="Prop_Door.operation"/>
+    /// A lone gate. Children: "Panel", "LeftPost", "RightPost", "Arrow", "Sign" (the <see cref="Prop_Door.operation"/>
     /// label), "Amount" (the <see cref="Prop_Door._num"/> label) and "Kind". Its trigger volume and
     /// <see cref="Prop_Door"/> are on the gate itself, tagged after <paramref name="design"/>'s run value.
     /// </summary>
-    public static GameObject Gate(GateDesign design, float width = GateWidth)
+    public static GameObject Gate(GateThing design, float width = GateWidth)
     {
         var gate = GameObject.CreateTemplate(GateName);
         gate.Tag = TagFor(design.Type);
@@ -41,9 +40,11 @@ public static class GateTemplates
         Shape(gate, "LeftPost", new Vector3(-width * 0.5f, post.Y * 0.5f, 0f), ShapeKind.Cylinder, LevelPalette.GatePost, post);
         Shape(gate, "RightPost", new Vector3(width * 0.5f, post.Y * 0.5f, 0f), ShapeKind.Cylinder, LevelPalette.GatePost, post);
 
-        var sign = Label(gate, "Sign", new Vector3(-0.09f, GateHeight * 0.6f, -0.03f), design.Sign, 0.2f, Color.White);
-        var amount = Label(gate, "Amount", new Vector3(0.06f, GateHeight * 0.6f, -0.03f), "", 0.2f, Color.White);
-        Words(gate, "Kind", new Vector3(0f, GateHeight * 0.3f, -0.03f), KindKey(design.Type), 0.075f, Color.White);
+        Arrow(gate, new Vector3(-width * 0.32f, GateHeight * 0.6f, -0.04f), adds);
+        // Sized with the gate rather than held to a least height: neighbours' words would run together far off.
+        var sign = Label(gate, "Sign", new Vector3(-0.03f, GateHeight * 0.6f, -0.03f), design.Sign, 0.27f, Color.White);
+        var amount = Label(gate, "Amount", new Vector3(0.11f, GateHeight * 0.6f, -0.03f), "", 0.27f, Color.White);
+        Words(gate, "Kind", new Vector3(0f, GateHeight * 0.3f, -0.03f), KindKey(design.Type), 0.085f, Color.White);
 
         var door = gate.AddComponent<Prop_Door>();
         door.upgradeType = design.Type;
@@ -54,8 +55,20 @@ public static class GateTemplates
         return gate;
     }
 
+    /// <summary>
+    /// A white arrow beside the amount, up on a gate that adds and down on one that takes away, so the two
+    /// read apart without their colours. "Arrow" holds a shaft and a head.
+    /// </summary>
+    private static void Arrow(GameObject gate, Vector3 at, bool up)
+    {
+        var arrow = Child(gate, "Arrow", at);
+        if (!up) arrow.Transform.LocalEulerAngles = new Vector3(0f, 0f, 180f);
+        Shape(arrow, "Shaft", new Vector3(0f, -0.04f, 0f), ShapeKind.Box, LevelPalette.GatePost, new Vector3(0.035f, 0.1f, 0.02f));
+        Shape(arrow, "Head", new Vector3(0f, 0.045f, 0f), ShapeKind.Cone, LevelPalette.GatePost, new Vector3(0.1f, 0.08f, 0.03f));
+    }
+
     /// <summary>"+6 FIRE RATE" in green (or "-4 RANGE" in red), and the gate's sound, shown when it is passed.</summary>
-    private static GameObject PassedText(GameObject gate, GateDesign design, bool adds)
+    private static GameObject PassedText(GameObject gate, GateThing design, bool adds)
     {
         string change = design.Sign + design.Amount.ToString(CultureInfo.InvariantCulture);
         var label = Words(gate, "PassedText", new Vector3(0f, GateHeight + 0.15f, 0f), "gate.passed." + KindName(design.Type), 0.1f, adds ? LevelPalette.Gain : LevelPalette.Loss, change);
@@ -70,7 +83,7 @@ public static class GateTemplates
     /// Two gates side by side, "LeftGate" and "RightGate", <paramref name="gap"/> apart between their
     /// middles, each naming the other its twin: the crew gets one of them.
     /// </summary>
-    public static GameObject Pair(GateDesign left, GateDesign right, float gap = GateWidth + 0.04f)
+    public static GameObject Pair(GateThing left, GateThing right, float gap = GateWidth + 0.04f)
     {
         var pair = GameObject.CreateTemplate(PairName);
         var leftGate = Gate(left, gap - 0.04f);

@@ -2,7 +2,7 @@ using Popcrew.Engine.Rendering;
 
 namespace Popcrew.Game.Building.LevelObjects;
 
-/// <summary>The colours of the level's things: bright balloons, warm wood, clear green and red gates, glowing pickups.</summary>
+/// <summary>The colours of the level's things: bright balloons, dark crates, wrapped gifts, clear green and red gates, glowing pickups.</summary>
 public static class LevelPalette
 {
     /// <summary>Balloon colours, handed out in turn so neighbours differ.</summary>
@@ -22,7 +22,10 @@ public static class LevelPalette
     public static readonly Color WoodDark = Color.FromHex("#8B5A2B");
     public static readonly Color Cage = Color.FromHex("#7A8A99");
     public static readonly Color Danger = Color.FromHex("#E63946");
-    public static readonly Color GiftWrap = Color.FromHex("#E84A5F");
+    public static readonly Color GiftWrap = Color.FromHex("#FF3D7F");
+
+    /// <summary>The crate that ends a run: nearly black, so its yellow marks stand out on any road.</summary>
+    public static readonly Color CrateDark = Color.FromHex("#26222A");
     public static readonly Color GiftRibbon = Color.FromHex("#FFD23F");
 
     /// <summary>Gates that add are green, gates that take away are red; both let the path show through.</summary>
@@ -53,6 +56,9 @@ public static class LevelPalette
     /// <summary>The white of a balloon's hit flash and the near-white of a bullet's tracer.</summary>
     public static readonly Color Flash = Color.FromHex("#FFFFFF");
     public static readonly Color Tracer = Color.FromHex("#FFF7B0");
+
+    /// <summary>The dust a landing partner raises: a pale, warm grey that reads on every road.</summary>
+    public static readonly Color Dust = Color.FromHex("#EDE4D3E6");
 
     /// <summary>The confetti of a burst, one colour per puff.</summary>
     public static readonly IReadOnlyList<Color> Rainbow = new[]

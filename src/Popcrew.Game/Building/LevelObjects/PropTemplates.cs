@@ -1,6 +1,7 @@
 using System.Numerics;
 using Popcrew.Engine.Rendering;
 using Popcrew.Engine.Scene;
+using Popcrew.Game.Content.Levels;
 using Popcrew.Game.Core;
 using Popcrew.Game.LevelObjects;
 using static Popcrew.Game.Building.LevelObjects.TemplateParts;
@@ -101,7 +102,7 @@ public static class PropTemplates
         var track = GameObject.CreateTemplate(BallTrackName);
         var ball = Child(track, "Ball", start);
         ball.AddComponent<RandomMove>().speed = speed;
-        Volume(ball, new Vector3(0.24f), new Vector3(0f, 0.12f, 0f), trigger: true);
+        Volume(ball, new Vector3(LevelMeasures.BallDiameter), new Vector3(0f, LevelMeasures.BallDiameter / 2f, 0f), trigger: true);
         // Warning stripes, so it reads as a hazard and its roll shows.
         Shape(ball, "Skin", new Vector3(0f, 0.12f, 0f), ShapeKind.Sphere, LevelPalette.WarningYellow, new Vector3(0.24f));
         for (int i = 0; i < 3; i++)

@@ -3,7 +3,6 @@ using Popcrew.Engine.Physics;
 using Popcrew.Engine.Rendering;
 using Popcrew.Engine.Scene;
 using Popcrew.Engine.Texts;
-using Popcrew.Game.Building.Player;
 
 namespace Popcrew.Game.Building.LevelObjects;
 

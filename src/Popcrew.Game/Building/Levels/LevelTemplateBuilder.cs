@@ -9,7 +9,7 @@ using Popcrew.Game.Content.Levels;
 using Popcrew.Game.Core;
 using Popcrew.Game.Hints;
 using Popcrew.Game.LevelObjects;
-using Popcrew.Game.Player;
+using Popcrew.Game.Run;
 using Popcrew.Game.Worlds;
 
 namespace Popcrew.Game.Building.Levels;
@@ -80,7 +80,7 @@ public static class LevelTemplateBuilder
         BalloonBoxThing box => Place(BalloonBox(box), thing, context),
         BareBoxThing box => BareBox(box, context),
         RollingBallThing ball => RollingBall(ball, context),
-        GateThing gate => Place(GateTemplates.Gate(new GateDesign(gate.Type, gate.Amount, gate.Sign), gate.Width), thing, context),
+        GateThing gate => Place(GateTemplates.Gate(gate, gate.Width), thing, context),
         PickupThing pickup => Place(Pickup(pickup.Type), thing, context, PickupHeight),
         SpanThing { Kind: ThingKind.Finish } finish => Place(CourseTemplates.FinishLine(finish.Width), thing, context),
         SpanThing checkpoint => Place(CourseTemplates.MultiplierCheckpoint(CheckpointCaption(context.Level, checkpoint), checkpoint.Width), thing, context),

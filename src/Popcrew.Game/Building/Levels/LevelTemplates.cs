@@ -1,4 +1,5 @@
 using Popcrew.Engine.Scene;
+using Popcrew.Game.Content;
 using Popcrew.Game.Content.Levels;
 
 namespace Popcrew.Game.Building.Levels;

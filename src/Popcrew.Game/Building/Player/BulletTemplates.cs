@@ -41,6 +41,7 @@ public static class BulletTemplates
         var line = ShapeRenderer.Create(streak, ShapeKind.Capsule, CrewPalette.Tracer, new Vector3(diameter * 0.6f, diameter * 0.6f, diameter * 4f));
         line.Offset = new Vector3(0f, 0f, -diameter * 1.6f);
         streak.AddComponent<Tracer>();
+        LookParts.GiveBullet(bullet, line, diameter);
         var volume = bullet.AddComponent<SphereCollider>();
         volume.IsTrigger = true;
         volume.Radius = diameter / 2f;

@@ -61,6 +61,9 @@ public static class CrewTemplates
         var counter = Child(crew, "CrowdCounter", new Vector3(0f, CounterHeight, 0f)).AddComponent<WorldLabel>();
         counter.Size = 0.16f;
         counter.Color = CrewPalette.Counter;
+
+        // A freed partner's cage or a crate the crew walks past must never hide how many walk in it.
+        counter.OnTop = true;
         counter.GameObject.AddComponent<CrowdCounter>().label = counter;
         move.celebration = Celebration(crew);
 

@@ -4,6 +4,7 @@ using Popcrew.Engine.Physics;
 using Popcrew.Engine.Rendering;
 using Popcrew.Engine.Scene;
 using Popcrew.Game.Core;
+using Popcrew.Game.Looks;
 using Popcrew.Game.Player;
 using static Popcrew.Game.Building.Player.TemplateParts;
 
@@ -24,6 +25,11 @@ public static class ShooterTemplates
     // The hand goals sit under a rig scaled down this much, so the authored swing of 2.1 along their
     // local z pumps the hands about a tenth of a unit.
     private const float HandRigScale = 0.05f;
+
+    /// <summary>Where the head sits and how big it is: a hat goes on at <see cref="HeadHeight"/> + half of <see cref="HeadSize"/>.</summary>
+    public const float HeadHeight = 0.35f;
+
+    public const float HeadSize = 0.13f;
 
     private static readonly Vector3 MuzzleMid = new(0f, 0.2f, 0.16f);
     private static readonly Vector3 MuzzleSide = new(0.06f, 0f, 0f);
@@ -50,10 +56,14 @@ public static class ShooterTemplates
         shooter.Tag = NameCode.Player;
         shooter.Layer = RAY.SeeThroughLayer;
 
-        Shape(shooter, "Body", new Vector3(0f, 0.14f, 0f), ShapeKind.Capsule, color, new Vector3(0.16f, 0.28f, 0.13f));
-        Shape(shooter, "Head", new Vector3(0f, 0.35f, 0f), ShapeKind.Sphere, CrewPalette.Skin, new Vector3(0.13f));
-        var leftArm = Shape(shooter, "LeftArm", new Vector3(-0.105f, 0.17f, 0f), ShapeKind.Capsule, color, new Vector3(0.05f, 0.19f, 0.05f));
-        var rightArm = Shape(shooter, "RightArm", new Vector3(0.105f, 0.17f, 0f), ShapeKind.Capsule, color, new Vector3(0.05f, 0.19f, 0.05f));
+        Shape(shooter, "Body", new Vector3(0f, 0.2f, 0f), ShapeKind.Capsule, color, new Vector3(0.16f, 0.21f, 0.12f));
+        Shape(shooter, "Head", new Vector3(0f, HeadHeight, 0f), ShapeKind.Sphere, CrewPalette.Skin, new Vector3(HeadSize));
+        foreach (float side in new[] { -1f, 1f })
+            Shape(shooter, side < 0f ? "LeftEye" : "RightEye", new Vector3(side * 0.026f, HeadHeight + 0.012f, HeadSize * 0.45f), ShapeKind.Sphere, CrewPalette.Eyes, new Vector3(0.022f, 0.026f, 0.014f));
+        var leftArm = Limb(shooter, "LeftArm", new Vector3(-0.1f, 0.27f, 0f), LimbKind.LeftArm, color, new Vector3(0.05f, 0.17f, 0.05f));
+        var rightArm = Limb(shooter, "RightArm", new Vector3(0.1f, 0.27f, 0f), LimbKind.RightArm, color, new Vector3(0.05f, 0.17f, 0.05f));
+        Limb(shooter, "LeftLeg", new Vector3(-0.04f, 0.13f, 0f), LimbKind.LeftLeg, CrewPalette.Trousers, new Vector3(0.06f, 0.15f, 0.06f));
+        Limb(shooter, "RightLeg", new Vector3(0.04f, 0.13f, 0f), LimbKind.RightLeg, CrewPalette.Trousers, new Vector3(0.06f, 0.15f, 0.06f));
 
         var rig = Child(shooter, "HandRig", Vector3.Zero);
         rig.Transform.LocalScale = new Vector3(HandRigScale);
@@ -79,11 +89,24 @@ public static class ShooterTemplates
         controller.shootPointRight = right.Transform;
         controller.shootPointLeft = left.Transform;
         MuzzleFlashPart.Give(shooter, controller, MuzzleMid);
+        LookParts.GiveShooter(shooter);
+        shooter.AddComponent<ShooterPoses>();
+        shooter.AddComponent<ShadowCaster>().Radius = 0.1f;
 
         var volume = shooter.AddComponent<BoxCollider>();
         volume.IsTrigger = true;
         volume.Size = new Vector3(0.18f, 0.42f, 0.18f);
         volume.Center = new Vector3(0f, 0.21f, 0f);
         return shooter;
+    }
+
+    /// <summary>A limb hung from its joint at <paramref name="joint"/>: the part reaches down from there, so the clips swing it about the joint.</summary>
+    private static ShapeRenderer Limb(GameObject shooter, string name, Vector3 joint, LimbKind kind, Color color, Vector3 size)
+    {
+        var limb = Child(shooter, name, joint);
+        limb.AddComponent<Limb>().Kind = kind;
+        var shape = ShapeRenderer.Create(limb, ShapeKind.Capsule, color, size);
+        shape.Offset = new Vector3(0f, -size.Y * 0.5f + size.X * 0.5f, 0f);
+        return shape;
     }
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Popcrew.Engine.Rendering;
 using Popcrew.Engine.Scene;
-using Popcrew.Game.Building.LevelObjects;
 
 namespace Popcrew.Game.Building.Player;
 

@@ -43,6 +43,13 @@ public static class LevelFileReader
         float roadEdge = LevelMeasures.RoadEdge(minX, maxX);
         var things = new List<LevelThing>();
         var items = root.Field("things")?.AsArray();
+        if (items is { Count: > ContentLimits.MaxThings })
+        {
+            // Read no further: every one of them would only add to the wait and to the list of problems.
+            root.Report("things", $"holds {items.Count} things; a level may hold at most {ContentLimits.MaxThings}");
+            items = null;
+        }
+
         foreach (var item in items ?? Array.Empty<JsonCursor>())
         {
             if (ThingReader.Read(item, length, roadEdge) is { } thing) things.Add(thing);

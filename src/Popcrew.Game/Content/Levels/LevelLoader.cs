@@ -87,7 +87,9 @@ public static class LevelLoader
     private static string ShownFolder(string levelsDir)
     {
         string full = Path.TrimEndingDirectorySeparator(Path.GetFullPath(levelsDir));
-        string parent = Path.GetFileName(Path.GetDirectoryName(full) ?? "");
+        // A folder at the top of the disk is shown whole: "/dev/zero", never "dev/zero".
+        if (Path.GetDirectoryName(full) is not { } above || Path.GetDirectoryName(above) is null) return full.TrimEnd('/');
+        string parent = Path.GetFileName(above);
         string folder = Path.GetFileName(full);
         return parent.Length == 0 ? folder : parent + "/" + folder;
     }

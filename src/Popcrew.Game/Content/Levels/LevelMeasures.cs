@@ -18,6 +18,9 @@ public static class LevelMeasures
     /// <summary>A crate's side; a bare box of no given size is a crate.</summary>
     public const float CrateWidth = 0.34f;
 
+    /// <summary>A rolling ball's diameter.</summary>
+    public const float BallDiameter = 0.24f;
+
     /// <summary>Half the road's width over a lane from <paramref name="laneMinX"/> to <paramref name="laneMaxX"/>, kerbs left out.</summary>
     public static float RoadHalfWidth(float laneMinX, float laneMaxX) => MathF.Max(MathF.Abs(laneMinX), MathF.Abs(laneMaxX)) + RoadMargin;
 

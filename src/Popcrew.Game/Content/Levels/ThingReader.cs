@@ -48,7 +48,8 @@ internal static class ThingReader
         if (kind is not { } k) return null;
         string? id = item.OptionalText("id");
         if (id != null && id.Length == 0) item.Report("id", "must not be empty");
-        float at = k == ThingKind.Fence ? 0f : ReadAt(item, k, pathLength);
+        bool placed = false;
+        float at = k == ThingKind.Fence ? 0f : ReadAt(item, k, pathLength, out placed);
         float x = k switch
         {
             ThingKind.Fence => 0f,
@@ -70,14 +71,28 @@ internal static class ThingReader
             ThingKind.Finish or ThingKind.Checkpoint => ReadSpan(item, k, id, at, x, y),
             _ => new LevelThing(k, id, at, x, y, item.Path),
         };
+        if (placed && NearEdge(thing) is { } near && near < ContentLimits.StartClearance)
+            item.Report("at", $"the {KindName(k)} reaches to {near:0.##} m from the start, where the crew waits for the tap: "
+                + $"keep {ContentLimits.StartClearance} m of path clear before it (at {at - near + ContentLimits.StartClearance:0.##} or more)");
         item.RejectUnknown();
         return thing;
     }
 
-    private static float ReadAt(JsonCursor item, ThingKind kind, float pathLength)
+    // How near the start a hazard reaches along the path: a spinning box sweeps its whole diagonal.
+    private static float? NearEdge(LevelThing thing) => thing switch
+    {
+        BareBoxThing { Motion: SpinMotion } box => box.At - box.Size.Length() / 2f,
+        BareBoxThing box => box.At - box.Size.Z / 2f,
+        RollingBallThing ball => ball.At - LevelMeasures.BallDiameter / 2f,
+        _ => null,
+    };
+
+    private static float ReadAt(JsonCursor item, ThingKind kind, float pathLength, out bool placed)
     {
         var field = item.Field("at");
+        placed = false;
         if (field?.AsNumber() is not { } at) return 0f;
+        placed = true;
         string what = KindName(kind);
         if (kind == ThingKind.Finish && at < ContentLimits.MinFinishAt && pathLength >= ContentLimits.MinFinishAt)
             field.Report($"the finish must lie beyond the start, from {ContentLimits.MinFinishAt} m to the path's length {pathLength:0.##} m, found {at}");

@@ -1,7 +1,6 @@
 using System.Globalization;
-using Popcrew.Game.Core;
 
-namespace Popcrew.Game.UI;
+namespace Popcrew.Game.Core;
 
 /// <summary>
 /// Numbers for labels with little room: whole up to 99999, then shortened to at most four digits and a

@@ -1,4 +1,4 @@
-namespace Popcrew.Game.Player;
+namespace Popcrew.Game.Run;
 
 /// <summary>What ended a failed run; the failed panel names it to the player.</summary>
 public enum FailCause

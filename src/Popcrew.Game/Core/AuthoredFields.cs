@@ -1,7 +1,7 @@
 using System.Runtime.CompilerServices;
 using Popcrew.Engine.Scene;
 
-namespace Popcrew.Game.UI;
+namespace Popcrew.Game.Core;
 
 /// <summary>Reads a field the scene data must set, naming the field and its owner when it was left empty.</summary>
 internal static class AuthoredFields

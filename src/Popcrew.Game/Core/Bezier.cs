@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Popcrew.Game.Player;
+namespace Popcrew.Game.Core;
 
 /// <summary>
 /// Samples quadratic and cubic Bezier curves into short point lists for path tweens. The start point

@@ -1,6 +1,6 @@
 using Popcrew.Engine.Texts;
 
-namespace Popcrew.Game.Stars;
+namespace Popcrew.Game.UI;
 
 /// <summary>What the game says about stars, in the language in play.</summary>
 public static class StarWords

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Popcrew.Engine.Rendering;
 using Popcrew.Engine.UI;
+using Popcrew.Game.Core;
+using Popcrew.Game.UI;
 
-namespace Popcrew.Game.UI;
+namespace Popcrew.Game.Money;
 
 /// <summary>Conversions between the world and the UI root.</summary>
 public static class TransformTools

@@ -2,10 +2,10 @@ using System.Numerics;
 using Popcrew.Engine.Rendering;
 using Popcrew.Engine.Scene;
 using Popcrew.Engine.UI;
-using Popcrew.Game.Building;
 using Popcrew.Game.Core;
+using Popcrew.Game.Pause;
 
-namespace Popcrew.Game.Pause;
+namespace Popcrew.Game.Building;
 
 /// <summary>
 /// The pause panel on a canvas of its own above every other: the game dimmed behind it (which also keeps taps

@@ -1,0 +1,63 @@
+using Popcrew.Engine.Rendering;
+using Raylib_cs;
+
+namespace Popcrew.Backend;
+
+/// <summary>
+/// The GPU copies of the scene's triangle batches, uploaded the first time each is drawn. A batch not drawn
+/// for a few seconds (the road of a level left behind) is let go, so a long session does not pile them up.
+/// </summary>
+internal sealed class BakedMeshes : IDisposable
+{
+    private const int KeepFrames = 240;
+
+    private readonly Dictionary<MeshData, Entry> uploaded = new();
+    private readonly List<MeshData> stale = new();
+    private long frame;
+
+    public Mesh this[MeshData data]
+    {
+        get
+        {
+            if (uploaded.TryGetValue(data, out var entry))
+            {
+                entry.LastFrame = frame;
+                return entry.Mesh;
+            }
+
+            var mesh = MeshUpload.ToGpu(data);
+            uploaded[data] = new Entry { Mesh = mesh, LastFrame = frame };
+            return mesh;
+        }
+    }
+
+    /// <summary>Counts a frame and lets go of the batches unseen for a while.</summary>
+    public void EndFrame()
+    {
+        frame++;
+        if (frame % KeepFrames != 0) return;
+        stale.Clear();
+        foreach (var (data, entry) in uploaded)
+        {
+            if (frame - entry.LastFrame > KeepFrames) stale.Add(data);
+        }
+
+        foreach (var data in stale)
+        {
+            Raylib.UnloadMesh(uploaded[data].Mesh);
+            uploaded.Remove(data);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var entry in uploaded.Values) Raylib.UnloadMesh(entry.Mesh);
+        uploaded.Clear();
+    }
+
+    private sealed class Entry
+    {
+        public Mesh Mesh;
+        public long LastFrame;
+    }
+}

@@ -1,0 +1,38 @@
+using Popcrew.Engine.Rendering;
+using Raylib_cs;
+
+namespace Popcrew.Backend;
+
+/// <summary>Copies a triangle batch to the GPU as a raylib mesh with a colour per corner; the caller unloads it.</summary>
+public static class MeshUpload
+{
+    public static unsafe Mesh ToGpu(MeshData data)
+    {
+        int count = data.Positions.Length;
+        var mesh = new Mesh { VertexCount = count, TriangleCount = data.TriangleCount };
+        mesh.Vertices = (float*)Raylib.MemAlloc((uint)(count * 3 * sizeof(float)));
+        mesh.Normals = (float*)Raylib.MemAlloc((uint)(count * 3 * sizeof(float)));
+        mesh.Colors = (byte*)Raylib.MemAlloc((uint)(count * 4));
+        mesh.Indices = (ushort*)Raylib.MemAlloc((uint)(data.Indices.Length * sizeof(ushort)));
+        for (int i = 0; i < count; i++)
+        {
+            var p = data.Positions[i];
+            var n = data.Normals[i];
+            var c = ColorConvert.ToRaylib(data.Colors[i]);
+            mesh.Vertices[3 * i] = p.X;
+            mesh.Vertices[3 * i + 1] = p.Y;
+            mesh.Vertices[3 * i + 2] = p.Z;
+            mesh.Normals[3 * i] = n.X;
+            mesh.Normals[3 * i + 1] = n.Y;
+            mesh.Normals[3 * i + 2] = n.Z;
+            mesh.Colors[4 * i] = c.R;
+            mesh.Colors[4 * i + 1] = c.G;
+            mesh.Colors[4 * i + 2] = c.B;
+            mesh.Colors[4 * i + 3] = c.A;
+        }
+
+        for (int i = 0; i < data.Indices.Length; i++) mesh.Indices[i] = data.Indices[i];
+        Raylib.UploadMesh(ref mesh, false);
+        return mesh;
+    }
+}
