@@ -91,11 +91,13 @@ catch (ContentException ex)
     return 1;
 }
 
-var held = chosenFolder != null ? SaveLocation.ClaimChosen(chosenFolder, out string chosenError) : SaveLocation.ClaimUsual(out chosenError);
+string? unsaved = null;
+var held = chosenFolder != null ? SaveLocation.ClaimChosen(chosenFolder, out string chosenError) : SaveLocation.ClaimUsual(out chosenError, out unsaved);
 if (held == null && chosenError.Length > 0) return Refuse(chosenError);
 // Closing the store at the end waits for the last save and then releases the folder.
 using var saved = held != null ? FilePreferenceStore.Open(held) : null;
-IPreferenceStore store = saved ?? (IPreferenceStore)new MemoryPreferenceStore();
+// A player whose progress lives in memory only sees so on screen for the whole session, not only in the log.
+IPreferenceStore store = saved ?? (IPreferenceStore)new MemoryPreferenceStore { SaveProblem = unsaved };
 string? savedIn = saved is { IsSaving: true } ? saved.Folder : null;
 if (held != null) KeepLogIn(held.Folder);
 if (command.Get(GameOptions.Level) is { } level) store.SetInt(NameCode.LevelNum, level);

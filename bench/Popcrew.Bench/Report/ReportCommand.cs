@@ -33,6 +33,7 @@ public static class ReportCommand
         try
         {
             Step("headless start-up and frames", () => rows.AddRange(HeadlessFigures.Measure(RepositoryRoot.Content)));
+            Step("content at the bounds", () => rows.AddRange(BoundFigures.Measure(RepositoryRoot.Content, scratch)));
             Step($"soak of {SoakFigures.Attempts} attempts", () => rows.AddRange(SoakFigures.Measure(RepositoryRoot.Content, scratch)));
             Step("engine loops", () => rows.AddRange(MicroFigures.Measure()));
             Step("saves", () => rows.AddRange(SaveFigures.Measure(scratch)));

@@ -13,6 +13,12 @@ public sealed class MemoryPreferenceStore : IPreferenceStore
         values = new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
     }
 
+    /// <summary>
+    /// Why the game keeps its progress in memory only, when a store on disk was wanted and could not be had
+    /// (an unusable usual data folder); null for a store that is meant to live in memory.
+    /// </summary>
+    public string? SaveProblem { get; init; }
+
     internal MemoryPreferenceStore(Dictionary<string, object> loaded)
     {
         values = new Dictionary<string, PreferenceValue>(loaded.Count, StringComparer.Ordinal);

@@ -6,6 +6,7 @@ using Popcrew.Engine.Texts;
 using Popcrew.Game.Audio;
 using Popcrew.Game.Content;
 using Popcrew.Game.Core;
+using Popcrew.Game.Feedback;
 using Popcrew.Game.Looks;
 using Popcrew.Game.Money;
 using Popcrew.Game.Persistence;
@@ -42,6 +43,9 @@ public static class MainSceneBuilder
         StoredValueCheck.Apply(scene.Prefs, tuning);
         Words.For(scene).Start(content.Strings, systemLanguage);
         PhoneSystem.For(scene).Bridge.Profile = tuning.Device;
+
+        // Made now, so the first knock in play (headless, with no renderer to ask for it) allocates nothing.
+        ScreenFeedback.For(scene);
         BuildCameraAndSun(scene);
         var looks = LookCatalogue.With(tuning.Looks);
         BuildRunManagers(scene, tuning, looks).SetActive(true);

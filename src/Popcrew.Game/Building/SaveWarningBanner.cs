@@ -1,6 +1,7 @@
 using System.Numerics;
 using Popcrew.Engine.Rendering;
 using Popcrew.Engine.Scene;
+using Popcrew.Engine.Texts;
 using Popcrew.Game.Persistence;
 using Popcrew.Game.UI;
 
@@ -30,7 +31,8 @@ public static class SaveWarningBanner
         var text = UiKit.Rect(scene, "Why", strip.Transform, Vector2.Zero, new Vector2(-Padding, -Padding / 2f));
         text.AnchorMin = Vector2.Zero;
         text.AnchorMax = Vector2.One;
-        text.Label(MessageKey, 30f, Color.White);
+        text.Label(SaveWarning.FailingKey, 30f, Color.White);
+        warning.words = text.GameObject.GetComponent<LocalText>();
         warning.banner = strip.GameObject;
         strip.GameObject.SetActive(false);
         return warning;

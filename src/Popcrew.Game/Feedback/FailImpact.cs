@@ -17,7 +17,7 @@ public sealed class FailImpact : BaseBehaviour
     public DrawOffset? drawn;
 
     /// <summary>How far back along its heading the crew is thrown, and how high it hops on the way, in metres.</summary>
-    public float knockDistance = 0.8f;
+    public float knockDistance = 0.6f;
     public float knockHeight = 0.35f;
 
     /// <summary>Game seconds the throw takes (slowed with everything else).</summary>

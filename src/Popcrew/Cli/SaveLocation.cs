@@ -29,14 +29,17 @@ public static class SaveLocation
     /// <summary>
     /// The lock on the usual data folder, or null with the one line that refuses the start when another
     /// Popcrew holds it. When the folder cannot be named or used, progress is kept in memory for this session
-    /// and one line says so; the game still runs (null, with an empty refusal).
+    /// and one line says so; the game still runs (null, with an empty refusal and the reason in
+    /// <paramref name="unsaved"/>, for the warning on screen).
     /// </summary>
-    public static DataFolderLock? ClaimUsual(out string refusal)
+    public static DataFolderLock? ClaimUsual(out string refusal, out string? unsaved)
     {
         refusal = "";
+        unsaved = null;
         var folder = DataFolder.Default();
         if (!folder.IsUsable)
         {
+            unsaved = folder.Error;
             Log.Warning($"Progress will not be saved this session: {folder.Error}");
             return null;
         }
@@ -52,6 +55,7 @@ public static class SaveLocation
         }
         catch (DataFolderUnusableException e)
         {
+            unsaved = e.Message;
             Log.Warning($"Progress will not be saved this session: {e.Message}");
             return null;
         }

@@ -90,6 +90,18 @@ public sealed class LookShopTests
     }
 
     [Fact]
+    public void Both_shooter_templates_have_clothes_for_the_look_and_a_hat_of_every_kind()
+    {
+        foreach (var shooter in new[] { ShooterTemplates.CreateShooter(), ShooterTemplates.CreatePartner() })
+        {
+            var wearer = shooter.GetComponent<LookWearer>()!;
+            Assert.True(wearer.clothes.Count >= 1, $"{shooter.Name} has no part named as clothes in LookParts: the looks would not show on it");
+            Assert.Equal(Enum.GetValues<HatKind>().Length - 1, wearer.hats.Count);
+            Assert.All(wearer.hats, hat => Assert.NotEmpty(hat.GetComponentsInChildren<ShapeRenderer>(includeInactive: true)));
+        }
+    }
+
+    [Fact]
     public void Every_shooter_wears_the_look_and_the_crews_own_look_gives_each_its_colour_back()
     {
         var level = BootedGame.LevelTemplates("Level1")[0];
@@ -157,6 +169,13 @@ public sealed class LookShopTests
         Assert.Equal(100, game.Wallet.Money);
         Assert.Equal("WORN", mint.status.Text);
         Assert.Equal("WEAR", grid.cards[0].status!.Text);
+        Assert.True(grid.purchase!.IsPlaying);
+        Assert.False(grid.click!.IsPlaying);
+
+        game.Tap(grid.cards[0].button!);
+        Assert.Equal(LookCatalogue.Classic, LookShop.Instance.Worn.Id);
+        Assert.True(grid.click.IsPlaying);
+        Assert.Equal(100, game.Wallet.Money);
 
         game.Tap(tabs.upgradesTab!);
         Assert.True(game.Shop.btn_Range.GameObject.ActiveInHierarchy);

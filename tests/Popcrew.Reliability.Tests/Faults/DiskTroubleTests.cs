@@ -46,6 +46,24 @@ public sealed class DiskTroubleTests : IDisposable
         Assert.Equal(saved, File.ReadAllBytes(Path.Combine(folder, FilePreferenceStore.FileName)));
     }
 
+    [NeedsFact(Need.OrdinaryUser)]
+    public void A_read_only_lock_file_in_a_writable_folder_is_named_as_the_cause_of_the_refusal()
+    {
+        string folder = scratch.Combine("save");
+        Directory.CreateDirectory(folder);
+        string lockFile = Path.Combine(folder, DataFolderLock.FileName);
+        File.WriteAllText(lockFile, "");
+        GiveToOrdinaryUser(folder);
+        if (OperatingSystem.IsLinux()) File.SetUnixFileMode(lockFile, UnixFileMode.UserRead | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
+
+        using var game = GameProcess.RunAsOrdinaryUser("--headless", "--bot", "--levels", "1", "--data-dir", folder);
+
+        Assert.Equal(2, game.ExitCode);
+        string line = Assert.Single(game.Errors);
+        Assert.Contains($"the lock file {lockFile} cannot be opened for writing", line);
+        Assert.DoesNotContain("is not writable", line);
+    }
+
     [NeedsTheory(Need.Mount)]
     [MemberData(nameof(Trouble))]
     public void A_folder_that_cannot_take_saves_mid_game_puts_a_warning_on_screen_and_saves_again_once_it_can(string trouble)
@@ -63,11 +81,9 @@ public sealed class DiskTroubleTests : IDisposable
 
         if (trouble == "full") disk.Fill();
         else disk.MakeReadOnly();
+        Assert.True(game.Host.StepUntil(() => warning.Shown, LevelFrameCap), "no warning on screen once progress stopped reaching the disk");
         Assert.True(game.Host.StepUntil(() => FreshGame.Levels.levelNum > reached, LevelFrameCap), $"level {reached} was not finished");
         store.Flush();
-        game.Host.Step();
-
-        Assert.True(warning.Shown, "no warning on screen while progress is not saved");
         Assert.Equal(reached, StoredLevel(folder));
 
         if (trouble == "full") disk.Free();
@@ -78,6 +94,20 @@ public sealed class DiskTroubleTests : IDisposable
 
         Assert.False(warning.Shown, "the warning stays up after saves land again");
         Assert.Equal(FreshGame.Levels.levelNum, StoredLevel(folder));
+    }
+
+    [Fact]
+    public void A_game_whose_progress_lives_in_memory_only_says_so_on_screen_then_clears_the_shop()
+    {
+        using var game = new FreshGame(new MemoryPreferenceStore { SaveProblem = "cannot create the data folder /proc/Popcrew" });
+        var warning = game.Scene.FindComponent<SaveWarning>()!;
+
+        game.Host.Step();
+        Assert.True(warning.Shown, "no warning on screen for a game that saves nothing");
+        Assert.Equal(SaveWarning.MemoryOnlyKey, warning.words!.Key);
+
+        game.Host.StepSeconds(SaveWarning.ShowSeconds + 0.5f);
+        Assert.False(warning.Shown, "the warning stays over the shop for good");
     }
 
     [NeedsFact(Need.Mount)]
@@ -119,10 +149,15 @@ public sealed class DiskTroubleTests : IDisposable
         }
 
         // The player's own folder, closed to writing; its lock file, theirs too, stays writable.
-        string owner = TestMachine.OrdinaryUserId.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        if (TestMachine.IsSuperuser) Process.Start("chown", ["-R", $"{owner}:{owner}", folder])!.WaitForExit();
+        GiveToOrdinaryUser(folder);
         if (OperatingSystem.IsLinux()) File.SetUnixFileMode(folder, UnixFileMode.UserRead | UnixFileMode.UserExecute | UnixFileMode.GroupRead | UnixFileMode.GroupExecute | UnixFileMode.OtherRead | UnixFileMode.OtherExecute);
         return GameProcess.RunAsOrdinaryUser("--headless", "--bot", "--levels", "3", "--data-dir", folder);
+    }
+
+    private static void GiveToOrdinaryUser(string folder)
+    {
+        string owner = TestMachine.OrdinaryUserId.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (TestMachine.IsSuperuser) Process.Start("chown", ["-R", $"{owner}:{owner}", folder])!.WaitForExit();
     }
 
     private static int StoredLevel(string folder)

@@ -48,7 +48,7 @@ public static class WorldSongs
                 BassLine.Long,
                 DrumGroove.Half),
         },
-        Level: 0.17f);
+        Level: 0.2f);
 
     public static readonly SongSheet Canyon = new(
         "canyon",
@@ -88,7 +88,7 @@ public static class WorldSongs
                 BassLine.Long,
                 DrumGroove.Half),
         },
-        Level: 0.18f);
+        Level: 0.21f);
 
     public static readonly SongSheet SnowyPass = new(
         "snowyPass",
@@ -130,7 +130,7 @@ public static class WorldSongs
                 DrumGroove.Half,
                 Arpeggio: true),
         },
-        Level: 0.145f);
+        Level: 0.17f);
 
     /// <summary>The songs in the order of the worlds' numbers.</summary>
     public static IReadOnlyList<SongSheet> All { get; } = new[] { Meadow, Canyon, SnowyPass };

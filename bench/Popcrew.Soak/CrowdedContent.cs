@@ -1,13 +1,13 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
 
-namespace Popcrew.Reliability.Tests.BadInput;
+namespace Popcrew.Soak;
 
 /// <summary>
 /// Mutants that crowd a level or the pools rather than break them: every thing of a level copied along
 /// its path, a level topped up with coins to a given count, every pool of the tuning file at one size.
 /// </summary>
-internal static class CrowdedContent
+public static class CrowdedContent
 {
     private static readonly JsonDocumentOptions Authored = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
 
