@@ -10,9 +10,12 @@ namespace Popcrew.Soak;
 /// </summary>
 public static class SoakRun
 {
+    /// <summary>The runner's report, in the data folder of the run.</summary>
+    public const string ReportFile = "soak-report.json";
+
     public static SoakResult Play(int attempts, string dataDir, string contentDir, int seed = 1)
     {
-        string reportPath = Path.Combine(dataDir, "soak-report.json");
+        string reportPath = Path.Combine(dataDir, ReportFile);
         var probe = new SoakProbe(attempts);
         var log = new ComplaintSink();
         Log.AddSink(log);

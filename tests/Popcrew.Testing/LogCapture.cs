@@ -8,30 +8,51 @@ namespace Popcrew.Testing;
 /// </summary>
 public sealed class LogCapture : IDisposable
 {
-    private readonly MemoryLogSink sink = new();
+    private readonly ILogSink sink;
+    private readonly MemoryLogSink lines = new();
     private readonly bool wasEnabled;
 
     public LogCapture()
+        : this(thread: null)
     {
+    }
+
+    private LogCapture(int? thread)
+    {
+        sink = thread is { } id ? new ThreadSink(lines, id) : lines;
         wasEnabled = Log.Enabled;
         Log.Enabled = true;
         Log.AddSink(sink);
     }
 
-    public IReadOnlyList<(LogLevel Level, string Message)> Lines => sink.Lines;
+    /// <summary>
+    /// Only the lines written on the calling thread: a test that runs beside others in one process reads
+    /// what its own calls logged and nothing of theirs.
+    /// </summary>
+    public static LogCapture OfThisThread() => new(Environment.CurrentManagedThreadId);
 
-    public IEnumerable<string> Messages => sink.Messages;
+    public IReadOnlyList<(LogLevel Level, string Message)> Lines => lines.Lines;
+
+    public IEnumerable<string> Messages => lines.Messages;
 
     /// <summary>Warnings and errors: the lines a player or a developer is meant to notice.</summary>
-    public IReadOnlyList<string> Complaints => sink.Lines.Where(l => l.Level != LogLevel.Info).Select(l => l.Message).ToList();
+    public IReadOnlyList<string> Complaints => lines.Lines.Where(l => l.Level != LogLevel.Info).Select(l => l.Message).ToList();
 
-    public int ErrorCount => sink.ErrorCount;
+    public int ErrorCount => lines.ErrorCount;
 
-    public void Clear() => sink.Clear();
+    public void Clear() => lines.Clear();
 
     public void Dispose()
     {
         Log.RemoveSink(sink);
         Log.Enabled = wasEnabled;
+    }
+
+    private sealed class ThreadSink(MemoryLogSink into, int thread) : ILogSink
+    {
+        public void Write(LogLevel level, string message)
+        {
+            if (Environment.CurrentManagedThreadId == thread) into.Write(level, message);
+        }
     }
 }

@@ -61,6 +61,7 @@ internal static class UiRootBuilder
         restart.Panel.GameObject.SetActive(false);
         completed.Panel.GameObject.SetActive(false);
         var sounds = BuildSounds(scene, root.Transform);
+        PadFocusBuilder.Build(scene, canvas);
 
         var ui = root.AddComponent<UIManager>();
         ui.money = topBar.MoneyLabel;
@@ -80,7 +81,8 @@ internal static class UiRootBuilder
 
     /// <summary>
     /// The UI's sounds, on an object that never switches off: a click for every button, a ring for the shop's
-    /// cards (each press there is a purchase, since a card the wallet cannot pay is not pressable), and
+    /// cards (each press there is a purchase, since a card the wallet cannot pay is not pressable), the
+    /// same two for the crew's looks (a ring when a tap buys one, a click when it puts on one owned), and
     /// the rising run of coins landing in the wallet.
     /// </summary>
     private static CoinChime BuildSounds(GameScene scene, Transform root)
@@ -88,8 +90,16 @@ internal static class UiRootBuilder
         var holder = scene.CreateObject("UiSounds", root);
         var click = SoundSources.Waiting(scene.CreateObject(GameSounds.ClickName, holder.Transform), GameSounds.Click);
         var purchase = SoundSources.Waiting(scene.CreateObject(GameSounds.PurchaseName, holder.Transform), GameSounds.Purchase);
+        var looks = root.GameObject.GetComponentInChildren<LooksGrid>(includeInactive: true);
+        if (looks != null)
+        {
+            looks.click = click;
+            looks.purchase = purchase;
+        }
+
         foreach (var button in root.GameObject.GetComponentsInChildren<Button>(includeInactive: true))
         {
+            if (looks != null && button.Transform.IsChildOf(looks.Transform)) continue;
             bool buys = button.GetComponent<ShopCard>() != null;
             button.GameObject.AddComponent<ButtonSound>().source = buys ? purchase : click;
         }

@@ -1,3 +1,4 @@
+using Popcrew.Engine.Audio;
 using Popcrew.Engine.Texts;
 using Popcrew.Game.Core;
 using Popcrew.Game.Money;
@@ -18,6 +19,11 @@ public sealed class LooksGrid : BaseBehaviour, IRetext
     public Color face = Color.White;
     public string coinSprite = "coin";
     public string starSprite = "star";
+
+    /// <summary>Heard when a tap buys a look, and when it puts on one owned.</summary>
+    public AudioSource? purchase;
+
+    public AudioSource? click;
 
     private int shownWallet = int.MinValue;
     private int shownVersion = -1;
@@ -54,8 +60,9 @@ public sealed class LooksGrid : BaseBehaviour, IRetext
     public void Pick(LookCard card)
     {
         if (LookShop.Instance is not { } shop || card.look is not { } look) return;
-        if (shop.Owns(look)) shop.Wear(look);
-        else shop.Buy(look);
+        bool bought = !shop.Owns(look) && shop.Buy(look);
+        if (!bought) shop.Wear(look);
+        if ((bought ? purchase : click) is { IsActiveAndEnabled: true } sound) sound.Play();
         shownVersion = -1;
     }
 

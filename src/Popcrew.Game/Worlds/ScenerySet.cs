@@ -13,6 +13,10 @@ namespace Popcrew.Game.Worlds;
 public static class ScenerySet
 {
     private const float SlotSpacing = 0.9f;
+
+    // Scenery goes on this far before the start and past the end of the road, so the view at the finish
+    // looks out over the world rather than an empty plain.
+    private const float RunOut = 20f;
     private const float GroundMargin = 60f;
     private const float GroundDepth = -0.02f;
 
@@ -29,7 +33,7 @@ public static class ScenerySet
         float length = strip.Pieces[^1].Far.At;
         float batchEnd = RoadStrip.BatchLength;
         var builder = new MeshBuilder();
-        for (float at = SlotSpacing / 2f; at < length; at += SlotSpacing)
+        for (float at = SlotSpacing / 2f - RunOut; at < length + RunOut; at += SlotSpacing)
         {
             if (at >= batchEnd)
             {
@@ -245,12 +249,19 @@ public static class ScenerySet
 
         private RoadCut CutAt(float at)
         {
+            // Before the start and past the end, straight on from the road's first and last cuts.
+            var first = strip.Pieces[0].Near;
+            var last = strip.Pieces[^1].Far;
+            if (at < first.At) return new RoadCut(at, first.Centre - Along(first) * (first.At - at), first.Side);
+            if (at > last.At) return new RoadCut(at, last.Centre + Along(last) * (at - last.At), last.Side);
             int index = Math.Clamp((int)(at / pieceLength), 0, strip.Pieces.Count - 1);
             var piece = strip.Pieces[index];
             float t = Math.Clamp((at - piece.Near.At) / MathF.Max(piece.Far.At - piece.Near.At, 1e-4f), 0f, 1f);
             var side = Vector3.Normalize(Vector3.Lerp(piece.Near.Side, piece.Far.Side, t));
             return new RoadCut(at, Vector3.Lerp(piece.Near.Centre, piece.Far.Centre, t), side);
         }
+
+        private static Vector3 Along(RoadCut cut) => new(-cut.Side.Z, 0f, cut.Side.X);
 
         private bool Chance(float p) => random.NextDouble() < p;
 

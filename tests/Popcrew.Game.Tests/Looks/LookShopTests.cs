@@ -169,6 +169,13 @@ public sealed class LookShopTests
         Assert.Equal(100, game.Wallet.Money);
         Assert.Equal("WORN", mint.status.Text);
         Assert.Equal("WEAR", grid.cards[0].status!.Text);
+        Assert.True(grid.purchase!.IsPlaying);
+        Assert.False(grid.click!.IsPlaying);
+
+        game.Tap(grid.cards[0].button!);
+        Assert.Equal(LookCatalogue.Classic, LookShop.Instance.Worn.Id);
+        Assert.True(grid.click.IsPlaying);
+        Assert.Equal(100, game.Wallet.Money);
 
         game.Tap(tabs.upgradesTab!);
         Assert.True(game.Shop.btn_Range.GameObject.ActiveInHierarchy);

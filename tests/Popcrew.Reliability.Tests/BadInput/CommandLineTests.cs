@@ -6,6 +6,7 @@ namespace Popcrew.Reliability.Tests.BadInput;
 /// Bad command lines given to the real executable: each is refused in one line with exit code 2, before
 /// the game reads or writes anything, in the working folder or anywhere else.
 /// </summary>
+[Collection(nameof(CommandLineTests))]
 public sealed class CommandLineTests : IDisposable
 {
     private const string UnrelatedPrefs = "{\"not\": \"the game's\"}";

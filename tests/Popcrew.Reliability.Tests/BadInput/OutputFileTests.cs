@@ -8,6 +8,7 @@ namespace Popcrew.Reliability.Tests.BadInput;
 /// named pipe or a device; one that runs out of disk while written is one line and exit 1, and leaves no
 /// partial file and no temporary one. Every test works in folders of its own.
 /// </summary>
+[Collection(nameof(OutputFileTests))]
 public sealed class OutputFileTests : IDisposable
 {
     private readonly TempFolder scratch = new("outputs");

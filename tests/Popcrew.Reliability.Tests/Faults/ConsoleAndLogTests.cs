@@ -9,6 +9,7 @@ namespace Popcrew.Reliability.Tests.Faults;
 /// shows only its warnings and errors (and the line a screenshot run asked for). A developer's --dev run
 /// shows the whole log there too.
 /// </summary>
+[Collection(nameof(ConsoleAndLogTests))]
 public sealed class ConsoleAndLogTests : IDisposable
 {
     private static readonly Regex LogLine = new(@"^\d{4}-\d\d-\d\dT[\d:.]+Z (?<line>(info|warning|error): .*)$");

@@ -13,6 +13,7 @@ namespace Popcrew.Reliability.Tests.Faults;
 /// disk, so the kills land at the same points of play on any machine: right after a save, while the next
 /// level starts, its coins fly and the background writer works.
 /// </summary>
+[Collection(nameof(KilledWhileSavingTests))]
 public sealed partial class KilledWhileSavingTests : IDisposable
 {
     private const int Kills = 12;
@@ -41,7 +42,7 @@ public sealed partial class KilledWhileSavingTests : IDisposable
                 lastFinished = LastFinishedLevel(game.Output);
             }
 
-            using var log = new LogCapture();
+            using var log = LogCapture.OfThisThread();
             int stored;
             using (var store = FilePreferenceStore.Open(data.Path)) stored = store.GetInt(NameCode.LevelNum, 1);
 

@@ -8,6 +8,7 @@ namespace Popcrew.Reliability.Tests.Faults;
 /// the save: the second says in one line that the save is in use and stops before touching the folder, and
 /// the first plays on. A game that crashed leaves no lock behind.
 /// </summary>
+[Collection(nameof(OneGamePerSaveTests))]
 public sealed class OneGamePerSaveTests : IDisposable
 {
     private static readonly TimeSpan LineTimeout = TimeSpan.FromMinutes(2);
@@ -71,7 +72,7 @@ public sealed class OneGamePerSaveTests : IDisposable
         game.Terminate();
 
         int reported = game.Output.Count(line => line.StartsWith("level ", StringComparison.Ordinal));
-        using var log = new LogCapture();
+        using var log = LogCapture.OfThisThread();
         using var store = FilePreferenceStore.Open(data.Path);
         Assert.Empty(log.Complaints);
         Assert.True(store.GetInt("LevelNum", 1) >= 2, $"after {reported} reported attempts the store is back at level 1");

@@ -6,6 +6,7 @@ namespace Popcrew.Reliability.Tests.Faults;
 /// A remembered window (window.json) with sizes or places no screen has, as a hand edit or a damaged file
 /// leaves them, opens a window on the screen there is: the game starts and draws, every time.
 /// </summary>
+[Collection(nameof(RememberedWindowTests))]
 public sealed class RememberedWindowTests : IDisposable
 {
     private readonly TempFolder scratch = new("remembered-window");

@@ -9,6 +9,7 @@ namespace Popcrew.Reliability.Tests.Faults;
 /// game's own display check must not leave the server without clients either: the window library's
 /// connection would then land in the reset, fail, and raylib would crash drawing into no window.
 /// </summary>
+[Collection(nameof(WindowStartTests))]
 public sealed class WindowStartTests : IDisposable
 {
     private const int Starts = 12;
@@ -22,8 +23,9 @@ public sealed class WindowStartTests : IDisposable
     {
         // Each start writes its first frame and quits; the loop stops at the first start that fails.
         const string loop = "for i in $(seq 1 $1); do dotnet \"$0\" --data-dir \"$2/data\" --screenshot \"$2/shot-$i.png\" --screenshot-at 0 >/dev/null 2>&1 || { echo \"start $i: exit $?\"; exit 1; }; done";
+        using var display = VirtualDisplays.Take();
         var start = new ProcessStartInfo("xvfb-run") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (string arg in new[] { "-a", "-s", "-screen 0 640x480x24", "bash", "-c", loop, RepositoryPaths.Executable, Starts.ToString(), scratch.Path })
+        foreach (string arg in display.XvfbRunOptions("640x480x24").Concat(new[] { "bash", "-c", loop, RepositoryPaths.Executable, Starts.ToString(), scratch.Path }))
             start.ArgumentList.Add(arg);
 
         using var run = Process.Start(start)!;

@@ -7,6 +7,7 @@ namespace Popcrew.Reliability.Tests.Soak;
 /// Two headless runs of one seed write the same report byte for byte, so that a diff of two reports shows
 /// only what changed in play; what a run measures of the machine appears only when asked for.
 /// </summary>
+[Collection(nameof(SameSeedReportTests))]
 public sealed class SameSeedReportTests : IDisposable
 {
     private readonly TempFolder scratch = new("same-seed");

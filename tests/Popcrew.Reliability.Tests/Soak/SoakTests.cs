@@ -9,9 +9,11 @@ namespace Popcrew.Reliability.Tests.Soak;
 /// Two hundred attempts of the automatic player in one process on a fresh data folder: a leak, a pool
 /// that keeps growing or progress that never reaches the disk shows up long before a player would see it.
 /// The two hundred follow one another (each starts from what the last one stored, and memory is weighed
-/// across them), so they run in order; the hundred-attempt replay they are compared with is independent of
-/// them and plays at the same time, in the executable's own process.
+/// across them), so they run in order, in a process of their own whose memory nothing else touches; the
+/// hundred-attempt replay they are compared with is independent of them and plays at the same time, in
+/// the executable's own process.
 /// </summary>
+[Collection(nameof(SoakTests))]
 public sealed class SoakTests : IDisposable
 {
     private const int Attempts = 200;
@@ -20,7 +22,7 @@ public sealed class SoakTests : IDisposable
     // levels grows memory far beyond this.
     private const double MemoryTolerance = 0.10;
 
-    private static readonly TimeSpan HalfTimeout = TimeSpan.FromMinutes(3);
+    private static readonly TimeSpan RunTimeout = TimeSpan.FromMinutes(3);
 
     private readonly TempFolder data = new("soak");
     private readonly TempFolder firstHalf = new("soak-half");
@@ -37,9 +39,9 @@ public sealed class SoakTests : IDisposable
         string halfReport = Path.Combine(firstHalf.Path, "report.json");
         using var half = GameProcess.Start("--headless", "--bot", "--levels", (Attempts / 2).ToString(CultureInfo.InvariantCulture), "--seed", "1",
             "--data-dir", firstHalf.Path, "--report", halfReport, "--content", RepositoryPaths.ContentFolder);
-        var soak = SoakRun.Play(Attempts, data.Path, RepositoryPaths.ContentFolder);
+        var soak = SoakProcess.Play(RepositoryPaths.Soak, Attempts, data.Path, RepositoryPaths.ContentFolder, RunTimeout);
         var report = soak.Report;
-        half.WaitForExit(HalfTimeout);
+        half.WaitForExit(RunTimeout);
 
         Assert.Equal(0, soak.ExitCode);
         Assert.Equal(Attempts, report.Attempts.Count);

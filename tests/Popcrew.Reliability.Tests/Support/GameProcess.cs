@@ -13,9 +13,6 @@ internal sealed class GameProcess : IDisposable
     private readonly ConcurrentQueue<string> errors = new();
     private readonly AutoResetEvent lineArrived = new(false);
 
-    // A virtual display for the window, sized like the one the continuous integration script uses.
-    private static readonly string[] VirtualDisplay = { "-a", "-s", "-screen 0 1280x1024x24", "dotnet" };
-
     private GameProcess(IEnumerable<string> args, string program = "dotnet", IEnumerable<string>? before = null, Action<ProcessStartInfo>? adjust = null)
     {
         var start = new ProcessStartInfo(program)
@@ -83,7 +80,8 @@ internal sealed class GameProcess : IDisposable
     {
         if (TestMachine.Missing(Need.VirtualDisplay) is { } missing)
             throw new InvalidOperationException($"This test {missing}: mark it [NeedsFact(Need.VirtualDisplay)] so it is skipped instead.");
-        var game = new GameProcess(args, "xvfb-run", VirtualDisplay, adjust);
+        using var display = VirtualDisplays.Take();
+        var game = new GameProcess(args, "xvfb-run", display.XvfbRunOptions().Append("dotnet"), adjust);
         game.WaitForExit(DefaultTimeout);
         return game;
     }

@@ -12,7 +12,10 @@ internal static class RepositoryPaths
     public static string Root { get; } = FindRoot();
 
     /// <summary>The game executable's dll, built alongside the tests in the same configuration.</summary>
-    public static string Executable { get; } = FindExecutable();
+    public static string Executable { get; } = FindBuilt("PopcrewExecutable");
+
+    /// <summary>The soak program's dll, which plays the soak in a process of its own.</summary>
+    public static string Soak { get; } = FindBuilt("PopcrewSoak");
 
     /// <summary>Puts the shipped string tables into the content folder <paramref name="contentDir"/>, as every game needs them.</summary>
     public static void CopyStringsTo(string contentDir)
@@ -43,12 +46,12 @@ internal static class RepositoryPaths
         throw new DirectoryNotFoundException($"No content/{TuningLoader.FileName} above {AppContext.BaseDirectory}.");
     }
 
-    private static string FindExecutable()
+    private static string FindBuilt(string key)
     {
         string? path = typeof(RepositoryPaths).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
-            .FirstOrDefault(a => a.Key == "PopcrewExecutable")?.Value;
+            .FirstOrDefault(a => a.Key == key)?.Value;
         if (path == null || !File.Exists(path))
-            throw new FileNotFoundException($"The game executable was not built where the test project expects it: {path}");
+            throw new FileNotFoundException($"{key} was not built where the test project expects it: {path}");
         return path;
     }
 }
