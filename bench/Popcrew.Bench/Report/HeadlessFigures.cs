@@ -3,21 +3,23 @@ using Popcrew.Engine.Hosting;
 using Popcrew.Engine.Persistence;
 using Popcrew.Game.Bot;
 using Popcrew.Game.Headless;
-using Popcrew.Game.Run;
 using static Popcrew.Bench.Report.Figures;
 
 namespace Popcrew.Bench.Report;
 
 /// <summary>
 /// The whole game headless, in this process: how long it takes from nothing to its first frame, how many
-/// frames a second it steps while the automatic player plays, and what a frame of play allocates.
+/// frames a second it steps while the automatic player plays (over the first thousand frames, mostly code
+/// the runtime has not optimised yet, and again once it has), and what a frame of play allocates.
 /// </summary>
 public static class HeadlessFigures
 {
     private const float FrameTime = 1f / 60f;
-    private const int WarmUpFrames = 600;
+    private const int FirstFrames = 1000;
+    private const int WarmUpFrames = 36_000;
     private const int MeasuredFrames = 12_000;
-    private const double FramesPerSecondGoal = 5000;
+    private const double FirstFramesGoal = 25_000;
+    private const double WarmFramesGoal = 60_000;
 
     public static IEnumerable<ReportRow> Measure(string contentDir)
     {
@@ -30,29 +32,26 @@ public static class HeadlessFigures
         yield return new ReportRow("Headless start-up: content read, main scene built, first frame stepped", Ms(boot.Elapsed.TotalMilliseconds), "< 1 s", boot.Elapsed.TotalSeconds < 1);
 
         AutoPlayer.Attach(host);
-        host.StepFrames(WarmUpFrames);
-        long playAllocated = 0;
-        int playFrames = 0;
-        var clock = Stopwatch.StartNew();
-        for (int i = 0; i < MeasuredFrames; i++)
-        {
-            var level = LevelManager.Instance?.currentLevel;
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            host.Step();
-            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocations = new PlayAllocations();
+        double first = FramesPerSecond(host, FirstFrames, allocations);
+        yield return new ReportRow($"Headless frames a second, automatic player, the first {Number(FirstFrames)} frames of this process (1/60 s frames)", Number(first), "≥ 25,000", first >= FirstFramesGoal);
 
-            // A new level copy is built from its template, which allocates by nature; the goal is for play.
-            if (UpgradeManager.Instance?.gameState == GameState.Playing && ReferenceEquals(level, LevelManager.Instance?.currentLevel))
-            {
-                playAllocated += allocated;
-                playFrames++;
-            }
+        FramesPerSecond(host, WarmUpFrames - FirstFrames, allocations);
+        double warm = FramesPerSecond(host, MeasuredFrames, allocations);
+        yield return new ReportRow($"Headless frames a second, automatic player, {Number(MeasuredFrames)} frames after {Number(WarmUpFrames)} of warm-up", Number(warm), "≥ 60,000", warm >= WarmFramesGoal);
+        yield return new ReportRow($"Headless frame of play, allocations ({Number(allocations.Frames)} frames of play after the first level)", Bytes(allocations.BytesPerFrame) + " per frame", "0 B", NoAllocation(allocations.BytesPerFrame));
+    }
+
+    private static double FramesPerSecond(GameHost host, int frames, PlayAllocations allocations)
+    {
+        var clock = Stopwatch.StartNew();
+        for (int i = 0; i < frames; i++)
+        {
+            allocations.BeforeFrame();
+            host.Step();
+            allocations.AfterFrame();
         }
 
-        clock.Stop();
-        double framesPerSecond = MeasuredFrames / clock.Elapsed.TotalSeconds;
-        double bytesPerFrame = playFrames == 0 ? 0 : playAllocated / (double)playFrames;
-        yield return new ReportRow("Headless frames a second, automatic player playing (1/60 s frames)", Number(framesPerSecond), "≥ 5,000", framesPerSecond >= FramesPerSecondGoal);
-        yield return new ReportRow($"Headless frame of play, allocations ({Number(playFrames)} frames of play)", Bytes(bytesPerFrame) + " per frame", "0 B", NoAllocation(bytesPerFrame));
+        return frames / clock.Elapsed.TotalSeconds;
     }
 }

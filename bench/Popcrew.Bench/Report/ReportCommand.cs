@@ -71,7 +71,9 @@ public static class ReportCommand
 
         using var display = VirtualDisplay.Start();
         notes.Add(display == null ? "No X display and no Xvfb: the window figures were not measured." : $"Window figures were drawn on {display.Description}.");
-        return WindowFigures.Measure(display, game, package, renderCheck, windowedRun, scratch).ToList();
+        var rows = WindowFigures.Measure(display, game, package, renderCheck, windowedRun, scratch).ToList();
+        if (display != null) rows.AddRange(DensityFigures.Measure(display, game, scratch));
+        return rows;
     }
 
     /// <summary>Builds the linux-x64 package as players get it and unpacks it; answers its executable, or null.</summary>

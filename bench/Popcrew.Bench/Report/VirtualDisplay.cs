@@ -27,6 +27,15 @@ public sealed class VirtualDisplay : IDisposable
 
     public string Description { get; }
 
+    /// <summary>The display numbers to try: <c>POPCREW_TEST_DISPLAYS</c> ("180-189"), the tests' own range, or 97 to 119.</summary>
+    private static (int First, int End) Numbers()
+    {
+        var parts = (Environment.GetEnvironmentVariable("POPCREW_TEST_DISPLAYS") ?? "").Split('-');
+        return parts.Length == 2 && int.TryParse(parts[0], CultureInfo.InvariantCulture, out int first) && int.TryParse(parts[1], CultureInfo.InvariantCulture, out int last) && last >= first
+            ? (first, last + 1)
+            : (97, 120);
+    }
+
     public static VirtualDisplay? Start()
     {
         string? xvfb = FindOnPath("Xvfb");
@@ -36,7 +45,8 @@ public sealed class VirtualDisplay : IDisposable
             return string.IsNullOrEmpty(desktop) ? null : new VirtualDisplay(desktop, null, 0, $"the desktop display {desktop}");
         }
 
-        for (int number = 97; number < 120; number++)
+        var (first, end) = Numbers();
+        for (int number = first; number < end; number++)
         {
             if (File.Exists($"/tmp/.X{number}-lock")) continue;
             string name = ":" + number.ToString(CultureInfo.InvariantCulture);

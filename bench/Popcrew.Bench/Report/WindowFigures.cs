@@ -35,7 +35,9 @@ public static class WindowFigures
             yield return ReportRow.NotMeasured("Start-up to the first drawn frame (executable, window)", "< 1 s", "no display");
             yield return ReportRow.NotMeasured(PackageStartUpFigure + ")", PackageStartUpGoal, "no display");
             yield return ReportRow.NotMeasured($"Peak resident memory, {Minutes(windowedRun)} windowed run by the automatic player", "< 200 MB", "no display");
+            yield return ReportRow.NotMeasured("Peak resident memory of the game over a bare raylib window drawing the gallery (same run)", "≤ 25 MB more", "no display");
             yield return ReportRow.NotMeasured(WindowedFramesFigure(windowedRun), WindowedFramesGoal, "no display");
+            yield return ReportRow.NotMeasured("Windowed frame of play, allocations on the game's thread", "0 B", "no display");
             yield break;
         }
 
@@ -44,7 +46,7 @@ public static class WindowFigures
         yield return package == null
             ? ReportRow.NotMeasured(PackageStartUpFigure + ")", PackageStartUpGoal, "the package was not built")
             : StartUp(display, package, scratch, PackageStartUpFigure, PackageStartUpGoal, PackageStartUpGoalSeconds);
-        foreach (var row in PeakResident(display, game, windowedRun, scratch)) yield return row;
+        foreach (var row in PeakResident(display, game, renderCheck, windowedRun, scratch)) yield return row;
     }
 
     private static IEnumerable<ReportRow> RenderRows(VirtualDisplay display, string renderCheck, string scratch)
@@ -126,13 +128,38 @@ public static class WindowFigures
     /// The high-water mark of the process's resident set, read from /proc while it plays, and the frame times
     /// the game writes to its log when its window closes.
     /// </summary>
-    private static IEnumerable<ReportRow> PeakResident(VirtualDisplay display, string game, TimeSpan length, string scratch)
+    private static IEnumerable<ReportRow> PeakResident(VirtualDisplay display, string game, string renderCheck, TimeSpan length, string scratch)
     {
         string figure = $"Peak resident memory, {Minutes(length)} windowed run by the automatic player";
         string shot = System.IO.Path.Combine(scratch, "windowed-end.png");
         string data = System.IO.Path.Combine(scratch, "windowed-data");
-        var args = new[] { "--bot", "--data-dir", data, "--screenshot", shot, "--screenshot-at", length.TotalSeconds.ToString(CultureInfo.InvariantCulture) };
-        using var process = display.Launch(game, args);
+        long peak = Peak(display, game, new[] { "--bot", "--data-dir", data, "--screenshot", shot, "--screenshot-at", Seconds(length) }, length);
+        yield return peak == 0
+            ? ReportRow.NotMeasured(figure, "< 200 MB", "the game did not run")
+            : new ReportRow(figure, MegaBytes(peak), "< 200 MB", File.Exists(shot) ? peak < ResidentGoalBytes : false);
+
+        // The bare window's memory settles within seconds; a shorter run of it keeps the report's length.
+        var bareLength = length < BareWindowRun ? length : BareWindowRun;
+        string bareShot = System.IO.Path.Combine(scratch, "bare-end.png");
+        long bare = Peak(display, renderCheck, new[] { "--bare", "--size", RenderSize, "--screenshot", bareShot, "--screenshot-at", Seconds(bareLength) }, bareLength);
+        const string overFigure = "Peak resident memory of the game over a bare raylib window drawing the gallery (same run)";
+        yield return peak == 0 || bare == 0
+            ? ReportRow.NotMeasured(overFigure, "≤ 25 MB more", "a window did not run")
+            : new ReportRow(overFigure, $"{MegaBytes(peak - bare)} more ({MegaBytes(peak)} against {MegaBytes(bare)} over {Minutes(bareLength)})", "≤ 25 MB more", peak - bare <= OverBareGoalBytes);
+        string log = System.IO.Path.Combine(data, "popcrew.log");
+        yield return WindowedFrames(length, log);
+        yield return WindowedAllocations(length, log);
+    }
+
+    private static readonly TimeSpan BareWindowRun = TimeSpan.FromSeconds(30);
+    private const long OverBareGoalBytes = 25L * 1024 * 1024;
+
+    private static string Seconds(TimeSpan length) => length.TotalSeconds.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The high-water mark of resident memory of <paramref name="program"/> run on the display, read while it runs.</summary>
+    private static long Peak(VirtualDisplay display, string program, IEnumerable<string> args, TimeSpan length)
+    {
+        using var process = display.Launch(program, args);
         long peak = 0;
         var deadline = Stopwatch.StartNew();
         while (!process.HasExited && deadline.Elapsed < length + ProcessTimeout)
@@ -142,10 +169,21 @@ public static class WindowFigures
         }
 
         if (!process.HasExited) process.Kill();
-        yield return peak == 0
-            ? ReportRow.NotMeasured(figure, "< 200 MB", "the game did not run")
-            : new ReportRow(figure, MegaBytes(peak), "< 200 MB", File.Exists(shot) ? peak < ResidentGoalBytes : false);
-        yield return WindowedFrames(length, System.IO.Path.Combine(data, "popcrew.log"));
+        return peak;
+    }
+
+    private static readonly Regex AllocationsLine = new(@"Allocations in play: (?<bytes>\d+) B over (?<frames>\d+) frames", RegexOptions.CultureInvariant);
+
+    /// <summary>From the game's log line of what its frames of play allocated on the main thread, the first level left out.</summary>
+    private static ReportRow WindowedAllocations(TimeSpan length, string log)
+    {
+        string figure = $"Windowed frame of play, allocations on the game's thread ({Minutes(length)} run, the first level left out)";
+        var match = File.Exists(log) ? File.ReadLines(log).Select(l => AllocationsLine.Match(l)).LastOrDefault(m => m.Success) : null;
+        if (match == null) return ReportRow.NotMeasured(figure, "0 B", "the game logged no allocations of play");
+        double bytes = double.Parse(match.Groups["bytes"].Value, CultureInfo.InvariantCulture);
+        double frames = double.Parse(match.Groups["frames"].Value, CultureInfo.InvariantCulture);
+        double perFrame = frames == 0 ? 0 : bytes / frames;
+        return new ReportRow(figure, $"{Bytes(perFrame)} per frame ({Number(bytes)} B over {Number(frames)} frames)", "0 B", frames > 0 && NoAllocation(perFrame));
     }
 
     private const string WindowedFramesGoal = "99th percentile ≤ 33.3 ms (two frames at 60 fps)";

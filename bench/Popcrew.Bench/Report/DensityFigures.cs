@@ -1,0 +1,131 @@
+using System.Globalization;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using System.Text.RegularExpressions;
+using static Popcrew.Bench.Report.Figures;
+
+namespace Popcrew.Bench.Report;
+
+/// <summary>
+/// How the drawn frame grows with what is on screen: a shipped level played by the automatic player in an
+/// uncapped window as it ships, and in copies with twice and four times its things (each thing repeated a
+/// little further along and across the road), side by side in one run. Goal: four times the things take at
+/// most 1.5 times the frame of the level as it ships, and the 99th percentile stays within 1.5 times its median.
+/// </summary>
+public static class DensityFigures
+{
+    private const string Level = "level05.json";
+    private const int LevelNumber = 5;
+    private const string Size = "540x960";
+    private const double GrowthGoal = 1.5;
+    private static readonly TimeSpan Run = TimeSpan.FromSeconds(20);
+    private static readonly int[] Densities = [1, 2, 4];
+
+    private static readonly Regex FrameTimesLine = new(
+        @"Frame times: (?<frames>\d+) frames, median (?<median>[\d.]+) ms, 99th percentile (?<p99>[\d.]+) ms",
+        RegexOptions.CultureInvariant);
+
+    public static IEnumerable<ReportRow> Measure(VirtualDisplay display, string game, string scratch)
+    {
+        var spreads = new Dictionary<int, (double Median, double P99, int Frames)>();
+        foreach (int density in Densities)
+        {
+            string content = DenserContent(scratch, density);
+            if (Frames(display, game, content, Path.Combine(scratch, $"density-{density}")) is { } spread) spreads[density] = spread;
+        }
+
+        if (!spreads.TryGetValue(1, out var shipped))
+        {
+            yield return ReportRow.NotMeasured($"Render frame, level {LevelNumber} as it ships", "the base of the rows below", "the game logged no frame times");
+            yield break;
+        }
+
+        foreach (int density in Densities)
+        {
+            string figure = $"Render frame, level {LevelNumber} with {density}× its things ({Size}, uncapped, automatic player, {Run.TotalSeconds:0} s; median, 99th percentile)";
+            if (!spreads.TryGetValue(density, out var s))
+            {
+                yield return ReportRow.NotMeasured(figure, Goal(density), "the game logged no frame times");
+                continue;
+            }
+
+            double growth = s.Median / shipped.Median;
+            string value = $"{Ms(s.Median)}, {Ms(s.P99)} ({Number(s.P99 / s.Median, "0.00")} × median; {Number(growth, "0.00")} × the level as it ships; {Number(s.Frames)} frames)";
+            bool? met = density == 1 ? s.P99 <= GrowthGoal * s.Median : growth <= GrowthGoal && s.P99 <= GrowthGoal * s.Median;
+            yield return new ReportRow(figure, value, Goal(density), met);
+        }
+    }
+
+    private static string Goal(int density) => density == 1
+        ? "99th percentile ≤ 1.5 × median"
+        : density == 4 ? "≤ 1.5 × the level as it ships; 99th percentile ≤ 1.5 × median" : "99th percentile ≤ 1.5 × median (on the way to 4×)";
+
+    /// <summary>A copy of the content folder whose level has <paramref name="density"/> times its things.</summary>
+    private static string DenserContent(string scratch, int density)
+    {
+        string folder = Path.Combine(scratch, $"content-{density}x");
+        CopyFolder(RepositoryRoot.Content, folder);
+        if (density == 1) return folder;
+        string file = Path.Combine(folder, "levels", Level);
+        var level = JsonNode.Parse(File.ReadAllText(file), documentOptions: new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip })!.AsObject();
+        var things = level["things"]!.AsArray();
+        double end = PathLength(level["path"]!.AsArray());
+        var repeats = new List<JsonNode>();
+        foreach (var thing in things)
+        {
+            string kind = thing!["kind"]!.GetValue<string>();
+            if (kind is "finish" or "scenery") continue;
+            for (int copy = 1; copy < density; copy++)
+            {
+                var repeat = thing.DeepClone().AsObject();
+                // Repeats of a gate pair stand alone: ids name one gate each.
+                repeat.Remove("id");
+                repeat.Remove("twin");
+                double at = thing["at"]!.GetValue<double>() + 0.45 * copy;
+                repeat["at"] = Math.Min(at, end - 1.5);
+                if (thing["x"] is { } x) repeat["x"] = Math.Clamp(-x.GetValue<double>() * (copy % 2 == 1 ? 1 : -1) + 0.1 * copy, -0.8, 0.8);
+                repeats.Add(repeat);
+            }
+        }
+
+        foreach (var repeat in repeats) things.Add(repeat);
+        File.WriteAllText(file, level.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
+        return folder;
+    }
+
+    private static double PathLength(JsonArray path)
+    {
+        double length = 0;
+        for (int i = 1; i < path.Count; i++)
+        {
+            double dx = path[i]![0]!.GetValue<double>() - path[i - 1]![0]!.GetValue<double>();
+            double dz = path[i]![2]!.GetValue<double>() - path[i - 1]![2]!.GetValue<double>();
+            length += Math.Sqrt(dx * dx + dz * dz);
+        }
+
+        return length;
+    }
+
+    private static (double Median, double P99, int Frames)? Frames(VirtualDisplay display, string game, string content, string data)
+    {
+        var args = new[]
+        {
+            "--content", content, "--level", LevelNumber.ToString(CultureInfo.InvariantCulture), "--bot", "--fps", "0", "--size", Size,
+            "--data-dir", data, "--screenshot", Path.Combine(data, "end.png"), "--screenshot-at", Run.TotalSeconds.ToString(CultureInfo.InvariantCulture),
+        };
+        using var process = display.Launch(game, args);
+        if (!process.WaitForExit(Run + TimeSpan.FromMinutes(2))) process.Kill();
+        string log = Path.Combine(data, "popcrew.log");
+        var match = File.Exists(log) ? File.ReadLines(log).Select(l => FrameTimesLine.Match(l)).LastOrDefault(m => m.Success) : null;
+        if (match == null) return null;
+        double Read(string name) => double.Parse(match.Groups[name].Value, CultureInfo.InvariantCulture);
+        return (Read("median"), Read("p99"), (int)Read("frames"));
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        foreach (string dir in Directory.GetDirectories(from, "*", SearchOption.AllDirectories)) Directory.CreateDirectory(dir.Replace(from, to));
+        Directory.CreateDirectory(to);
+        foreach (string file in Directory.GetFiles(from, "*", SearchOption.AllDirectories)) File.Copy(file, file.Replace(from, to), overwrite: true);
+    }
+}
