@@ -8,7 +8,7 @@ namespace Popcrew.Bench.Report;
 
 /// <summary>
 /// How the drawn frame grows with what is on screen: a shipped level played by the automatic player in an
-/// uncapped window as it ships, and in copies with twice and four times its things (each thing repeated a
+/// uncapped window (a cap of 1000 fps) as it ships, and in copies with twice and four times its things (each thing repeated a
 /// little further along and across the road), side by side in one run. Goal: four times the things take at
 /// most 1.5 times the frame of the level as it ships, and the 99th percentile stays within 1.5 times its median.
 /// </summary>
@@ -18,6 +18,9 @@ public static class DensityFigures
     private const int LevelNumber = 5;
     private const string Size = "540x960";
     private const double GrowthGoal = 1.5;
+
+    // A cap no software-drawn frame reaches: the frames run as fast as they are drawn.
+    private const string UncappedFps = "1000";
     private static readonly TimeSpan Run = TimeSpan.FromSeconds(20);
     private static readonly int[] Densities = [1, 2, 4];
 
@@ -110,7 +113,7 @@ public static class DensityFigures
     {
         var args = new[]
         {
-            "--content", content, "--level", LevelNumber.ToString(CultureInfo.InvariantCulture), "--bot", "--fps", "0", "--size", Size,
+            "--content", content, "--level", LevelNumber.ToString(CultureInfo.InvariantCulture), "--bot", "--fps", UncappedFps, "--size", Size,
             "--data-dir", data, "--screenshot", Path.Combine(data, "end.png"), "--screenshot-at", Run.TotalSeconds.ToString(CultureInfo.InvariantCulture),
         };
         using var process = display.Launch(game, args);

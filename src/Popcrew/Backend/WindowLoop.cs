@@ -49,7 +49,7 @@ internal sealed class WindowLoop
         finally
         {
             FrameTimes.WriteToLog();
-            if (allocations is { Frames: > 0 }) Log.Info(allocations.Describe());
+            if (allocations != null) Log.Info(allocations.Describe());
         }
     }
 
