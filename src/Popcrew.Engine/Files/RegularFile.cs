@@ -11,11 +11,11 @@ namespace Popcrew.Engine.Files;
 /// </summary>
 public static class RegularFile
 {
-    // O_RDONLY | O_NONBLOCK | O_CLOEXEC as the two kernels number them.
+    // O_RDONLY | O_NONBLOCK | O_CLOEXEC as the two kernels number them (O_RDONLY is 0 on both).
     private const int LinuxReadOnlyNonBlocking = 0x800 | 0x80000;
     private const int MacReadOnlyNonBlocking = 0x4 | 0x1000000;
 
-    // Linux's O_WRONLY, O_RDWR, O_CREAT, O_APPEND and O_NOFOLLOW.
+    // Linux's O_WRONLY, O_RDWR, O_CREAT, O_APPEND and O_NOFOLLOW; O_NONBLOCK | O_CLOEXEC are taken from the read flags.
     private const int LinuxWriteOnly = 0x1;
     private const int LinuxReadWrite = 0x2;
     private const int LinuxCreate = 0x40;

@@ -41,7 +41,7 @@ internal static class LevelMapBuilder
         map.starDim = StarDim;
         panel.GameObject.SetActive(false);
 
-        var opener = UiKit.WordButton(scene, shop, "MapButton", openerAt, new Vector2(240f, 84f), MapWords.Open, UiPalette.Go);
+        var opener = UiKit.WordButton(scene, shop, "MapButton", openerAt, new Vector2(240f, UpgradePanelBuilder.TabHeight), MapWords.Open, UiPalette.Go);
         opener.OnClick.AddListener(map.Open);
         return map;
     }

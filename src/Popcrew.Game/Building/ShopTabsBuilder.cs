@@ -14,8 +14,7 @@ namespace Popcrew.Game.Building;
 internal static class ShopTabsBuilder
 {
     private const int Columns = 5;
-    private const float TabHeight = 84f;
-    private static readonly Vector2 CardSize = new(196f, 222f);
+    private static readonly Vector2 CardSize = new(196f, 202f);
     private static readonly Vector2 GridAt = new(0f, -40f);
     private static readonly Color Skin = CrewPalette.Skin;
 
@@ -23,18 +22,18 @@ internal static class ShopTabsBuilder
     {
         var tabs = shop.GameObject.AddComponent<ShopTabs>();
         tabs.upgrades.AddRange(upgradeParts);
-        tabs.upgradesTab = UiKit.WordButton(scene, shop, "UpgradesTab", new Vector2(-350f, UpgradePanelBuilder.TabRowY), new Vector2(300f, TabHeight), LookWords.Upgrades, UiPalette.Window);
-        tabs.looksTab = UiKit.WordButton(scene, shop, "LooksTab", new Vector2(-60f, UpgradePanelBuilder.TabRowY), new Vector2(240f, TabHeight), LookWords.Looks, UiPalette.Window);
+        tabs.upgradesTab = UiKit.WordButton(scene, shop, "UpgradesTab", new Vector2(-350f, UpgradePanelBuilder.TabRowY), new Vector2(300f, UpgradePanelBuilder.TabHeight), LookWords.Upgrades, UiPalette.Window);
+        tabs.looksTab = UiKit.WordButton(scene, shop, "LooksTab", new Vector2(-60f, UpgradePanelBuilder.TabRowY), new Vector2(240f, UpgradePanelBuilder.TabHeight), LookWords.Looks, UiPalette.Window);
         tabs.chosen = UiPalette.Gold;
         tabs.other = UiPalette.Window;
 
-        var grid = UiKit.Rect(scene, nameof(LooksGrid), shop, GridAt, new Vector2(Columns * 204f, 464f));
+        var grid = UiKit.Rect(scene, nameof(LooksGrid), shop, GridAt, new Vector2(Columns * 204f, 420f));
         var looksGrid = grid.GameObject.AddComponent<LooksGrid>();
         looksGrid.face = UiPalette.Window;
         looksGrid.wornFace = UiPalette.Go;
         for (int k = 0; k < looks.Count; k++)
         {
-            var at = new Vector2((k % Columns - (Columns - 1) / 2f) * 204f, k < Columns ? 116f : -116f);
+            var at = new Vector2((k % Columns - (Columns - 1) / 2f) * 204f, k < Columns ? 106f : -106f);
             looksGrid.cards.Add(Card(scene, grid.Transform, looks[k], at));
         }
 
@@ -49,19 +48,19 @@ internal static class ShopTabsBuilder
         var face = rect.Picture("button", UiPalette.Window);
         var card = new LookCard { look = look, face = face, button = face.Clickable() };
         Figure(scene, rect.Transform, look);
-        card.name = UiKit.Rect(scene, "Name", rect.Transform, new Vector2(0f, -28f), new Vector2(186f, 44f)).Headline(look.NameKey, 32f, Color.White);
-        card.statusIcon = UiKit.Rect(scene, "Icon", rect.Transform, new Vector2(-62f, -76f), new Vector2(44f, 44f)).Picture("coin", Color.White, catchesTaps: false);
-        card.status = UiKit.Rect(scene, "Status", rect.Transform, new Vector2(24f, -76f), new Vector2(112f, 48f)).Headline("", 34f, UiPalette.Gold);
+        card.name = UiKit.Rect(scene, "Name", rect.Transform, new Vector2(0f, -30f), new Vector2(186f, 40f)).Headline(look.NameKey, 32f, Color.White);
+        card.statusIcon = UiKit.Rect(scene, "Icon", rect.Transform, new Vector2(-62f, -70f), new Vector2(40f, 40f)).Picture("coin", Color.White, catchesTaps: false);
+        card.status = UiKit.Rect(scene, "Status", rect.Transform, new Vector2(24f, -70f), new Vector2(112f, 44f)).Headline("", 34f, UiPalette.Gold);
         return card;
     }
 
     /// <summary>A small crew member in the look: body, head, the hat's colour on top and the trail beside.</summary>
     private static void Figure(GameScene scene, Transform card, CrewLook look)
     {
-        Blob(scene, card, "Body", new Vector2(0f, 30f), new Vector2(66f, 58f), 20f, look.Id == LookCatalogue.Classic ? CrewPalette.Shooter : look.Clothes);
-        Blob(scene, card, "Head", new Vector2(0f, 80f), new Vector2(48f, 48f), 24f, Skin);
-        if (look.Hat != HatKind.None) Blob(scene, card, "Hat", new Vector2(0f, 103f), new Vector2(56f, 20f), 10f, look.HatColor);
-        if (look.Trail is { } trail) Blob(scene, card, "Trail", new Vector2(56f, 40f), new Vector2(12f, 60f), 6f, trail);
+        Blob(scene, card, "Body", new Vector2(0f, 20f), new Vector2(62f, 54f), 18f, look.Id == LookCatalogue.Classic ? CrewPalette.Shooter : look.Clothes);
+        Blob(scene, card, "Head", new Vector2(0f, 66f), new Vector2(44f, 44f), 22f, Skin);
+        if (look.Hat != HatKind.None) Blob(scene, card, "Hat", new Vector2(0f, 87f), new Vector2(52f, 18f), 9f, look.HatColor);
+        if (look.Trail is { } trail) Blob(scene, card, "Trail", new Vector2(54f, 28f), new Vector2(12f, 56f), 6f, trail);
     }
 
     private static void Blob(GameScene scene, Transform card, string name, Vector2 at, Vector2 size, float corner, Color color) =>

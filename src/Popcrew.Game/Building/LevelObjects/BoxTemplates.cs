@@ -130,7 +130,7 @@ public static class BoxTemplates
         box.AddComponent<ShadowCaster>().Radius = CrateWidth * 0.75f;
         var warning = Child(box, "Warning", new Vector3(0f, CrateWidth * 0.5f, 0f));
         float half = CrateWidth * 0.5f;
-        const float rim = 0.035f;
+        const float rim = 0.026f;
         int edge = 0;
         foreach (var (x, z) in new[] { (-half, -half), (half, -half), (-half, half), (half, half) })
             Shape(warning, "Edge" + edge++, new Vector3(x, 0f, z), ShapeKind.Box, LevelPalette.WarningYellow, new Vector3(rim, CrateWidth + 0.004f, rim));
