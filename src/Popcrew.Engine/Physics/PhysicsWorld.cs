@@ -20,6 +20,8 @@ public sealed partial class PhysicsWorld : ISceneSystem
     // Colliders made in this scene so far, each of which may take part at once.
     private int reserved;
 
+    private const int PairsPerCollider = 2;
+
     /// <summary>Axis (0 x, 1 y, 2 z) along which the bodies are kept sorted; the run's path goes along z.</summary>
     private int sortAxis = 2;
 
@@ -59,9 +61,11 @@ public sealed partial class PhysicsWorld : ISceneSystem
         if (bodies.Capacity >= reserved) return;
         int room = Math.Max(reserved, 2 * bodies.Capacity);
         bodies.Capacity = room;
-        contacts.EnsureCapacity(room);
-        found.EnsureCapacity(room);
-        events.Capacity = Math.Max(events.Capacity, room);
+
+        // A crowd of shooters and triggers can touch more pairs at once than there are colliders.
+        contacts.EnsureCapacity(PairsPerCollider * room);
+        found.EnsureCapacity(PairsPerCollider * room);
+        events.Capacity = Math.Max(events.Capacity, PairsPerCollider * room);
     }
 
     internal void Unreserve() => reserved = Math.Max(0, reserved - 1);

@@ -11,8 +11,13 @@ namespace Popcrew.Engine.UI;
 public sealed class UiDrawList
 {
     private readonly IReadOnlyList<Canvas> canvases;
-    private readonly List<Canvas> sorted = new();
-    private readonly List<UiDrawItem> items = new();
+    // Room for a full screen of panels, cards and flying coins from the start, so a frame that shows more
+    // than any before allocates nothing.
+    private const int ItemsRoom = 1024;
+    private const int CanvasesRoom = 8;
+
+    private readonly List<Canvas> sorted = new(CanvasesRoom);
+    private readonly List<UiDrawItem> items = new(ItemsRoom);
 
     internal UiDrawList(IReadOnlyList<Canvas> canvases)
     {
@@ -41,6 +46,9 @@ public sealed class UiDrawList
     private void SortCanvases()
     {
         sorted.Clear();
+
+        // Room for every canvas there is: it grows only when the canvases themselves grew.
+        sorted.EnsureCapacity(canvases.Count);
         for (int i = 0; i < canvases.Count; i++)
         {
             var canvas = canvases[i];
