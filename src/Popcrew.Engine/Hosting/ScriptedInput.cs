@@ -21,6 +21,10 @@ public sealed class ScriptedInput : IInputSource
     private Vector2 pointer;
     private (int, int)? resize;
     private bool focused = true;
+    private bool padConnected;
+    private PadButton padHeld;
+    private PadButton padTapped;
+    private Vector2 padStick;
 
     public Vector2 Pointer => pointer;
 
@@ -70,6 +74,24 @@ public sealed class ScriptedInput : IInputSource
 
     public void Resize(int width, int height) => resize = (width, height);
 
+    /// <summary>A gamepad plugged in or pulled out; pulled out, it lets go of everything.</summary>
+    public void PlugPad(bool connected)
+    {
+        padConnected = connected;
+        if (connected) return;
+        padHeld = PadButton.None;
+        padTapped = PadButton.None;
+        padStick = Vector2.Zero;
+    }
+
+    /// <summary>A pad button pressed in the next frame and let go in the one after.</summary>
+    public void TapPad(PadButton button) => padTapped |= button;
+
+    public void HoldPad(PadButton button, bool down) => padHeld = down ? padHeld | button : padHeld & ~button;
+
+    /// <summary>Leans the left stick to (<paramref name="x"/>, <paramref name="y"/>), each from -1 to 1, until leant again.</summary>
+    public void LeanStick(float x, float y) => padStick = new Vector2(x, y);
+
     /// <summary>The window gains or loses the keyboard focus, as when the player switches programs.</summary>
     public void SetFocus(bool hasFocus) => focused = hasFocus;
 
@@ -107,6 +129,10 @@ public sealed class ScriptedInput : IInputSource
         keysPressed.Clear();
         snapshot.Resized = resize;
         resize = null;
+        snapshot.Pad.Connected = padConnected;
+        snapshot.Pad.Held = padConnected ? padHeld | padTapped : PadButton.None;
+        snapshot.Pad.Stick = padConnected ? padStick : Vector2.Zero;
+        padTapped = PadButton.None;
         snapshot.Focused = focused;
     }
 }

@@ -19,6 +19,9 @@ public sealed class InputSnapshot
 
     public HashSet<Key> KeysHeld { get; } = new();
 
+    /// <summary>The first gamepad plugged in; a state, like held keys.</summary>
+    public PadSnapshot Pad { get; } = new();
+
     /// <summary>Whether the window has the keyboard focus; a state, kept from frame to frame like held keys.</summary>
     public bool Focused = true;
 

@@ -41,7 +41,8 @@ public sealed class AutoPlayer : ISceneSystem
     private const int FramesPerPlan = 3;
 
     // A newcomer gives a box room for the whole of their hand's wobble and a little more.
-    private const float CasualBerth = CasualHand.Wobble + 0.05f;
+    private const float CasualBerth = 0.25f;
+    private const float CasualCloseBerth = 0.2f;
 
     // The drag goes on from where the finger is until it would leave this middle band of the screen;
     // then the finger is lifted and put down again in the middle, as a thumb would.
@@ -66,7 +67,7 @@ public sealed class AutoPlayer : ISceneSystem
         this.input = input;
         Kind = kind;
         bool casual = kind == PlayerKind.Casual;
-        planner = new SteeringPlanner(casual ? PlannerSight.Newcomer(CasualBerth) : PlannerSight.Expert);
+        planner = new SteeringPlanner(casual ? PlannerSight.Newcomer(CasualBerth, CasualCloseBerth) : PlannerSight.Expert);
         hand = casual ? new CasualHand(seed) : null;
     }
 

@@ -12,7 +12,7 @@ internal sealed class CasualHand
     public const float ReactionSeconds = 0.3f;
 
     /// <summary>The most the hand lands beside where the player meant, in metres either way.</summary>
-    public const float Wobble = 0.2f;
+    public const float Wobble = 0.3f;
 
     // The wobble holds for a while, then drifts to a new value over a moment, as a thumb resettles.
     private const float MinHoldSeconds = 0.7f;

@@ -156,7 +156,7 @@ internal sealed class SteeringPlanner
             float enter = bounds.Min.Z - front;
             float exit = bounds.Max.Z - back;
             if (exit < 0f) continue;
-            var forecast = HazardForecast.Of(hazard);
+            var forecast = HazardForecast.Of(hazard, sight.KnowsTheLevel);
             bool moves = forecast.Moves;
             hazardsAhead.Add((bounds, moves));
             if (enter > HazardHorizon) continue;
@@ -253,14 +253,18 @@ internal sealed class SteeringPlanner
             float l = left;
             float r = right;
             float inset = 0f;
+            float ownInset = 0f;
             if (danger.Seconds < SweepSeconds)
             {
                 // Too close to steer round: the crew sweeps from where it stands to the place judged. The
-                // margin kept it clear while it had time; now only the box itself counts, or a crew standing
-                // right where the margin ends would look, by a rounding error, as bad as one walking into the box.
+                // margin kept it clear while it had time; now the sweep is weighed against the box itself, or
+                // a crew standing right where the margin ends would look, by a rounding error, as bad as one
+                // walking into the box. The place judged keeps the close berth, which a newcomer's wandering
+                // hand needs and the automatic player does not.
                 l = MathF.Min(l, rootX + crewMin);
                 r = MathF.Max(r, rootX + crewMax);
                 inset = sight.HazardMargin;
+                ownInset = sight.HazardMargin - sight.CloseBerth;
             }
 
             // The share of the forecast in which the crew would touch the box: a place that is hit less often is the better bet.
@@ -268,7 +272,9 @@ internal sealed class SteeringPlanner
             for (int i = danger.First; i < danger.First + danger.Count; i++)
             {
                 var sample = samples[i];
-                if (r > sample.Min + inset && l < sample.Max - inset) hit += sample.Weight;
+                bool swept = r > sample.Min + inset && l < sample.Max - inset;
+                bool standing = right > sample.Min + ownInset && left < sample.Max - ownInset;
+                if (swept || standing) hit += sample.Weight;
             }
 
             if (hit > 0f) score -= (1500f + 1000f / (1f + danger.Seconds)) * hit / danger.TotalWeight;
@@ -304,7 +310,7 @@ internal sealed class SteeringPlanner
     /// </summary>
     private float BoxValue(ControlBox? box, int shooters, float front, Vector3 root) => box switch
     {
-        { boxType: Boxtype.PeopleBox } when sight.KnowsPartnersRunBack && WayBackBlocked(box, shooters, front, root) => -1.5f,
+        { boxType: Boxtype.PeopleBox } when sight.KnowsTheLevel && WayBackBlocked(box, shooters, front, root) => -1.5f,
         { boxType: Boxtype.PeopleBox } => 2f,
         { } => 1.5f,
         null => 0.5f,

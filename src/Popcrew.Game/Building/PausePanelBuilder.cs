@@ -3,6 +3,7 @@ using Popcrew.Engine.Rendering;
 using Popcrew.Engine.Scene;
 using Popcrew.Engine.UI;
 using Popcrew.Game.Core;
+using Popcrew.Game.Hints;
 using Popcrew.Game.Pause;
 
 namespace Popcrew.Game.Building;
@@ -47,8 +48,11 @@ public static class PausePanelBuilder
         menu.buttons.Add(MenuButton(scene, window.Transform, "Resume", "pause.resume", 140f, UiPalette.Go, menu.Resume));
         menu.buttons.Add(MenuButton(scene, window.Transform, "Restart", "pause.restart", 140f - ButtonGap, UiPalette.Range, menu.RestartLevel));
         menu.buttons.Add(MenuButton(scene, window.Transform, "Quit", "pause.quit", 140f - 2f * ButtonGap, UiPalette.Failure, menu.Quit));
-        UiKit.Rect(scene, "Keys", window.Transform, new Vector2(0f, -420f), new Vector2(760f, 90f))
-            .Label("pause.keys", 40f, new Color(1f, 1f, 1f, 0.7f));
+        var keys = UiKit.Rect(scene, "Keys", window.Transform, new Vector2(0f, -420f), new Vector2(760f, 90f));
+        keys.Label("pause.keys", 40f, new Color(1f, 1f, 1f, 0.7f));
+        var device = keys.GameObject.AddComponent<DeviceWords>();
+        device.pointerKey = "pause.keys";
+        device.padKey = "pause.pad_keys";
         panel.GameObject.SetActive(false);
 
         root.AddComponent<PanelKeys>().pauseMenu = menu;

@@ -61,6 +61,7 @@ internal static class UiRootBuilder
         restart.Panel.GameObject.SetActive(false);
         completed.Panel.GameObject.SetActive(false);
         var sounds = BuildSounds(scene, root.Transform);
+        PadFocusBuilder.Build(scene, canvas);
 
         var ui = root.AddComponent<UIManager>();
         ui.money = topBar.MoneyLabel;

@@ -10,7 +10,7 @@ namespace Popcrew.Game.Building;
 /// <summary>
 /// The shop along the bottom of the screen: three cards side by side (range, fire rate, income), each a
 /// big button with its name, its level, its current value, what the next purchase adds and its price in
-/// coins, or a MAX badge once maxed. A burst of light waits behind each card for its purchases.
+/// coins, or a MAX badge once maxed. A burst of light waits over each card for its purchases.
 /// </summary>
 internal static class UpgradePanelBuilder
 {
@@ -33,11 +33,12 @@ internal static class UpgradePanelBuilder
     {
         var holder = UiKit.Rect(scene, nameof(UIManager.UpgradePanel), root, new Vector2(0f, 36f), new Vector2(-60f, 500f))
             .Anchor(Vector2.Zero, new Vector2(1f, 0f), new Vector2(0.5f, 0f));
-        // The bursts lie behind all three cards and shine out around the card that was bought.
-        var bursts = new[] { -CardSpacing, 0f, CardSpacing }.Select(x => BuildBurst(scene, holder.Transform, x)).ToArray();
         var range = BuildCard(scene, holder.Transform, "Range", "shop.range", -CardSpacing, UiPalette.Range);
         var fireRate = BuildCard(scene, holder.Transform, "FireRate", "shop.fire_rate", 0f, UiPalette.FireRate);
         var earning = BuildCard(scene, holder.Transform, "Earning", "shop.income", CardSpacing, UiPalette.Earning);
+
+        // The bursts shine over all three cards, faint enough to read through, from the card that was bought.
+        var bursts = new[] { -CardSpacing, 0f, CardSpacing }.Select(x => BuildBurst(scene, holder.Transform, x)).ToArray();
 
         var panel = holder.GameObject.AddComponent<UpgradePanel>();
         Dress(range, panel, ShopRow.Range, bursts[0]);

@@ -17,6 +17,9 @@ public static class HintTemplates
     /// <summary>The start prompt's words while the mouse, a finger or the keys were used last.</summary>
     public const string PromptKey = "hint.drag";
 
+    /// <summary>The start prompt's words while the pad was used last.</summary>
+    public const string PadPromptKey = "hint.pad";
+
     // The finger's loop: a figure of eight across the middle of the road, in canvas units, clear of the shop below.
     private static readonly Vector2[] FingerWayPoints =
     {
@@ -34,6 +37,9 @@ public static class HintTemplates
         hand.AddComponent<TapToStart>();
         var prompt = Rect(scene, "Prompt", holder.Transform, new Vector2(0f, 190f), new Vector2(700f, 110f)).AddComponent<RichText>();
         prompt.GameObject.AddComponent<LocalText>().Key = PromptKey;
+        var device = prompt.GameObject.AddComponent<DeviceWords>();
+        device.pointerKey = PromptKey;
+        device.padKey = PadPromptKey;
         prompt.FontSize = 76f;
         prompt.Bold = true;
         prompt.Color = Color.White;

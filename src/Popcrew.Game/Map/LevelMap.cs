@@ -4,6 +4,7 @@ using Popcrew.Engine.UI;
 using Popcrew.Game.Core;
 using Popcrew.Game.Run;
 using Popcrew.Game.Stars;
+using Popcrew.Game.UI;
 using Popcrew.Game.Worlds;
 using Color = Popcrew.Engine.Rendering.Color;
 
@@ -14,7 +15,7 @@ namespace Popcrew.Game.Map;
 /// world. Levels finished show their best stars and can be played again for more; the level reached is
 /// marked and plays on; levels beyond it are locked. Playing a level again never moves the level reached.
 /// </summary>
-public sealed class LevelMap : BaseBehaviour, IRetext
+public sealed class LevelMap : BaseBehaviour, IRetext, IPadBack
 {
     public const int PerPage = 10;
 
@@ -45,6 +46,14 @@ public sealed class LevelMap : BaseBehaviour, IRetext
     }
 
     public void Close() => GameObject.SetActive(false);
+
+    /// <summary>The pad's B closes the map when it is open.</summary>
+    public bool Back()
+    {
+        if (!GameObject.ActiveInHierarchy) return false;
+        Close();
+        return true;
+    }
 
     /// <summary>The open page in the language just chosen.</summary>
     public void Retext()

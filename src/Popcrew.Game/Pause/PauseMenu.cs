@@ -71,11 +71,11 @@ public sealed class PauseMenu : Component
     protected override void Update()
     {
         var input = Scene.Input;
-        bool toggle = input.GetKeyDown(Key.Escape) || input.GetKeyDown(Key.P);
+        bool toggle = input.GetKeyDown(Key.Escape) || input.GetKeyDown(Key.P) || input.GetPadButtonDown(PadButton.Start);
         if (IsPaused)
         {
             KeysTakenInFrame = Scene.Time.FrameCount;
-            if (toggle) Resume();
+            if (toggle || input.GetPadButtonDown(PadButton.East)) Resume();
             else SteerFocus(input);
             return;
         }
@@ -87,9 +87,9 @@ public sealed class PauseMenu : Component
     private void SteerFocus(InputState input)
     {
         if (buttons.Count == 0) return;
-        if (input.GetKeyDown(Key.Down) || input.GetKeyDown(Key.Tab)) FocusOn((Focused + 1) % buttons.Count);
-        if (input.GetKeyDown(Key.Up)) FocusOn((Focused + buttons.Count - 1) % buttons.Count);
-        if (input.GetKeyDown(Key.Space) || input.GetKeyDown(Key.Enter)) buttons[Focused].Click();
+        if (input.GetKeyDown(Key.Down) || input.GetKeyDown(Key.Tab) || input.GetPadButtonDown(PadButton.Down)) FocusOn((Focused + 1) % buttons.Count);
+        if (input.GetKeyDown(Key.Up) || input.GetPadButtonDown(PadButton.Up)) FocusOn((Focused + buttons.Count - 1) % buttons.Count);
+        if (input.GetKeyDown(Key.Space) || input.GetKeyDown(Key.Enter) || input.GetPadButtonDown(PadButton.South)) buttons[Focused].Click();
     }
 
     private void FocusOn(int index)

@@ -131,12 +131,17 @@ public sealed class Move : SingletonManager<Move>
         secondPos = PointerPosition();
     }
 
-    /// <summary>Left/Right or A/D slide the crew at a steady speed, toward that side of the screen, inside the lane.</summary>
+    /// <summary>
+    /// Left/Right or A/D, the pad's d-pad or its left stick slide the crew toward that side of the screen,
+    /// inside the lane: keys and d-pad at the keyboard's speed, the stick up to it as far as it leans.
+    /// </summary>
     private void SteerByKeys()
     {
         var input = Scene.Input;
-        int toRight = (input.GetKey(Key.Right) || input.GetKey(Key.D) ? 1 : 0) - (input.GetKey(Key.Left) || input.GetKey(Key.A) ? 1 : 0);
-        if (toRight == 0 || Camera.Main(Scene) is not { } camera) return;
+        float toRight = (input.GetKey(Key.Right) || input.GetKey(Key.D) ? 1 : 0) - (input.GetKey(Key.Left) || input.GetKey(Key.A) ? 1 : 0);
+        if (toRight == 0f) toRight = Math.Clamp(input.PadStick.X, -1f, 1f);
+        if (toRight == 0f) toRight = (input.GetPadButton(PadButton.Right) ? 1 : 0) - (input.GetPadButton(PadButton.Left) ? 1 : 0);
+        if (toRight == 0f || Camera.Main(Scene) is not { } camera) return;
         var current = Transform.Position;
 
         // The screen's right is world +x for the usual camera; asking the camera keeps the keys right for any other.

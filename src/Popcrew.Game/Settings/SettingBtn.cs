@@ -11,7 +11,7 @@ namespace Popcrew.Game.Settings;
 /// The toggles are hidden by scaling them to nothing, which also keeps them from being clicked.
 /// Each toggle shows the picture of its switch: entry 0 of its sprites for off, entry 1 for on.
 /// </summary>
-public sealed class SettingBtn : BaseUIManager
+public sealed class SettingBtn : BaseUIManager, IPadBack
 {
     public string[] soundSprites = Array.Empty<string>();
     public string[] vibratorSprites = Array.Empty<string>();
@@ -25,6 +25,14 @@ public sealed class SettingBtn : BaseUIManager
     {
         isShow = !isShow;
         UIToScale(isShow ? Vector3.One : Vector3.Zero, NameCode.UISettingBtn);
+    }
+
+    /// <summary>The pad's B closes the card when it is open.</summary>
+    public bool Back()
+    {
+        if (!isShow) return false;
+        ShowChildBtn();
+        return true;
     }
 
     public void SoundSwitch()

@@ -28,6 +28,9 @@ public sealed class ShopCard : BaseBehaviour, IRetext
     /// <summary>Seconds the burst takes to swell and fade.</summary>
     public float burstSeconds = 0.5f;
 
+    /// <summary>How opaque the burst starts; it lies over the card's words, which must still read through it.</summary>
+    public float burstPeak = 0.6f;
+
     private const float Punch = 0.08f;
 
     private int shownLevel = -1;
@@ -115,7 +118,7 @@ public sealed class ShopCard : BaseBehaviour, IRetext
 
         var light = this.Must(burst);
         light.Transform.LocalScale = new Vector3(0.7f + 0.5f * glow);
-        light.Color = light.Color with { A = 1f - glow };
+        light.Color = light.Color with { A = burstPeak * (1f - glow) };
         float punch = 1f + Punch * MathF.Sin(MathF.PI * Math.Min(1f, glow * 2f));
         Transform.LocalScale = new Vector3(punch, punch, 1f);
     }

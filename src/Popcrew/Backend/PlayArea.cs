@@ -7,6 +7,8 @@ namespace Popcrew.Backend;
 /// whole pixels. A wide window gets bars left and right, a very tall one above and below. The scene only ever
 /// sees this area: its screen is the area's size, and pointer positions are counted from its top-left corner,
 /// so a press in a bar lands outside every panel (left of 0, say) and still starts and steers the run.
+/// In a window wider than the area the world is drawn across the whole width (<see cref="WorldIn"/>): the
+/// camera sees more of the road's sides while the HUD, the panels and every press keep to the area.
 /// </summary>
 public readonly record struct PlayArea(int X, int Y, int Width, int Height)
 {
@@ -32,6 +34,13 @@ public readonly record struct PlayArea(int X, int Y, int Width, int Height)
 
         return new PlayArea((windowWidth - width) / 2, (windowHeight - height) / 2, width, height);
     }
+
+    /// <summary>
+    /// Where the world is drawn in a window <paramref name="windowWidth"/> pixels wide: as wide as the window
+    /// when the window is wider than the area, at the area's height, so the area's own part of the picture is
+    /// the same as before and the sides show more of the world; the area itself in a tall window.
+    /// </summary>
+    public PlayArea WorldIn(int windowWidth) => windowWidth > Width ? this with { X = 0, Width = windowWidth } : this;
 
     /// <summary>A window pixel in play-area pixels; outside the area for a point in a bar.</summary>
     public Vector2 ToPlay(Vector2 windowPoint) => new(windowPoint.X - X, windowPoint.Y - Y);

@@ -19,6 +19,26 @@ internal static class PlayAreaView
         Use2DPixels(sceneWidth, sceneHeight);
     }
 
+    /// <summary>
+    /// Points drawing at <paramref name="world"/>, the wider rectangle the world fills, while 2D drawing is
+    /// still counted in the scene's screen pixels from the play area's top-left corner: what the scene puts
+    /// at a pixel of its screen lands there, and the sides are drawn at negative x and beyond its width.
+    /// </summary>
+    public static void BeginWorld(PlayArea world, PlayArea area, int sceneHeight)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var (x, y, width, height) = ToFramebuffer(world);
+        Rlgl.Viewport(x, y, width, height);
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(x, y, width, height);
+        int left = world.X - area.X;
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(left, left + world.Width, sceneHeight, 0, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+    }
+
     /// <summary>Gives the whole window back, as the frame began.</summary>
     public static void End()
     {

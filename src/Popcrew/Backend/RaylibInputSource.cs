@@ -5,7 +5,7 @@ using Raylib_cs;
 namespace Popcrew.Backend;
 
 /// <summary>
-/// Reads the window's mouse, touch screen, keyboard, focus and size into each frame's input, in the pixels
+/// Reads the window's mouse, touch screen, keyboard, gamepad, focus and size into each frame's input, in the pixels
 /// of the play area: the scene's screen is the area, and positions count from its top-left corner. The left,
 /// right and middle mouse buttons are the engine's buttons 0, 1 and 2; real fingers become touches with
 /// phases. Keys come from the window's queue of key presses and, on X11, buttons from the server's own
@@ -43,6 +43,7 @@ public sealed class RaylibInputSource : IInputSource, IDisposable
         QueueKeys();
         events.Drain(snapshot);
         PollTouches(snapshot);
+        PadReader.Read(snapshot.Pad);
         var size = (Area.Width, Area.Height);
         if (size != reportedSize)
         {

@@ -56,12 +56,17 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         int windowWidth = Raylib.GetScreenWidth();
         int windowHeight = Raylib.GetScreenHeight();
         var area = PlayArea.Fit(windowWidth, windowHeight);
+        var world = area.WorldIn(windowWidth);
         BarBackdrop.Draw(background, area, windowWidth, windowHeight);
-        PlayAreaView.Begin(area, screen.Width, screen.Height);
+
+        // The world across the whole width of a wide window, the HUD and the panels in the play area.
+        PlayAreaView.BeginWorld(world, area, screen.Height);
         var sky = camera != null && list.Sky is { } look ? new SkyGradient(look.Top, look.Horizon) : SkyGradient.Of(background);
         Raylib.ClearBackground(ColorConvert.ToRaylib(sky.Bottom));
-        if (camera != null) DrawWorld(scene, camera, sky, screen.Width, screen.Height);
-        else Raylib.DrawRectangleGradientV(0, 0, screen.Width, screen.Height, ColorConvert.ToRaylib(sky.Top), ColorConvert.ToRaylib(sky.Bottom));
+        int left = world.X - area.X;
+        if (camera != null) DrawWorld(scene, camera, sky, left, world.Width, screen.Height);
+        else Raylib.DrawRectangleGradientV(left, 0, world.Width, screen.Height, ColorConvert.ToRaylib(sky.Top), ColorConvert.ToRaylib(sky.Bottom));
+        PlayAreaView.Begin(area, screen.Width, screen.Height);
         ui.Draw();
         if (scene.Input.GetKeyDown(Key.F3)) overlay.Visible = !overlay.Visible;
         if (overlay.Visible && camera != null) overlay.Draw(scene, camera);
@@ -75,7 +80,12 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         solids.Dispose();
     }
 
-    private void DrawWorld(GameScene scene, Camera camera, SkyGradient sky, int width, int height)
+    /// <summary>
+    /// The world, <paramref name="width"/> pixels wide from <paramref name="left"/> (negative in a wide window)
+    /// in the scene's screen pixels. The camera keeps its height of view, so a wider picture adds to the sides
+    /// and every point of the play area lands on the pixel the scene's own camera names.
+    /// </summary>
+    private void DrawWorld(GameScene scene, Camera camera, SkyGradient sky, int left, int width, int height)
     {
         // Only the world shakes and flashes; the UI stays put and clear so buttons can still be read and hit.
         var feedback = ScreenFeedback.For(scene);
@@ -84,6 +94,6 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         ParticlePainter.Draw(list.Bursts, camera, scene.Time.Time, offset);
         labels.Draw(list.Labels, camera, offset, height);
         labels.Draw(list.TopLabels, camera, offset, height);
-        if (feedback.FlashNow() is { A: > 0f } flash) Raylib.DrawRectangle(0, 0, width, height, ColorConvert.ToRaylib(flash));
+        if (feedback.FlashNow() is { A: > 0f } flash) Raylib.DrawRectangle(left, 0, width, height, ColorConvert.ToRaylib(flash));
     }
 }

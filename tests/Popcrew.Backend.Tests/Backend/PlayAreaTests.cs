@@ -94,4 +94,20 @@ public class PlayAreaTests
 
         public int GetHashCode(Vector2 v) => 0;
     }
+
+    [Theory]
+    [InlineData(1280, 720, 0, 0, 1280, 720)]
+    [InlineData(1920, 1080, 0, 0, 1920, 1080)]
+    [InlineData(320, 480, 0, 0, 320, 480)]
+    [InlineData(540, 960, 0, 0, 540, 960)]
+    [InlineData(400, 1000, 0, 144, 400, 711)]
+    public void The_world_fills_the_width_of_a_wide_window_at_the_area_height_and_keeps_to_the_area_in_a_tall_one(int windowWidth, int windowHeight, int x, int y, int width, int height)
+    {
+        var area = PlayArea.Fit(windowWidth, windowHeight);
+
+        var world = area.WorldIn(windowWidth);
+
+        Assert.Equal(new PlayArea(x, y, width, height), world);
+        Assert.Equal(area.Height, world.Height);
+    }
 }

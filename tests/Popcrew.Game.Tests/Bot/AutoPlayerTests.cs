@@ -109,13 +109,13 @@ public sealed class AutoPlayerTests : IDisposable
     public void With_money_in_the_wallet_the_bot_buys_upgrades_before_it_starts()
     {
         var store = new MemoryPreferenceStore();
-        store.SetInt(NameCode.Money, 1000);
+        store.SetInt(NameCode.Money, 3000);
         using var game = new BotGame(ShippedContent.Folder, store);
 
         Assert.True(game.PlayUntil(() => game.Run.gameState == GameState.Playing, 10f));
 
         Assert.True(game.Player.Purchases >= 3);
-        Assert.True(game.Wallet < 1000);
+        Assert.True(game.Wallet < 3000);
         int levels = store.GetInt(NameCode.RangeLeve1, 1) + store.GetInt(NameCode.FireRateLevel, 1) + store.GetInt(NameCode.MoneyValueLevel, 1);
         Assert.Equal(3 + game.Player.Purchases, levels);
     }

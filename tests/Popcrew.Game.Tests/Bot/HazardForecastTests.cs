@@ -38,6 +38,25 @@ public sealed class HazardForecastTests
         Assert.Equal(real.Max.X, max, 0.02f);
     }
 
+    /// <summary>A newcomer sees a slider going one way and expects it to go on; past its bound that is wrong, before it right.</summary>
+    [Theory]
+    [InlineData(0.5f, 0.3f)]
+    [InlineData(1.5f, 0.9f)]
+    public void One_who_does_not_know_the_level_carries_a_slider_on_past_its_turn(float seconds, float expectedCentre)
+    {
+        using var game = new TestGame();
+        var anchor = game.Scene.CreateObject("Track");
+        anchor.Transform.Position = new Vector3(0f, 0f, 5f);
+        var box = Hazard(game.Scene, anchor);
+        var slider = box.AddComponent<Prop_RandomMove>();
+        (slider.minX, slider.maxX, slider.speed, slider.isRandomMove, slider.direction) = (-0.5f, 0.5f, 0.6f, true, new Vector3(1f, 0f, 0f));
+        game.Host.Step(0f);
+
+        HazardForecast.Of(box.GetComponent<Collider>()!, knowsTheLevel: false).XRange(seconds, out float min, out float max);
+
+        Assert.Equal(expectedCentre, (min + max) / 2f, 0.02f);
+    }
+
     [Fact]
     public void A_rolling_ball_is_forecast_on_its_way_in_and_at_rest_after()
     {

@@ -92,13 +92,14 @@ public sealed class TuningLoaderTests
     {
         string shipped = File.ReadAllText(ShippedContent.TuningFile);
         string relaxed = "// tuned by hand\n" + shipped.Replace("\"maxLevel\": 9,", "\"maxLevel\": 9.0,", StringComparison.Ordinal)
-            .Replace("\"growth\": 1.55 }", "\"growth\": 1.55, }", StringComparison.Ordinal)
+            .Replace(" } },\n    \"earning\"", ", } },\n    \"earning\"", StringComparison.Ordinal)
             .Replace("\"size\": 32,", "\"size\": 3.2e1, /* a full volley */", StringComparison.Ordinal);
 
         var tuning = TuningLoader.Parse(relaxed, Shown);
 
         Assert.Equal(9, tuning.Upgrade.FireRateMaxLevel);
-        Assert.Equal(1.55f, tuning.Upgrade.FireRatePrice.Growth);
+        Assert.Equal(TuningLoader.Parse(shipped, Shown).Upgrade.FireRatePrice.Growth, tuning.Upgrade.FireRatePrice.Growth);
+        Assert.Contains(", } },", relaxed);
         Assert.Equal(32, tuning.Pools["Bullet"].Size);
         string lone = shipped.Replace("\"Popcrew Desktop\"", "\"Popcrew \\ud800\"", StringComparison.Ordinal);
         Assert.StartsWith($"{Shown}: $.device.model: holds an escape that is no character", Assert.Throws<ContentException>(() => TuningLoader.Parse(lone, Shown)).Message);

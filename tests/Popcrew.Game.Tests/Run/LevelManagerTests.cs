@@ -204,7 +204,7 @@ public sealed class LevelManagerTests
     public void The_restart_button_of_a_failed_run_replays_the_level_from_the_start_layout()
     {
         var store = Stored(2);
-        store.SetInt(NameCode.Money, 130);
+        store.SetInt(NameCode.Money, 300);
         using var game = new BootedGame(store);
         var ui = game.Ui;
         var shop = game.Shop;
@@ -225,7 +225,7 @@ public sealed class LevelManagerTests
         Assert.True(ui.TapToSatrt!.GameObject.ActiveSelf);
         Assert.Equal("Level2", game.LevelFlow.currentLevel!.Name);
         Assert.Equal("Level 02", game.LevelFlow.levelNumText!.Text);
-        Assert.Equal("150", shop.needMoney_FireRate!.Text);
+        Assert.Equal(ShortNumber.Format(shop.FireRatePrice(1)), shop.needMoney_FireRate!.Text);
         Assert.True(shop.btn_FireRate!.IsClickable);
     }
 
