@@ -114,7 +114,8 @@ return DesktopWindow.Run(
         if (command.Get(GameOptions.Bot)) AutoPlayer.Attach(host);
     },
     seed: command.Get(GameOptions.Seed),
-    dataFolder: savedIn);
+    dataFolder: savedIn,
+    playAllocations: new PlayAllocations());
 
 /// <summary>The executable's constants.</summary>
 internal static partial class Program

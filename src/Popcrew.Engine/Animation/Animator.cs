@@ -17,12 +17,13 @@ public sealed class Animator : Component
     // the rest of the frame's time is skipped without events.
     private const int MaximumLoopPassesPerStep = 64;
 
-    private const int TriggersRoom = 4;
+    // Room for a few parameters is made as the copy is made, so the first trigger or flag set in play allocates nothing.
+    private const int ParametersRoom = 4;
 
     private static readonly int GoalCount = Enum.GetValues<AvatarGoal>().Length;
 
-    private readonly Dictionary<string, bool> bools = new();
-    private readonly HashSet<string> triggers = new();
+    private readonly Dictionary<string, bool> bools = new(ParametersRoom);
+    private readonly HashSet<string> triggers = new(ParametersRoom);
     private readonly HashSet<string> unheardEvents = new();
     private readonly Vector3[] goalPositions = new Vector3[GoalCount];
     private readonly float[] goalWeights = new float[GoalCount];
@@ -44,6 +45,7 @@ public sealed class Animator : Component
         {
             controller = value;
             state = null;
+            if (value != null && IsCreated) AnimationEventReceivers.Prepare(GameObject, value);
             var entry = value?.EntryState;
             if (entry != null) Enter(entry);
         }
@@ -102,8 +104,11 @@ public sealed class Animator : Component
 
     public float GetIKPositionWeight(AvatarGoal goal) => goalWeights[(int)goal];
 
-    // Room for a few triggers is made as the copy is made, so the first trigger set in play allocates nothing.
-    protected internal override void Awake() => triggers.EnsureCapacity(TriggersRoom);
+    // The receivers of the clips' events are found as the animator comes to life, so its first event in play costs no look-up.
+    protected internal override void Awake()
+    {
+        if (controller != null) AnimationEventReceivers.Prepare(GameObject, controller);
+    }
 
     protected internal override void LateUpdate()
     {

@@ -11,7 +11,11 @@ namespace Popcrew.Engine.Audio;
 /// </summary>
 public sealed class AudioSource : Component
 {
-    private readonly List<(AudioClip Clip, float Left, long StartFrame)> oneShots = new();
+    private const int OneShotsRoom = 4;
+
+    private AudioSystem? reservedIn;
+
+    private readonly List<(AudioClip Clip, float Left, long StartFrame)> oneShots = new(OneShotsRoom);
     private AudioClip? clip;
     private AudioClip? playingClip;
     private bool loop;
@@ -170,6 +174,14 @@ public sealed class AudioSource : Component
         if (playing || oneShots.Count > 0) Backend?.SetVolume(this, AudibleVolume);
     }
 
+    // Room for a few overlapping one-shots and a place among the scene's sounding sources are made as the
+    // copy is made, so its first sounds in play allocate nothing.
+    protected internal override void Awake()
+    {
+        reservedIn = AudioSystem.For(Scene);
+        reservedIn.Reserve();
+    }
+
     protected internal override void OnEnable()
     {
         if (PlayOnEnable && clip != null) Play();
@@ -181,6 +193,8 @@ public sealed class AudioSource : Component
     {
         Stop();
         SceneAudio?.Untrack(this);
+        reservedIn?.Unreserve();
+        reservedIn = null;
     }
 
     private float AudibleOn(AudioBus bus) =>

@@ -11,6 +11,7 @@ namespace Popcrew.Engine.Audio;
 public sealed class AudioSystem : ISceneSystem
 {
     private readonly List<AudioSource> sounding = new();
+    private int reserved;
     private float masterVolume = 1f;
     private float musicVolume = 1f;
     private float soundVolume = 1f;
@@ -88,6 +89,11 @@ public sealed class AudioSystem : ISceneSystem
 
     /// <summary>The volume of one group.</summary>
     public float VolumeOf(AudioBus bus) => bus == AudioBus.Music ? musicVolume : soundVolume;
+
+    /// <summary>Makes room, as a source is made, for every source made so far to sound at once.</summary>
+    internal void Reserve() => sounding.EnsureCapacity(++reserved);
+
+    internal void Unreserve() => reserved = Math.Max(0, reserved - 1);
 
     internal void Track(AudioSource source)
     {

@@ -3,26 +3,28 @@ namespace Popcrew.Engine.Persistence;
 /// <summary>
 /// Writes the latest snapshot of the preferences on a thread of its own, so no frame waits for a disk
 /// flush. Snapshots handed over while one waits are coalesced: only the newest is written. A snapshot is
-/// written <see cref="Delay"/> after the first change it holds, at once when someone waits for it.
+/// written <see cref="Delay"/> after the first change it holds, at once when someone waits for it. Two
+/// snapshot lists take turns and one timer is reused, so handing over a change allocates nothing.
 /// </summary>
 internal sealed class BackgroundFileWriter : IDisposable
 {
     private readonly object gate = new();
-    private readonly Action<KeyValuePair<string, object>[]> write;
-    private readonly TimeProvider time;
+    private readonly Action<List<KeyValuePair<string, PreferenceValue>>> write;
     private readonly Thread thread;
     private readonly ManualResetEventSlim hurry = new(false);
-    private KeyValuePair<string, object>[]? pending;
-    private ITimer? due;
+    private readonly ITimer due;
+    private List<KeyValuePair<string, PreferenceValue>> pending = new();
+    private List<KeyValuePair<string, PreferenceValue>> writing = new();
+    private bool hasPending;
     private long submitted;
     private long written;
     private bool stopping;
 
-    public BackgroundFileWriter(Action<KeyValuePair<string, object>[]> write, TimeSpan delay, TimeProvider time)
+    public BackgroundFileWriter(Action<List<KeyValuePair<string, PreferenceValue>>> write, TimeSpan delay, TimeProvider time)
     {
         this.write = write;
-        this.time = time;
         Delay = delay;
+        due = time.CreateTimer(static state => ((ManualResetEventSlim)state!).Set(), hurry, Timeout.InfiniteTimeSpan, Timeout.InfiniteTimeSpan);
         thread = new Thread(Run) { IsBackground = true, Name = "Popcrew preferences writer" };
         thread.Start();
     }
@@ -32,13 +34,15 @@ internal sealed class BackgroundFileWriter : IDisposable
     /// <summary>Files written so far; each holds every change handed over before it was taken.</summary>
     public long FilesWritten { get; private set; }
 
-    public void Submit(KeyValuePair<string, object>[] snapshot)
+    /// <summary>Takes a snapshot of <paramref name="values"/> to write.</summary>
+    public void Submit(MemoryPreferenceStore values)
     {
         lock (gate)
         {
             // The delay runs from the first change a file will hold, timed here rather than when the writer wakes.
-            if (pending is null) StartDelay();
-            pending = snapshot;
+            if (!hasPending) StartDelay();
+            values.CopyTo(pending);
+            hasPending = true;
             submitted++;
             Monitor.PulseAll(gate);
         }
@@ -69,7 +73,7 @@ internal sealed class BackgroundFileWriter : IDisposable
         hurry.Set();
         if (Thread.CurrentThread != thread) thread.Join();
         // The event is left to the collector: a timer callback already on its way may still set it.
-        due?.Dispose();
+        due.Dispose();
     }
 
     private void Run()
@@ -78,26 +82,24 @@ internal sealed class BackgroundFileWriter : IDisposable
         {
             lock (gate)
             {
-                while (pending is null && !stopping) Monitor.Wait(gate);
-                if (pending is null) return;
+                while (!hasPending && !stopping) Monitor.Wait(gate);
+                if (!hasPending) return;
             }
 
             // Changes that follow within the delay ride along in the same file write.
             hurry.Wait();
 
-            KeyValuePair<string, object>[] snapshot;
             long taken;
             lock (gate)
             {
-                snapshot = pending!;
+                (writing, pending) = (pending, writing);
+                hasPending = false;
                 taken = submitted;
-                pending = null;
                 hurry.Reset();
-                due?.Dispose();
-                due = null;
+                due.Change(Timeout.InfiniteTimeSpan, Timeout.InfiniteTimeSpan);
             }
 
-            write(snapshot);
+            write(writing);
             lock (gate)
             {
                 written = taken;
@@ -115,6 +117,6 @@ internal sealed class BackgroundFileWriter : IDisposable
             return;
         }
 
-        due = time.CreateTimer(static state => ((ManualResetEventSlim)state!).Set(), hurry, Delay, Timeout.InfiniteTimeSpan);
+        due.Change(Delay, Timeout.InfiniteTimeSpan);
     }
 }

@@ -189,16 +189,17 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
     {
         if (!changed || writer is null) return;
         changed = false;
-        writer.Submit(values.Snapshot());
+        writer.Submit(values);
     }
 
     /// <summary>
     /// Replaces the file whole (see <see cref="DurableFile"/>). Saving goes on after a failure, so a folder
     /// that becomes writable again starts receiving saves; only the first failure of a run of failures is logged.
     /// </summary>
-    private void Write(KeyValuePair<string, object>[] snapshot)
+    private void Write(List<KeyValuePair<string, PreferenceValue>> snapshot)
     {
-        byte[] text = PreferenceFileFormat.Write(snapshot);
+        // Boxed here, on the writer's thread, rather than in the frame that changed a value.
+        byte[] text = PreferenceFileFormat.Write(snapshot.Select(static entry => new KeyValuePair<string, object>(entry.Key, entry.Value.Boxed())));
         // A file the next start would refuse as damaged must not replace a good one.
         if (text.Length > MaxFileBytes)
         {

@@ -25,13 +25,12 @@ public sealed class MemoryPreferenceStore : IPreferenceStore
         foreach (var (key, value) in loaded) values[key] = PreferenceValue.FromBoxed(value);
     }
 
-    /// <summary>Every value, boxed, for the file writer: an int is an int, a float a float, a string a string.</summary>
-    internal KeyValuePair<string, object>[] Snapshot()
+    /// <summary>Every value as it is, into <paramref name="into"/> (cleared first), for the file writer; a list that has held them before takes them without allocating.</summary>
+    internal void CopyTo(List<KeyValuePair<string, PreferenceValue>> into)
     {
-        var entries = new KeyValuePair<string, object>[values.Count];
-        int i = 0;
-        foreach (var (key, value) in values) entries[i++] = new KeyValuePair<string, object>(key, value.Boxed());
-        return entries;
+        into.Clear();
+        into.EnsureCapacity(values.Count);
+        foreach (var entry in values) into.Add(entry);
     }
 
     public int GetInt(string key, int defaultValue = 0) =>

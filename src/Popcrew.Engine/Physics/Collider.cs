@@ -13,8 +13,9 @@ public abstract class Collider : Component
     private bool isTrigger;
     private Vector3 center;
     private bool shapeDirty = true;
-    private TransformChain chain;
+    private TransformChain chain = TransformChain.WithRoom();
     private PhysicsWorld? world;
+    private PhysicsWorld? reservedIn;
 
     /// <summary>A trigger raises contacts with every collider it touches; two solids never do.</summary>
     public bool IsTrigger
@@ -106,6 +107,15 @@ public abstract class Collider : Component
     /// <summary>Marks the local shape (size, radius) as changed so the next query works the pose out anew.</summary>
     private protected void MarkShapeChanged() => shapeDirty = true;
 
+    // Everything a collider needs in play is sized as its copy is made: its pose links and its share of the
+    // world's body list and contact sets.
+    protected internal override void Awake()
+    {
+        chain.Reserve(Transform);
+        reservedIn = PhysicsWorld.For(Scene);
+        reservedIn.Reserve();
+    }
+
     protected internal override void OnEnable()
     {
         world = PhysicsWorld.For(Scene);
@@ -114,5 +124,10 @@ public abstract class Collider : Component
 
     protected internal override void OnDisable() => world?.Unregister(this);
 
-    protected internal override void OnRemoved() => world?.Unregister(this);
+    protected internal override void OnRemoved()
+    {
+        world?.Unregister(this);
+        reservedIn?.Unreserve();
+        reservedIn = null;
+    }
 }

@@ -17,6 +17,9 @@ public sealed partial class PhysicsWorld : ISceneSystem
     private bool someoneLeft;
     private int lastContactId;
 
+    // Colliders made in this scene so far, each of which may take part at once.
+    private int reserved;
+
     /// <summary>Axis (0 x, 1 y, 2 z) along which the bodies are kept sorted; the run's path goes along z.</summary>
     private int sortAxis = 2;
 
@@ -48,6 +51,20 @@ public sealed partial class PhysicsWorld : ISceneSystem
         transform.Position = position;
         ForgetMotion(transform);
     }
+
+    /// <summary>Makes room for one more collider, and its contacts, before it first takes part.</summary>
+    internal void Reserve()
+    {
+        reserved++;
+        if (bodies.Capacity >= reserved) return;
+        int room = Math.Max(reserved, 2 * bodies.Capacity);
+        bodies.Capacity = room;
+        contacts.EnsureCapacity(room);
+        found.EnsureCapacity(room);
+        events.Capacity = Math.Max(events.Capacity, room);
+    }
+
+    internal void Unreserve() => reserved = Math.Max(0, reserved - 1);
 
     internal void Register(Collider collider)
     {

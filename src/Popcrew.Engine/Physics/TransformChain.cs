@@ -10,8 +10,25 @@ namespace Popcrew.Engine.Physics;
 /// </summary>
 internal struct TransformChain
 {
+    // Parents a collider may gain in play, such as a partner joining the crew.
+    private const int SpareDepth = 4;
+    private const int RoomyDepth = 8;
+
     private Link[]? links;
     private int count;
+
+    /// <summary>A chain with room for the parents of most objects; copies of a collider get room of their own as they are made.</summary>
+    public static TransformChain WithRoom() => new() { links = new Link[RoomyDepth] };
+
+    /// <summary>
+    /// Makes room for the chain of <paramref name="transform"/> and a few more parents, as the collider's copy
+    /// is made, so its first pose in play (or one after it joins a deeper hierarchy) allocates nothing.
+    /// </summary>
+    public void Reserve(Transform transform)
+    {
+        int depth = Depth(transform) + SpareDepth;
+        if (links == null || links.Length < depth) links = new Link[depth];
+    }
 
     /// <summary>Whether every transform up to the root still has the parent and placement captured last time.</summary>
     public readonly bool Matches(Transform transform)
@@ -37,9 +54,8 @@ internal struct TransformChain
     /// <summary>Records the chain of <paramref name="transform"/> and answers its local-to-world matrix.</summary>
     public Matrix4x4 Capture(Transform transform)
     {
-        int depth = 0;
-        for (var t = transform; t != null; t = t.Parent) depth++;
-        if (links == null || links.Length < depth) links = new Link[Math.Max(depth, 4)];
+        int depth = Depth(transform);
+        if (links == null || links.Length < depth) links = new Link[depth + SpareDepth];
         count = depth;
 
         var toWorld = Matrix4x4.Identity;
@@ -54,6 +70,13 @@ internal struct TransformChain
         }
 
         return toWorld;
+    }
+
+    private static int Depth(Transform transform)
+    {
+        int depth = 0;
+        for (var t = transform; t != null; t = t.Parent) depth++;
+        return depth;
     }
 
     /// <summary>Scale, then rotation, then translation, built in one go instead of two matrix products.</summary>

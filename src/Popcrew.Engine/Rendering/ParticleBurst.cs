@@ -14,7 +14,7 @@ public sealed class ParticleBurst : Component
     // A few bursts overlap at most; room for them is made as the copy is made, so the first burst in play allocates nothing.
     private const int BurstsRoom = 4;
 
-    private readonly List<ParticleBurstInstance> bursts = new();
+    private readonly List<ParticleBurstInstance> bursts = new(BurstsRoom);
     private double lastPlayTime = double.NegativeInfinity;
 
     public Color Color { get; set; } = Color.White;
@@ -69,8 +69,6 @@ public sealed class ParticleBurst : Component
         float life = 1f - age / Lifetime;
         return new ParticleSample(position, ParticleSize * life, life);
     }
-
-    protected internal override void Awake() => bursts.EnsureCapacity(BurstsRoom);
 
     protected internal override void OnEnable()
     {

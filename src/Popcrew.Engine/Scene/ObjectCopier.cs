@@ -14,6 +14,7 @@ namespace Popcrew.Engine.Scene;
 internal sealed class ObjectCopier
 {
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldCache = new();
+    private static readonly ConcurrentDictionary<Type, PropertyInfo?> CapacityProperties = new();
     private readonly GameScene? scene;
     private readonly Dictionary<object, object> map = new(ReferenceEqualityComparer.Instance);
     private readonly List<(Component Source, Component Copy)> components = new();
@@ -109,17 +110,23 @@ internal sealed class ObjectCopier
         return copy;
     }
 
+    // Lists, sets and dictionaries keep the room their template made for them, so what a copy fills in play
+    // was sized when the copy was made.
     private IList CopyList(IList list, Type type)
     {
-        var copy = (IList)Activator.CreateInstance(type, list.Count)!;
+        var copy = (IList)Activator.CreateInstance(type, Math.Max(list.Count, CapacityOf(list, type)))!;
         map[list] = copy;
         foreach (var item in list) copy.Add(CopyValue(item));
         return copy;
     }
 
+    /// <summary>The room a collection has made, or 0 for one that does not say.</summary>
+    private static int CapacityOf(object collection, Type type) =>
+        CapacityProperties.GetOrAdd(type, static t => t.GetProperty(nameof(List<int>.Capacity))) is { } capacity ? (int)capacity.GetValue(collection)! : 0;
+
     private IDictionary CopyDictionary(IDictionary dict, Type type)
     {
-        var copy = (IDictionary)Activator.CreateInstance(type)!;
+        var copy = (IDictionary)Activator.CreateInstance(type, Math.Max(dict.Count, CapacityOf(dict, type)))!;
         map[dict] = copy;
         foreach (DictionaryEntry entry in dict) copy[CopyValue(entry.Key)!] = CopyValue(entry.Value);
         return copy;
@@ -132,6 +139,8 @@ internal sealed class ObjectCopier
         if (type.GetConstructor(new[] { enumerable }) == null) return value;
         var copy = Activator.CreateInstance(type, value)!;
         map[value] = copy;
+        if (type.GetMethod(nameof(List<int>.EnsureCapacity), [typeof(int)]) is { } ensure && CapacityOf(value, type) is int room and > 0)
+            ensure.Invoke(copy, [room]);
         return copy;
     }
 

@@ -175,6 +175,9 @@ public sealed class Transform
         GameObject.OnParentChanged();
     }
 
+    /// <summary>Makes room for <paramref name="more"/> children than it has now, for copies that come and go under it in play.</summary>
+    public void MakeRoomForChildren(int more) => children.EnsureCapacity(children.Count + more);
+
     internal void DetachForRemoval()
     {
         Parent?.children.Remove(this);

@@ -13,9 +13,13 @@ internal sealed class PathTween : Tween
 {
     private const float MinimumLookAhead = 1e-4f;
 
-    private readonly List<Vector3> points = new();
-    private readonly List<Vector3> samples = new();
-    private readonly List<float> distances = new();
+    // Room for a curved flight's points sampled at the usual resolution, so a first flight allocates nothing.
+    private const int PointsRoom = 16;
+    private const int SamplesRoom = 176;
+
+    private readonly List<Vector3> points = new(PointsRoom);
+    private readonly List<Vector3> samples = new(SamplesRoom);
+    private readonly List<float> distances = new(SamplesRoom);
     private Transform? transform;
     private bool local;
     private PathOptions options;

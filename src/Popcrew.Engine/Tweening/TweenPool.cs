@@ -14,7 +14,21 @@ internal sealed class TweenPool<T> where T : Tween
         this.create = create;
     }
 
-    public T Rent() => spare.Count > 0 ? spare.Dequeue() : create();
+    // Objects this pool has made so far, spare or running.
+    private int made;
+
+    public T Rent()
+    {
+        if (spare.Count > 0) return spare.Dequeue();
+        made++;
+        return create();
+    }
+
+    /// <summary>Makes spare objects until the pool has made <paramref name="count"/> in all, so that many can run at once without a new one.</summary>
+    public void EnsureMade(int count)
+    {
+        for (; made < count; made++) spare.Enqueue(create());
+    }
 
     public void Return(T tween) => spare.Enqueue(tween);
 }

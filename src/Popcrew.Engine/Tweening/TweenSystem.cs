@@ -20,6 +20,10 @@ public sealed class TweenSystem : ISceneSystem
     private readonly TweenPool<PathTween> paths = new(static () => new PathTween());
     private readonly TweenPool<Sequence> sequences = new(static () => new Sequence());
 
+    // Tweens that live copies made room for; the pools and the running list are kept that large.
+    private int reservedValues;
+    private int reservedPaths;
+
     private TweenSystem(GameScene scene)
     {
         this.scene = scene;
@@ -45,6 +49,27 @@ public sealed class TweenSystem : ISceneSystem
     /// <summary>The scene's tween system, registered on first use.</summary>
     public static TweenSystem For(GameScene scene) =>
         scene.GetSystem<TweenSystem>() ?? scene.AddSystem(new TweenSystem(scene));
+
+    /// <summary>
+    /// Makes room, as a copy that tweens is made, for the tweens it may run at once in play: value tweens
+    /// (moves, scales, fades, floats) and path tweens. Tweens beyond the room still run; they cost a new
+    /// object the first time. A copy that goes away gives its room back with <see cref="Unreserve"/>, so
+    /// the pools hold as many tweens as the most ever reserved at once.
+    /// </summary>
+    public void Reserve(int values, int paths = 0)
+    {
+        reservedValues += values;
+        reservedPaths += paths;
+        this.values.EnsureMade(reservedValues);
+        this.paths.EnsureMade(reservedPaths);
+        tweens.EnsureCapacity(reservedValues + reservedPaths);
+    }
+
+    public void Unreserve(int values, int paths = 0)
+    {
+        reservedValues = Math.Max(0, reservedValues - values);
+        reservedPaths = Math.Max(0, reservedPaths - paths);
+    }
 
     public Tween Float(float from, float to, float duration, Action<float> setter)
     {

@@ -140,6 +140,8 @@ public sealed class AutoPlayer : ISceneSystem
             return;
         }
 
+        // A new level is looked at while it waits for the tap, so the first frames of play plan without allocating.
+        if (phase == Phase.Shop && !TapOnly && survey.Refresh(LevelManager.Instance?.currentLevel)) planner.MakeRoomFor(survey);
         switch (phase)
         {
             case Phase.Shop:
@@ -189,7 +191,7 @@ public sealed class AutoPlayer : ISceneSystem
 
     private void Steer(GameScene scene, UpgradeManager run)
     {
-        survey.Refresh(LevelManager.Instance?.currentLevel);
+        if (survey.Refresh(LevelManager.Instance?.currentLevel)) planner.MakeRoomFor(survey);
         if (survey.Crew is not { } crew || Camera.Main(scene) is not { } camera) return;
         if (!held)
         {

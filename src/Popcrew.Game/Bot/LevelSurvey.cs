@@ -25,6 +25,9 @@ internal sealed class LevelSurvey
     /// <summary>Joined shooters: the crew root's children with a working controller.</summary>
     public List<PlayerController> Shooters { get; } = new();
 
+    // A crew never grows past the partners a level frees; this covers every shipped level with room to spare.
+    internal const int ShootersRoom = 16;
+
     /// <summary>Volumes tagged as bare boxes: touching one fails the run.</summary>
     public List<Collider> Hazards { get; } = new();
 
@@ -35,15 +38,19 @@ internal sealed class LevelSurvey
     /// <summary>Shoot-mode and upgrade pickups and money props.</summary>
     public List<Collider> Goodies { get; } = new();
 
-    /// <summary>Looks at <paramref name="level"/> if it is new or the last look is stale.</summary>
-    public void Refresh(GameObject? level)
+    /// <summary>
+    /// Looks at <paramref name="level"/> if it is new or the last look is stale; answers whether it was new,
+    /// and then the lists have room for twice what the first look found, for what comes into play later.
+    /// </summary>
+    public bool Refresh(GameObject? level)
     {
         if (ReferenceEquals(level, surveyed) && --framesToNextLook > 0)
         {
             RefreshShooters();
-            return;
+            return false;
         }
 
+        bool first = !ReferenceEquals(level, surveyed);
         surveyed = level;
         framesToNextLook = FramesBetweenLooks;
         Crew = null;
@@ -53,7 +60,18 @@ internal sealed class LevelSurvey
         Goodies.Clear();
         if (level != null && level.IsAlive) Walk(level.Transform);
         RefreshShooters();
+        if (first)
+        {
+            Hazards.EnsureCapacity(2 * Hazards.Count);
+            Balloons.EnsureCapacity(2 * Balloons.Count);
+            Gates.EnsureCapacity(2 * Gates.Count);
+            Goodies.EnsureCapacity(2 * Goodies.Count);
+            Shooters.EnsureCapacity(ShootersRoom);
+        }
+
+        return first;
     }
+
 
     private void RefreshShooters()
     {

@@ -48,6 +48,9 @@ internal sealed class SteeringPlanner
     private const float MovingReach = 0.5f;
 
 
+    // The most samples one moving hazard takes: its whole crossing of the horizon, slack included.
+    private static readonly int SamplesPerHazard = (int)((HazardHorizon / Move.RunSpeed + 2f * HazardSlack) / SampleSeconds) + 2;
+
     private readonly List<Danger> dangers = new();
     private readonly List<Sample> samples = new();
     private readonly List<(Bounds Bounds, bool Moves)> hazardsAhead = new();
@@ -64,6 +67,18 @@ internal sealed class SteeringPlanner
     public SteeringPlanner(PlannerSight sight)
     {
         this.sight = sight;
+    }
+
+    /// <summary>Sizes the planner's lists for a level the survey has just looked at, so planning in play allocates nothing.</summary>
+    public void MakeRoomFor(LevelSurvey survey)
+    {
+        int hazards = survey.Hazards.Capacity;
+        dangers.EnsureCapacity(hazards);
+        hazardsAhead.EnsureCapacity(hazards);
+        samples.EnsureCapacity(hazards * SamplesPerHazard);
+        balloons.EnsureCapacity(survey.Balloons.Capacity);
+        spans.EnsureCapacity(survey.Gates.Capacity + survey.Goodies.Capacity);
+        muzzles.EnsureCapacity(LevelSurvey.ShootersRoom);
     }
 
     /// <summary>The world x the crew root should steer to; a player who sees only the screen looks through <paramref name="camera"/>.</summary>

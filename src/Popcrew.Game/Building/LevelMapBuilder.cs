@@ -23,8 +23,8 @@ internal static class LevelMapBuilder
         var window = UiKit.Rect(scene, "Window", panel.Transform, Vector2.Zero, new Vector2(980f, 1560f));
         window.Picture("panel", UiPalette.Window);
         var map = panel.GameObject.AddComponent<LevelMap>();
-        map.world = UiKit.Rect(scene, "World", window.Transform, new Vector2(0f, 680f), new Vector2(640f, 90f)).Headline("", 64f, UiPalette.Gold);
-        map.range = UiKit.Rect(scene, "Range", window.Transform, new Vector2(0f, 605f), new Vector2(640f, 60f)).Headline("", 40f, Color.White);
+        map.world = UiKit.Rect(scene, "World", window.Transform, new Vector2(0f, 680f), new Vector2(600f, 90f)).Headline("", 64f, UiPalette.Gold);
+        map.range = UiKit.Rect(scene, "Range", window.Transform, new Vector2(0f, 605f), new Vector2(600f, 60f)).Headline("", 40f, Color.White);
         map.previous = UiKit.WordButton(scene, window.Transform, "Previous", new Vector2(-390f, 645f), new Vector2(130f, 130f), "<", UiPalette.Go);
         map.next = UiKit.WordButton(scene, window.Transform, "Next", new Vector2(390f, 645f), new Vector2(130f, 130f), ">", UiPalette.Go);
         map.close = UiKit.WordButton(scene, window.Transform, "Close", new Vector2(0f, -670f), new Vector2(440f, 130f), MapWords.Close, UiPalette.Failure);
@@ -51,7 +51,7 @@ internal static class LevelMapBuilder
         var rect = UiKit.Rect(scene, name, window, at, NodeSize);
         var face = rect.Picture("button", Finished);
         var node = new MapNode { face = face, button = face.Clickable() };
-        node.number = UiKit.Rect(scene, "Number", rect.Transform, new Vector2(0f, 36f), new Vector2(360f, 100f)).Headline("", 76f, Color.White);
+        node.number = UiKit.Rect(scene, "Number", rect.Transform, new Vector2(0f, 40f), new Vector2(360f, 96f)).Headline("", 76f, Color.White);
         for (int s = 0; s < 3; s++)
         {
             var star = UiKit.Rect(scene, "Star" + (s + 1), rect.Transform, new Vector2(-80f + 80f * s, -52f), new Vector2(72f, 72f));
@@ -59,7 +59,7 @@ internal static class LevelMapBuilder
         }
 
         node.play = UiKit.Rect(scene, "Play", rect.Transform, new Vector2(0f, -50f), new Vector2(360f, 70f)).Headline("", 48f, Color.White);
-        node.lockIcon = UiKit.Rect(scene, "Lock", rect.Transform, new Vector2(0f, -48f), new Vector2(80f, 80f)).Picture("lock", Color.White, catchesTaps: false);
+        node.lockIcon = UiKit.Rect(scene, "Lock", rect.Transform, new Vector2(0f, -54f), new Vector2(76f, 76f)).Picture("lock", Color.White, catchesTaps: false);
         return node;
     }
 }

@@ -18,7 +18,7 @@ internal static class StarRowBuilder
     public static StarRow Build(GameScene scene, EndPanel completed)
     {
         var window = completed.Window;
-        if (window.Find("Title")?.GameObject.GetComponent<RectTransform>() is { } title) title.AnchoredPosition = new Vector2(0f, 196f);
+        if (window.Find("Title")?.GameObject.GetComponent<RectTransform>() is { } title) title.AnchoredPosition = new Vector2(0f, 192f);
         var row = UiKit.Rect(scene, "Stars", window, RowAt, new Vector2(600f, 220f));
         var stars = row.GameObject.AddComponent<StarRow>();
         stars.stars.Add(Star(scene, row.Transform, "Star1", new Vector2(-190f, -14f), 150f));

@@ -126,7 +126,7 @@ internal static class UiRootBuilder
     /// <summary>The bonus stretch's coins on the completed panel, in a row of their own under the balloons.</summary>
     private static void AddBonusLine(GameScene scene, EndPanel completed)
     {
-        var row = UiKit.Rect(scene, nameof(BonusLine), completed.Window, new Vector2(0f, -95f), new Vector2(600f, 44f));
+        var row = UiKit.Rect(scene, nameof(BonusLine), completed.Window, new Vector2(0f, -100f), new Vector2(600f, 44f));
         var line = row.GameObject.AddComponent<BonusLine>();
         line.caption = UiKit.Rect(scene, "Caption", row.Transform, new Vector2(-90f, 0f), new Vector2(260f, 44f)).Label("completed.bonus", 40f, UiPalette.Gold);
         line.coins = UiKit.Rect(scene, "Count", row.Transform, new Vector2(110f, 0f), new Vector2(240f, 44f)).Label("", 40f, UiPalette.Gold);
@@ -142,14 +142,18 @@ internal static class UiRootBuilder
         return rect.Transform;
     }
 
-    /// <summary>The completed panel's tally: the coins of the level beside a coin, the balloons popped below.</summary>
+    /// <summary>
+    /// The completed panel's tally: the coins of the level beside a coin, the balloons popped below, with
+    /// NEXT moved down a little so the stretch's line under the balloons stays clear of it.
+    /// </summary>
     private static void AddTally(GameScene scene, EndPanel completed)
     {
         var window = completed.Window;
-        var coinRow = UiKit.Rect(scene, "CoinsEarned", window, new Vector2(0f, 70f), new Vector2(520f, 110f));
+        completed.Button.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0f, -215f);
+        var coinRow = UiKit.Rect(scene, "CoinsEarned", window, new Vector2(0f, 60f), new Vector2(520f, 110f));
         UiKit.Rect(scene, "Coin", coinRow.Transform, new Vector2(-150f, 0f), new Vector2(100f, 100f)).Picture("coin", Color.White, catchesTaps: false);
         var coins = UiKit.Rect(scene, "Count", coinRow.Transform, new Vector2(60f, 0f), new Vector2(300f, 110f)).Headline("", 84f, UiPalette.Gold);
-        var balloons = UiKit.Rect(scene, "BalloonsPopped", window, new Vector2(0f, -45f), new Vector2(700f, 80f)).Label("", 50f, Color.White);
+        var balloons = UiKit.Rect(scene, "BalloonsPopped", window, new Vector2(0f, -36f), new Vector2(700f, 80f)).Label("", 50f, Color.White);
         var tally = completed.Panel.GameObject.AddComponent<CompletedPanel>();
         tally.coins = coins;
         tally.balloons = balloons;

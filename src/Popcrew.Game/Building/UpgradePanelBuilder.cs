@@ -83,9 +83,9 @@ internal static class UpgradePanelBuilder
         var countUp = UiKit.Rect(scene, "CountUp", card.Transform, ValueAt, ValueSize).Headline("", 86f, Color.White);
         countUp.GameObject.SetActive(false);
         var next = UiKit.Rect(scene, "NextStep", card.Transform, new Vector2(0f, -36f), new Vector2(310f, 46f)).Headline("", 30f, Color.White);
-        var icon = UiKit.Rect(scene, "image_" + name, card.Transform, PriceRow + new Vector2(-78f, 0f), new Vector2(66f, 66f))
+        var icon = UiKit.Rect(scene, "image_" + name, card.Transform, PriceRow + new Vector2(-86f, 0f), new Vector2(66f, 66f))
             .Picture("coin", Color.White, catchesTaps: false);
-        var price = UiKit.Rect(scene, "needMoney_" + name, card.Transform, PriceRow + new Vector2(30f, 0f), new Vector2(170f, 74f))
+        var price = UiKit.Rect(scene, "needMoney_" + name, card.Transform, PriceRow + new Vector2(40f, 0f), new Vector2(150f, 74f))
             .Headline("", 58f, UiPalette.Gold);
         var badge = UiKit.Rect(scene, "max_" + name, card.Transform, PriceRow, new Vector2(210f, 78f));
         badge.Picture("max_badge", Color.White, catchesTaps: false);

@@ -135,12 +135,21 @@ public sealed class ControlBox : BaseBehaviour
             .OnComplete(joinCrew);
     }
 
+    // A box opens once: a gift drops, or a partner falls, walks to the crew and the crew shifts over.
+    private const int TweensWhenOpened = 4;
+
+    private TweenSystem? tweenRoom;
+
     protected override void Awake()
     {
         openGift = OpenGift;
         joinCrew = JoinCrew;
         standInRow = StandInRow;
+        tweenRoom = TweenSystem.For(Scene);
+        tweenRoom.Reserve(values: TweensWhenOpened);
     }
+
+    protected override void OnRemoved() => tweenRoom?.Unreserve(values: TweensWhenOpened);
 
     protected override void Start()
     {

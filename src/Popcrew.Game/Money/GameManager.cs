@@ -1,8 +1,10 @@
 using System.Numerics;
 using Popcrew.Engine.Logging;
 using Popcrew.Engine.Scene;
+using Popcrew.Engine.Tweening;
 using Popcrew.Engine.UI;
 using Popcrew.Game.Core;
+using Popcrew.Game.Pooling;
 using Popcrew.Game.UI;
 
 namespace Popcrew.Game.Money;
@@ -67,6 +69,18 @@ public sealed class GameManager : SingletonManager<GameManager>
     {
         UI = this.Must(UIManager.GetPanel<ResManager>().UIMoneyicon, "UIMoneyicon of the ResManager panel");
         ShowMoney();
+        MakeRoomForFlights(LPoolManager.GetPool(NameCode.PoolUIMoney).size);
+    }
+
+    // As many coins can be in the air, over the screen canvas, as the icon pool holds, each from a pickup of
+    // its own: the first pickups and flights of a run then cost nothing.
+    private void MakeRoomForFlights(int coins)
+    {
+        UIManager.instance?.Transform.MakeRoomForChildren(coins);
+        pickups.EnsureCapacity(coins);
+        for (int i = sparePickups.Count; i < coins; i++) sparePickups.Push(new MoneyPickup());
+        for (int i = spareFlights.Count; i < coins; i++) spareFlights.Push(new CoinFlight(this));
+        TweenSystem.For(Scene).Reserve(values: coins);
     }
 
     private void ShowMoney()

@@ -65,11 +65,18 @@ public sealed class Bulet : Component
         StraightFlight(first1, point, run).SetSpeedBased().SetEase(Ease.Linear).OnComplete(land);
     }
 
+    // A flight is one tween, a curve or a straight move: room for both is made as the bullet is pooled.
+    private TweenSystem? tweenRoom;
+
     protected override void Awake()
     {
         path = new Vector3[(int)Bezier.pointCount];
         land = Land;
+        tweenRoom = TweenSystem.For(Scene);
+        tweenRoom.Reserve(values: 1, paths: 1);
     }
+
+    protected override void OnRemoved() => tweenRoom?.Unreserve(values: 1, paths: 1);
 
     protected override void OnEnable() => Init();
 

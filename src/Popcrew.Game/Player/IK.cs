@@ -20,6 +20,7 @@ public sealed class IK : Component, IAnimatorIKHandler
 
     // One swing per goal, each with its own completion callback, so the endless legs allocate nothing.
     private readonly List<Swing> swings = new();
+    private TweenSystem? tweenRoom;
 
     /// <summary>Swings the local z of <paramref name="s"/> from <paramref name="from"/> to <paramref name="to"/> and back, without end.</summary>
     public void MyPingPong(float from, float to, Transform s)
@@ -54,11 +55,16 @@ public sealed class IK : Component, IAnimatorIKHandler
         // A model already walking when it is made keeps the arms of its clip.
         if (animator != null && animator.GetBool("Walk")) isIK = false;
 
-        // Each copy makes its own swings as it is made, so a shooter's first swing in play allocates nothing.
+        // Each copy makes its own swings, and room for their tweens, as it is made, so a shooter's first
+        // swing in play allocates nothing.
         swings.Clear();
         if (leftHandFollowObj != null) SwingOf(leftHandFollowObj);
         if (rightHandFollowObj != null) SwingOf(rightHandFollowObj);
+        tweenRoom = TweenSystem.For(Scene);
+        tweenRoom.Reserve(values: swings.Count);
     }
+
+    protected override void OnRemoved() => tweenRoom?.Unreserve(values: swings.Count);
 
     private Swing SwingOf(Transform goal)
     {

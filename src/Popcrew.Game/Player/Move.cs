@@ -69,7 +69,15 @@ public sealed class Move : SingletonManager<Move>
     public void Oncpreached(int controlPoint) => RunOutcome.Finish(this, Transform.Parent ?? Transform);
 
     // Replaces the single-instance registration: each level copy has its own crew, reached through it.
-    protected override void Awake() => move = false;
+    // Partners join the crew and every gate's "passed" text rides along with it for a moment: room for them
+    // is made as the level's copy is made.
+    private const int CrewChildrenRoom = 24;
+
+    protected override void Awake()
+    {
+        move = false;
+        Transform.MakeRoomForChildren(CrewChildrenRoom);
+    }
 
     protected override void Start()
     {

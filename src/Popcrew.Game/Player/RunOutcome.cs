@@ -25,13 +25,24 @@ public static class RunOutcome
     // Waits hold no state of their own, so every finish shares one.
     private static readonly WaitForSeconds DanceAtFinish = new(FinishWait);
 
+    // The texts a run shows as its coins land are made at the start tap: the wallet's figures for what a run
+    // can earn, each coin's pay at every multiplier checkpoints can raise it to, and the multipliers.
+    private const int RunEarningsRoom = 20_000;
+    private const int MultipliersRoom = 100;
+
     /// <summary>The start tap: the run plays, and the wallet's balance is kept to count this level's coins.</summary>
     public static void Begin()
     {
         var run = RunState;
         run.gameState = GameState.Playing;
         run.moneyAtStart = GameManager.Instance?.Money ?? 0;
+        PrepareTexts(run);
         LevelManager.Instance?.EndGame();
+    }
+
+    private static void PrepareTexts(UpgradeManager run)
+    {
+        CountText.Prepare(run.moneyAtStart, run.moneyAtStart + RunEarningsRoom, Math.Max(Coins.Times(run.moneyValue_BeSave, MultipliersRoom), RunEarningsRoom), MultipliersRoom);
     }
 
     /// <summary>

@@ -92,6 +92,9 @@ public sealed class LPoolManager : BaseFuncManager
             container.Transform.SetParent(ContainerParent(pool, key, worldCanvas, overlayCanvas), worldPositionStays: true);
             pool.Initialize(container.Transform);
         }
+
+        // Every pooled copy may be shown for a while at once.
+        timed.EnsureCapacity(pools.Sum(pool => Math.Max(pool.size, 0)));
     }
 
     protected override void Awake()

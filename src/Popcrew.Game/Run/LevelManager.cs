@@ -212,14 +212,19 @@ public sealed class LevelManager : SingletonManager<LevelManager>, IRetext
         Scene.Destroy(currentLevel);
     }
 
+    // Gifts open one by one and their pickups are soon taken; this many at once is more than any level shows.
+    private const int DroppedPickupsRoom = 32;
+
     private GameObject CopyTemplate(int index)
     {
         var template = levels[index];
         var copy = Scene.Instantiate(template, this.Must(levelParent).Transform);
         copy.Name = template.Name;
 
-        // Words of things met later in the run (a gate's "+6 FIRE RATE") are written now, not in play.
+        // Words of things met later in the run (a gate's "+6 FIRE RATE") are written now, not in play, and
+        // the pickups that gifts drop into the level find room there.
         Words.For(Scene).Retext(copy);
+        copy.Transform.MakeRoomForChildren(DroppedPickupsRoom);
         return copy;
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Popcrew.Engine.Texts;
 using Popcrew.Engine.UI;
 using Popcrew.Game.Core;
+using Popcrew.Game.Feedback;
 using Color = Popcrew.Engine.Rendering.Color;
 
 namespace Popcrew.Game.UI;
@@ -41,6 +42,7 @@ public sealed class ShopCard : BaseBehaviour, IRetext
     private Color valueColor;
     private float shownCount = float.NaN;
     private bool valueHidden;
+    private bool calm;
 
     /// <summary>Whether the card is still answering a purchase.</summary>
     public bool Celebrating => age < MathF.Max(countSeconds, burstSeconds);
@@ -97,7 +99,9 @@ public sealed class ShopCard : BaseBehaviour, IRetext
         over.Color = valueColor;
         over.GameObject.SetActive(true);
         shown.Color = valueColor with { A = 0f };
-        this.Must(burst).GameObject.SetActive(true);
+        // A player who asked for less motion sees the figure count up, without the flash of light or the punch.
+        calm = !ScreenFeedback.For(Scene).MayFlash;
+        this.Must(burst).GameObject.SetActive(!calm);
         Animate(0f);
     }
 
@@ -119,7 +123,7 @@ public sealed class ShopCard : BaseBehaviour, IRetext
         var light = this.Must(burst);
         light.Transform.LocalScale = new Vector3(0.7f + 0.5f * glow);
         light.Color = light.Color with { A = burstPeak * (1f - glow) };
-        float punch = 1f + Punch * MathF.Sin(MathF.PI * Math.Min(1f, glow * 2f));
+        float punch = calm ? 1f : 1f + Punch * MathF.Sin(MathF.PI * Math.Min(1f, glow * 2f));
         Transform.LocalScale = new Vector3(punch, punch, 1f);
     }
 

@@ -1,7 +1,7 @@
 using Popcrew.Engine.Audio;
 using Popcrew.Engine.Hosting;
-using Popcrew.Engine.Logging;
 using Popcrew.Engine.Persistence;
+using Popcrew.Game.Headless;
 using Raylib_cs;
 
 namespace Popcrew.Backend;
@@ -32,9 +32,10 @@ public static class DesktopWindow
     /// Answers the process exit code: 0, <see cref="NoDisplayExitCode"/> or <see cref="ScreenshotFailedExitCode"/>.
     /// A <paramref name="seed"/> makes the scene's random source repeat from run to run. With a usable
     /// <paramref name="dataFolder"/> the window opens as the player left it and is remembered there on the way
-    /// out, unless the command line gave its size or full screen.
+    /// out, unless the command line gave its size or full screen. With <paramref name="playAllocations"/> the log
+    /// says at the end what the frames of play allocated.
     /// </summary>
-    public static int Run(WindowOptions options, IPreferenceStore store, Action<GameHost> buildScene, Func<GameHost, bool>? afterFrame = null, int? seed = null, string? dataFolder = null)
+    public static int Run(WindowOptions options, IPreferenceStore store, Action<GameHost> buildScene, Func<GameHost, bool>? afterFrame = null, int? seed = null, string? dataFolder = null, PlayAllocations? playAllocations = null)
     {
         string? memory = dataFolder == null ? null : Path.Combine(dataFolder, WindowMemory.FileName);
         // The display was found before the game got here, so its screen is known and the remembered window kept on it.
@@ -50,7 +51,7 @@ public static class DesktopWindow
             AudioSystem.For(host.Scene).Backend = audio;
             var capture = host.Scene.AddSystem(new WindowScreenCapture());
             buildScene(host);
-            return Loop(options, host, input, audio, capture, placement, afterFrame);
+            return new WindowLoop(options, host, new RaylibWindowFrame(input, audio, capture, placement), afterFrame, playAllocations).Run();
         }
         finally
         {
@@ -111,79 +112,5 @@ public static class DesktopWindow
         var placed = options.SizeGiven ? wanted : wanted.ClampTo((int)origin.X, (int)origin.Y, monitorWidth, monitorHeight);
         if ((placed.Width, placed.Height) != (options.Width, options.Height)) Raylib.SetWindowSize(placed.Width, placed.Height);
         if (placed is { X: { } x, Y: { } y }) Raylib.SetWindowPosition(x, y);
-    }
-
-    private static int Loop(WindowOptions options, GameHost host, RaylibInputSource input, RaylibAudioBackend audio, WindowScreenCapture capture, PlacementTracker placement, Func<GameHost, bool>? afterFrame)
-    {
-        var quit = QuitRequest.For(host.Scene);
-        var frameTimes = new FrameTimeLog();
-        try
-        {
-            return Frames(options, host, input, audio, capture, placement, afterFrame, quit, frameTimes);
-        }
-        finally
-        {
-            frameTimes.WriteToLog();
-        }
-    }
-
-    private static int Frames(WindowOptions options, GameHost host, RaylibInputSource input, RaylibAudioBackend audio, WindowScreenCapture capture, PlacementTracker placement, Func<GameHost, bool>? afterFrame, QuitRequest quit, FrameTimeLog frameTimes)
-    {
-        bool anyFrameShown = false;
-        while (!Raylib.WindowShouldClose() && !quit.Requested)
-        {
-            Raylib.BeginDrawing();
-            float frameTime = Raylib.GetFrameTime();
-            frameTimes.Add(frameTime);
-            host.Step(frameTime);
-            audio.Update();
-            capture.WriteDue();
-            if (options.ScreenshotPath is { } path && host.Scene.Time.UnscaledTime >= options.ScreenshotAtSeconds)
-            {
-                string? failure = TryWriteScreenshot(path);
-                Raylib.EndDrawing();
-                if (failure != null)
-                {
-                    Console.Error.WriteLine($"Popcrew: --screenshot {path} {failure}");
-                    return ScreenshotFailedExitCode;
-                }
-
-                // The run's answer to whoever asked for the picture, like a headless run's lines: not a log line.
-                Console.Out.WriteLine($"Screenshot written to {path}");
-                return 0;
-            }
-
-            Raylib.EndDrawing();
-            if (!anyFrameShown)
-            {
-                // Its time in the log tells how long the start took, as a player waited for it.
-                anyFrameShown = true;
-                Log.Info(FirstFrameLine);
-            }
-
-            placement.Observe();
-            if (input.FullscreenToggleRequested)
-            {
-                input.FullscreenToggleRequested = false;
-                Raylib.ToggleBorderlessWindowed();
-            }
-
-            if (afterFrame != null && !afterFrame(host)) break;
-        }
-
-        return 0;
-    }
-
-    /// <summary>Null when written whole; otherwise the reason, in words that follow the path.</summary>
-    private static string? TryWriteScreenshot(string path)
-    {
-        try
-        {
-            return ScreenCapture.WritePng(path);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException)
-        {
-            return "cannot be written: " + ex.Message.TrimEnd('.');
-        }
     }
 }

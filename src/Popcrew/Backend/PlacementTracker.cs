@@ -16,16 +16,23 @@ internal sealed class PlacementTracker
 
     public WindowPlacement Current { get; private set; }
 
-    /// <summary>Looks at the window after a frame.</summary>
+    /// <summary>Looks at the window after a frame; a new placement is made only when the window moved, so a frame costs nothing.</summary>
     public void Observe()
     {
         if (Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen())
         {
-            Current = Current with { Fullscreen = true };
+            if (!Current.Fullscreen) Current = Current with { Fullscreen = true };
             return;
         }
 
         var position = Raylib.GetWindowPosition();
-        Current = new WindowPlacement(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), (int)position.X, (int)position.Y, Fullscreen: false);
+        Seen(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), (int)position.X, (int)position.Y);
+    }
+
+    /// <summary>The windowed window as it stands now.</summary>
+    internal void Seen(int width, int height, int x, int y)
+    {
+        if (Current is { Fullscreen: false } same && same.Width == width && same.Height == height && same.X == x && same.Y == y) return;
+        Current = new WindowPlacement(width, height, x, y, Fullscreen: false);
     }
 }

@@ -30,26 +30,33 @@ internal sealed class RenderList
     private Vector3 drawShift;
     private BodyBounds? body;
 
+    // Room for a busy level's frame from the start, so a frame that shows more than any before allocates nothing.
+    private const int SolidsRoom = 512;
+    private const int SeeThroughRoom = 128;
+    private const int LabelsRoom = 256;
+    private const int BurstsRoom = 64;
+    private const int MeshesRoom = 64;
+
     public RenderList()
     {
         opaque = new List<ShapeDraw>[Enum.GetValues<ShapeKind>().Length];
-        for (int i = 0; i < opaque.Length; i++) opaque[i] = new List<ShapeDraw>();
+        for (int i = 0; i < opaque.Length; i++) opaque[i] = new List<ShapeDraw>(SolidsRoom);
     }
 
-    public List<ShapeDraw> Transparent { get; } = new();
+    public List<ShapeDraw> Transparent { get; } = new(SeeThroughRoom);
 
-    public List<WorldLabel> Labels { get; } = new();
+    public List<WorldLabel> Labels { get; } = new(LabelsRoom);
 
     /// <summary>The labels drawn after everything else of the world, in scene order.</summary>
-    public List<WorldLabel> TopLabels { get; } = new();
+    public List<WorldLabel> TopLabels { get; } = new(LabelsRoom);
 
-    public List<ParticleBurst> Bursts { get; } = new();
+    public List<ParticleBurst> Bursts { get; } = new(BurstsRoom);
 
     /// <summary>The triangle batches in view: roads, scenery, anything made once and drawn in one call.</summary>
-    public List<MeshDraw> Meshes { get; } = new();
+    public List<MeshDraw> Meshes { get; } = new(MeshesRoom);
 
     /// <summary>Where soft round shadows lie on the ground this frame.</summary>
-    public List<ShadowSpot> Shadows { get; } = new();
+    public List<ShadowSpot> Shadows { get; } = new(SolidsRoom);
 
     /// <summary>The scene's sky, when it has one; the camera's background colour stands in otherwise.</summary>
     public SkyLook? Sky { get; private set; }

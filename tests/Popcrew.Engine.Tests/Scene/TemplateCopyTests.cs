@@ -40,6 +40,15 @@ public class TemplateCopyTests
         public void Hit() => Hits++;
     }
 
+    internal sealed class Roomy : Component
+    {
+        public const int Room = 32;
+
+        public List<Marker> Markers = new(Room);
+        public HashSet<string> Names = new(Room);
+        public Dictionary<string, bool> Flags = new(Room);
+    }
+
     private static (GameObject Template, Crew Crew, Marker Marker) BuildTemplate(GameObject outside, SharedTuning tuning)
     {
         var root = GameObject.CreateTemplate("CrewRoot");
@@ -96,6 +105,23 @@ public class TemplateCopyTests
         crew.OnDone!();
         Assert.Equal(1, marker.Hits);
         Assert.Equal(0, sourceMarker.Hits);
+    }
+
+    [Fact]
+    public void A_copy_keeps_the_room_its_template_made_in_lists_sets_and_dictionaries()
+    {
+        var host = SceneFixture.NewHost();
+        var template = GameObject.CreateTemplate("Roomy");
+        var holder = template.AddComponent<Roomy>();
+        holder.Markers.Add(template.AddComponent<Marker>());
+
+        var copy = host.Scene.Instantiate(template).GetComponent<Roomy>()!;
+
+        Assert.NotSame(holder.Markers, copy.Markers);
+        Assert.Single(copy.Markers);
+        Assert.True(copy.Markers.Capacity >= Roomy.Room, $"list room {copy.Markers.Capacity}");
+        Assert.True(copy.Names.Capacity >= Roomy.Room, $"set room {copy.Names.Capacity}");
+        Assert.True(copy.Flags.Capacity >= Roomy.Room, $"dictionary room {copy.Flags.Capacity}");
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using Popcrew.Engine.Persistence;
 using Popcrew.Engine.UI;
 using Popcrew.Game.Core;
+using Popcrew.Game.Settings;
 using Popcrew.Game.Tests.Content;
 using Popcrew.Game.UI;
 
@@ -73,6 +74,24 @@ public sealed class ShopCardTests
         Assert.False(card.countUp.GameObject.ActiveSelf);
         Assert.Equal(restColor, value.Color);
         Assert.Equal("15", value.Text);
+    }
+
+    [Fact]
+    public void With_less_motion_a_purchase_counts_up_without_the_burst_or_the_punch()
+    {
+        var store = new MemoryPreferenceStore();
+        store.SetInt(NameCode.Money, 1000);
+        using var game = new BootedGame(store, ClassicShop.Tuning);
+        ReduceMotion.Apply(game.Scene, on: true);
+        var card = Card(game, ShopRow.Range);
+
+        game.Tap(game.Shop.btn_Range!);
+        game.StepSeconds(0.1f);
+
+        Assert.True(card.Celebrating);
+        Assert.True(card.countUp!.GameObject.ActiveSelf);
+        Assert.False(card.burst!.GameObject.ActiveSelf);
+        Assert.Equal(System.Numerics.Vector3.One, card.Transform.LocalScale);
     }
 
     [Fact]
