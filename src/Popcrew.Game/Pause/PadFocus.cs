@@ -10,7 +10,8 @@ namespace Popcrew.Game.Pause;
 /// <summary>
 /// The focus ring of the screen canvas for a player on a gamepad. A direction (d-pad or stick) shows the
 /// ring on the button nearest the middle, then moves it to the nearest button that way; A presses the
-/// button in the ring; B closes what is open (see <see cref="IPadBack"/>) or puts the ring away. Any button a
+/// button in the ring, and left and right change a control that takes them (<see cref="IPadAdjust"/>, a
+/// volume slider); B closes what is open (see <see cref="IPadBack"/>) or puts the ring away. Any button a
 /// tap could reach joins the ring: clickable, on screen and not covered by another panel, so new panels
 /// need nothing to be played with a pad. While the run plays, the game is paused (the pause panel has its
 /// own ring) or the mouse, a finger or the keys were used last, there is no ring.
@@ -49,7 +50,8 @@ public sealed class PadFocus : BaseBehaviour
 
         if (Focused != null && !Reachable(Focused)) Focused = null;
         var step = Direction(input);
-        if (step != Vector2.Zero) Move(step);
+        if (step.Y == 0f && step.X != 0f && Focused?.GetComponentInParent<IPadAdjust>() is { } control) control.Adjust((int)step.X);
+        else if (step != Vector2.Zero) Move(step);
         else if (input.GetPadButtonDown(PadButton.South) && Focused != null) Focused.Click();
         else if (input.GetPadButtonDown(PadButton.East)) Back();
         ShowRing();

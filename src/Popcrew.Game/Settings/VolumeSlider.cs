@@ -3,6 +3,7 @@ using Popcrew.Engine.Audio;
 using Popcrew.Engine.UI;
 using Popcrew.Game.Audio;
 using Popcrew.Game.Core;
+using Popcrew.Game.UI;
 
 namespace Popcrew.Game.Settings;
 
@@ -12,7 +13,7 @@ namespace Popcrew.Game.Settings;
 /// change while dragging, and the store keeps the volume when the finger lets go. A slider scaled to nothing
 /// (the card closed) takes no presses.
 /// </summary>
-public sealed class VolumeSlider : BaseBehaviour
+public sealed class VolumeSlider : BaseBehaviour, IPadAdjust
 {
     public AudioBus bus;
 
@@ -37,6 +38,9 @@ public sealed class VolumeSlider : BaseBehaviour
         Audio.SetVolume(bus, value, keep);
         Show();
     }
+
+    /// <summary>A tenth of the way per step of the pad, kept at once.</summary>
+    public void Adjust(int steps) => Set(Math.Clamp(Value + 0.1f * steps, 0f, 1f), keep: true);
 
     protected override void Start()
     {

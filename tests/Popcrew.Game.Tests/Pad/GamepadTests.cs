@@ -128,6 +128,28 @@ public sealed class GamepadTests : IDisposable
         Assert.Null(Focus.Focused);
     }
 
+    [Fact]
+    public void Left_and_right_change_a_volume_slider_in_the_ring_instead_of_moving_it()
+    {
+        UIManager.GetPanel<SettingBtn>().ShowChildBtn();
+        Host.StepSeconds(0.5f);
+        VolumeSlider? slider = null;
+        for (int press = 0; press < 10 && slider == null; press++)
+        {
+            Tap(PadButton.Down);
+            slider = Focus.Focused?.GetComponentInParent<VolumeSlider>();
+        }
+
+        Assert.NotNull(slider);
+        float before = slider.Value;
+        var ring = Focus.Focused;
+        Tap(PadButton.Left);
+        Tap(PadButton.Left);
+
+        Assert.Equal(before - 0.2f, slider.Value, 0.001f);
+        Assert.Same(ring, Focus.Focused);
+    }
+
     private void Tap(PadButton button)
     {
         Host.Scripted.TapPad(button);
