@@ -2,6 +2,7 @@ using System.Numerics;
 using Popcrew.Engine.UI;
 using Popcrew.Game.Audio;
 using Popcrew.Game.Core;
+using Popcrew.Game.Run;
 using Popcrew.Game.UI;
 
 namespace Popcrew.Game.Settings;
@@ -10,6 +11,8 @@ namespace Popcrew.Game.Settings;
 /// The settings corner: one button that opens and closes the settings card; the card's own switches are the sound and vibration toggles.
 /// The toggles are hidden by scaling them to nothing, which also keeps them from being clicked.
 /// Each toggle shows the picture of its switch: entry 0 of its sprites for off, entry 1 for on.
+/// The card folds away when a run starts, so a tap on the road beside it does not leave it over the play;
+/// opened during a run, it stays until the gear closes it.
 /// </summary>
 public sealed class SettingBtn : BaseUIManager, IPadBack
 {
@@ -19,6 +22,8 @@ public sealed class SettingBtn : BaseUIManager, IPadBack
     public Button? vibrator;
     public bool isShow;
     public AudioManager? audioManager;
+
+    private bool onStartScreen;
 
     /// <summary>Opens the toggles when closed, closes them when open.</summary>
     public void ShowChildBtn()
@@ -67,6 +72,13 @@ public sealed class SettingBtn : BaseUIManager, IPadBack
         vibrator = ToggleNamed(NameCode.UIVibrator);
         vibrator.OnClick.AddListener(VibratorSwitch);
         ShowPicture(vibrator, vibratorSprites, audioManager.vibratorSwitch);
+    }
+
+    protected override void Update()
+    {
+        bool ready = UpgradeManager.Instance is { gameState: GameState.Ready };
+        if (isShow && onStartScreen && !ready) ShowChildBtn();
+        onStartScreen = ready;
     }
 
     private AudioManager AudioManager => audioManager ?? throw new InvalidOperationException($"{this} was clicked before its first frame found the AudioManager.");

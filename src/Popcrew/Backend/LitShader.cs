@@ -13,25 +13,53 @@ namespace Popcrew.Backend;
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
-    private const string VertexSource = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec3 vertexNormal;
+    // One shape a call reads its place and colour from uniforms; many shapes of a kind in one call read them
+    // per instance, each with its own model matrix (whose inverse transpose turns the normals) and colour.
+    private const string SingleInputs = """
         in vec4 vertexColor;
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
         uniform vec4 colDiffuse;
+        """;
+
+    private const string SinglePlacing = """
+            mat4 model = matModel;
+            mat3 normalMatrix = mat3(matNormal);
+            // Batches carry a colour per corner; shapes carry none and read white here, so colDiffuse alone counts.
+            vec4 base = colDiffuse * vertexColor;
+            vec4 clipPosition = mvp * vec4(vertexPosition, 1.0);
+        """;
+
+    private const string InstanceInputs = """
+        in mat4 instanceTransform;
+        in vec4 instanceColor;
+        uniform mat4 viewProjection;
+        """;
+
+    private const string InstancePlacing = """
+            mat4 model = instanceTransform;
+            mat3 normalMatrix = transpose(inverse(mat3(model)));
+            vec4 base = instanceColor;
+            vec4 clipPosition = viewProjection * (model * vec4(vertexPosition, 1.0));
+        """;
+
+    private const string VertexStart = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
         uniform vec3 lightDirection;
         uniform vec3 lightColor;
         uniform vec3 ambientColor;
         uniform vec3 eyePosition;
         out vec4 shade;
         out vec3 worldPosition;
-        void main()
-        {
-            vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            worldPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+
+        """;
+
+    private const string VertexLighting = """
+            vec3 n = normalize(normalMatrix * vertexNormal);
+            worldPosition = vec3(model * vec4(vertexPosition, 1.0));
             vec3 toLight = -lightDirection;
             // Wrapped diffuse keeps the terminator soft, the way toy-like scenes look.
             float diffuse = clamp((dot(n, toLight) + 0.25) / 1.25, 0.0, 1.0);
@@ -41,11 +69,9 @@ internal sealed class LitShader : IDisposable
             float highlight = pow(max(dot(n, normalize(toLight + toEye)), 0.0), 32.0) * 0.12;
             float rim = pow(1.0 - max(dot(n, toEye), 0.0), 3.0) * 0.12;
             // Ambient and sun share the range so a sunlit top stays its own colour instead of washing out.
-            // Batches carry a colour per corner; shapes carry none and read white here, so colDiffuse alone counts.
-            vec4 base = colDiffuse * vertexColor;
             vec3 lit = base.rgb * (ambient * 0.85 + lightColor * diffuse * 0.6) + lightColor * highlight + vec3(rim);
             shade = vec4(lit, base.a);
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            gl_Position = clipPosition;
         }
         """;
 
@@ -74,9 +100,13 @@ internal sealed class LitShader : IDisposable
     private readonly int hazeStartLoc;
     private readonly int hazeEndLoc;
 
-    public LitShader()
+    /// <param name="instanced">Whether the shader draws many shapes of one kind a call (see <see cref="ShapeInstances"/>).</param>
+    public LitShader(bool instanced = false)
     {
-        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        string vertexSource = instanced
+            ? string.Join('\n', VertexStart, InstanceInputs, "void main()", "{", InstancePlacing, VertexLighting)
+            : string.Join('\n', VertexStart, SingleInputs, "void main()", "{", SinglePlacing, VertexLighting);
+        Shader = Raylib.LoadShaderFromMemory(vertexSource, FragmentSource);
         lightDirectionLoc = Raylib.GetShaderLocation(Shader, "lightDirection");
         lightColorLoc = Raylib.GetShaderLocation(Shader, "lightColor");
         ambientColorLoc = Raylib.GetShaderLocation(Shader, "ambientColor");

@@ -28,11 +28,13 @@ internal sealed class SolidPass : IDisposable
     private readonly LitShader shader = new();
     private readonly ShapeMeshes meshes;
     private readonly BakedMeshes batches = new();
+    private readonly ShapeInstances instances;
     private Material material;
 
     public SolidPass(ShapeCuts cuts)
     {
         meshes = new ShapeMeshes(cuts);
+        instances = new ShapeInstances(meshes);
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader.Shader;
     }
@@ -41,19 +43,23 @@ internal sealed class SolidPass : IDisposable
     {
         var eye = camera.Transform.Position;
         // The far end of the track fades toward the sky, as a long runner track does in the distance.
-        shader.Prepare(list.Light, eye, list.Sky?.Haze ?? camera.Background, MathF.Min(HazeStart, 0.6f * camera.FarClip), MathF.Min(HazeEnd, camera.FarClip));
+        float hazeStart = MathF.Min(HazeStart, 0.6f * camera.FarClip);
+        float hazeEnd = MathF.Min(HazeEnd, camera.FarClip);
+        shader.Prepare(list.Light, eye, list.Sky?.Haze ?? camera.Background, hazeStart, hazeEnd);
+        instances.Shader.Prepare(list.Light, eye, list.Sky?.Haze ?? camera.Background, hazeStart, hazeEnd);
 
         Rlgl.DrawRenderBatchActive();
         var savedProjection = Rlgl.GetMatrixProjection();
         var savedView = Rlgl.GetMatrixModelview();
         // raylib keeps its matrices for column vectors: hand it the transposes of the engine's.
-        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(ClipSpace.Projection(camera, aspect, ndcShift)));
+        var projection = ClipSpace.Projection(camera, aspect, ndcShift);
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(camera.ViewMatrix));
         Rlgl.EnableDepthTest();
         Rlgl.SetCullFace(CullFront);
 
+        foreach (var kind in MeshKinds) instances.Draw(kind, list.Opaque(kind), camera.ViewMatrix * projection);
         ShapesCarryNoColour();
-        foreach (var kind in MeshKinds) DrawAll(list.Opaque(kind), kind);
         DrawBatches(list.Meshes);
         DrawSkyBehind(sky);
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(ClipSpace.Projection(camera, aspect, ndcShift)));
@@ -83,6 +89,7 @@ internal sealed class SolidPass : IDisposable
             Raylib.MemFree(material.Maps);
         }
 
+        instances.Dispose();
         meshes.Dispose();
         batches.Dispose();
         shader.Dispose();
@@ -113,17 +120,6 @@ internal sealed class SolidPass : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
-    }
-
-    private void DrawAll(List<ShapeDraw> draws, ShapeKind kind)
-    {
-        var mesh = meshes[kind];
-        var placement = meshes.ToUnitBox(kind);
-        for (int i = 0; i < draws.Count; i++)
-        {
-            SetColor(draws[i].Color);
-            Raylib.DrawMesh(mesh, material, Matrix4x4.Transpose(placement * draws[i].World));
-        }
     }
 
     private void DrawBatches(List<MeshDraw> draws)

@@ -1,11 +1,7 @@
 using Popcrew.Engine.Hosting;
-using Popcrew.Engine.Persistence;
-using Popcrew.Game.Bot;
-using Popcrew.Game.Core;
-using Popcrew.Game.Headless;
-using Popcrew.Game.Tests.Content;
 using Raylib_cs;
 using Xunit.Abstractions;
+using static Popcrew.Backend.Tests.Backend.PlayedPictures;
 
 namespace Popcrew.Backend.Tests.Backend;
 
@@ -16,13 +12,6 @@ namespace Popcrew.Backend.Tests.Backend;
 [Collection(GameSingletonsCollection.Name)]
 public sealed class LightMeshPictureTests(ITestOutputHelper output)
 {
-    private const int Width = 540;
-    private const int Height = 960;
-
-    // A pixel counts as changed when a channel moves by more than this out of 255: rounding in the software
-    // rasteriser moves a few by one or two.
-    private const int ChannelTolerance = 12;
-
     // raylib's generated shapes before they were made lighter: the look the light ones must keep.
     private static readonly ShapeCuts Fine = new(SphereRings: 16, SphereSlices: 24, RoundSlices: 24, Welded: false);
 
@@ -62,53 +51,5 @@ public sealed class LightMeshPictureTests(ITestOutputHelper output)
         }
     }
 
-    private static GameHost Played(int level, int frames)
-    {
-        var store = new MemoryPreferenceStore();
-        store.SetInt(NameCode.LevelNum, level);
-        var host = new GameHost(store, new FixedFrameClock(HeadlessRunner.FrameTime), seed: 1, width: Width, height: Height);
-        GameBoot.Build(host, GameBoot.LoadContent(ShippedContent.Folder));
-        AutoPlayer.Attach(host);
-        host.StepFrames(frames);
-        return host;
-    }
-
-    private static byte[] Picture(RaylibRenderer renderer, GameHost host)
-    {
-        Raylib.BeginDrawing();
-        renderer.Render(host.Scene);
-        Rlgl.DrawRenderBatchActive();
-        var image = Raylib.LoadImageFromScreen();
-        Raylib.EndDrawing();
-        try
-        {
-            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-            unsafe
-            {
-                return new ReadOnlySpan<byte>(image.Data, 4 * image.Width * image.Height).ToArray();
-            }
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
-    }
-
-    private static double ChangedShare(byte[] a, byte[] b)
-    {
-        int changed = 0;
-        for (int pixel = 0; pixel < a.Length; pixel += 4)
-        {
-            for (int channel = 0; channel < 3; channel++)
-            {
-                if (Math.Abs(a[pixel + channel] - b[pixel + channel]) > ChannelTolerance)
-                {
-                    changed++;
-                    break;
-                }
-            }
-        }
-
-        return changed / (a.Length / 4.0);
-    }
+    private static byte[] Picture(RaylibRenderer renderer, GameHost host) => PlayedPictures.Picture(() => renderer.Render(host.Scene));
 }
