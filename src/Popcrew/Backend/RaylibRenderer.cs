@@ -66,6 +66,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         int left = world.X - area.X;
         if (camera != null) DrawWorld(scene, camera, sky, left, world.Width, screen.Height);
         else Raylib.DrawRectangleGradientV(left, 0, world.Width, screen.Height, ColorConvert.ToRaylib(sky.Top), ColorConvert.ToRaylib(sky.Bottom));
+        ui.DrawDimsBeside(left, world.Width, screen.Width, screen.Height);
         PlayAreaView.Begin(area, screen.Width, screen.Height);
         ui.Draw();
         if (scene.Input.GetKeyDown(Key.F3)) overlay.Visible = !overlay.Visible;

@@ -66,6 +66,33 @@ internal sealed class UiPainter : IDisposable
         }
     }
 
+    /// <summary>
+    /// Carries the UI's dims on across the world either side of the play area, <paramref name="width"/> pixels
+    /// from <paramref name="left"/> in the scene's pixels: a pause or an end panel dims the whole view, not a
+    /// strip of it. Call it with the world's view on, after the world and before <see cref="Draw"/>.
+    /// </summary>
+    public void DrawDimsBeside(int left, int width, int sceneWidth, int sceneHeight)
+    {
+        if (items == null || left >= 0) return;
+        for (int i = 0; i < items.Count; i++)
+        {
+            var item = items[i];
+            if (!IsDim(item, sceneWidth, sceneHeight) || !Shows(item)) continue;
+            var color = ColorConvert.ToRaylib(ItemColor(item));
+            Raylib.DrawRectangle(left, 0, -left, sceneHeight, color);
+            Raylib.DrawRectangle(sceneWidth, 0, left + width - sceneWidth, sceneHeight, color);
+        }
+    }
+
+    /// <summary>A plain see-through fill over the whole play area: the backdrop a panel dims the screen with.</summary>
+    internal static bool IsDim(in UiDrawItem item, int sceneWidth, int sceneHeight)
+    {
+        var rect = item.ScreenRect;
+        return item.Graphic is Image { Sprite: "", ImageType: not ImageType.Filled } image
+            && image.Color.A > 0f && image.Color.A < 1f
+            && rect.X <= 0.5f && rect.Y <= 0.5f && rect.XMax >= sceneWidth - 0.5f && rect.YMax >= sceneHeight - 0.5f;
+    }
+
     public void Dispose() => atlas.Dispose();
 
     private AtlasSlot? Cache(in UiDrawItem item)
