@@ -17,10 +17,11 @@ namespace Popcrew.Game.Tests.Pause;
 /// <summary>The shipped game, headless at 1/60 s a frame on a fixed seed, with the player's keys and taps at hand.</summary>
 internal sealed class PausableGame : IDisposable
 {
-    private readonly TestGame game = TestGame.FromContent(ShippedContent.Folder, seed: 7);
+    private readonly TestGame game;
 
-    public PausableGame()
+    public PausableGame(string? systemLanguage = null)
     {
+        game = TestGame.FromContent(ShippedContent.Folder, seed: 7, systemLanguage: systemLanguage);
         Host.Step();
     }
 

@@ -1,6 +1,8 @@
 using Popcrew.Engine.Audio;
 using Popcrew.Engine.Hosting;
 using Popcrew.Engine.Input;
+using Popcrew.Engine.Texts;
+using Popcrew.Engine.UI;
 using Popcrew.Game.Run;
 
 namespace Popcrew.Game.Tests.Pause;
@@ -50,6 +52,24 @@ public sealed class PauseTests
 
         Assert.False(game.PanelShown);
         Assert.Equal(unpaused, game.World());
+    }
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("de")]
+    public void The_pause_panel_names_its_keys_in_the_players_language(string language)
+    {
+        using var game = new PausableGame(language);
+        game.Press(Key.Space);
+        game.Host.StepFrames(30);
+
+        game.Menu.Pause();
+        game.Host.Step();
+
+        var keys = game.Menu.panel!.GetComponentsInChildren<Text>().Single(label => label.Name == "Keys");
+        Assert.Equal(Words.For(game.Scene).Get("pause.keys"), keys.Text);
+        Assert.Equal(language, Words.For(game.Scene).Language);
+        Assert.NotEqual("pause.keys", keys.Text);
     }
 
     [Theory]
