@@ -20,6 +20,12 @@ public sealed class RoadStrip
     /// <summary>The width of the line on each edge of the crew's lane.</summary>
     public const float LineWidth = 0.03f;
 
+    /// <summary>
+    /// How far the road runs on behind the start, straight back along the first cut: as far as the camera sees
+    /// behind the crew at the start and in a wide window, so the road never shows a square end.
+    /// </summary>
+    public const float LeadInLength = 20f;
+
     /// <summary>Pieces are batched this many metres at a time, so a batch behind the camera is skipped whole.</summary>
     public const float BatchLength = 20f;
 
@@ -29,8 +35,9 @@ public sealed class RoadStrip
     // Road shades alternate every this many metres: the bands slipping by tell the speed.
     private const float BandLength = 2f;
 
-    private RoadStrip(IReadOnlyList<RoadPiece> pieces, float halfWidth, float kerbWidth, float laneMinX, float laneMaxX)
+    private RoadStrip(IReadOnlyList<RoadPiece> leadIn, IReadOnlyList<RoadPiece> pieces, float halfWidth, float kerbWidth, float laneMinX, float laneMaxX)
     {
+        LeadIn = leadIn;
         Pieces = pieces;
         HalfWidth = halfWidth;
         KerbWidth = kerbWidth;
@@ -38,6 +45,10 @@ public sealed class RoadStrip
         LaneMaxX = laneMaxX;
     }
 
+    /// <summary>The pieces before the start, from <see cref="LeadInLength"/> metres back up to the first of <see cref="Pieces"/>.</summary>
+    public IReadOnlyList<RoadPiece> LeadIn { get; }
+
+    /// <summary>The pieces along the path, from its start to its finish.</summary>
     public IReadOnlyList<RoadPiece> Pieces { get; }
 
     public float HalfWidth { get; }
@@ -68,7 +79,24 @@ public sealed class RoadStrip
             near = far;
         }
 
-        return new RoadStrip(pieces, halfWidth, kerbWidth, laneMinX, laneMaxX);
+        return new RoadStrip(LeadInTo(pieces[0].Near), pieces, halfWidth, kerbWidth, laneMinX, laneMaxX);
+    }
+
+    private static RoadPiece[] LeadInTo(RoadCut start)
+    {
+        int count = (int)MathF.Ceiling(LeadInLength / PieceLength);
+        var back = new Vector3(start.Side.Z, 0f, -start.Side.X);
+        var pieces = new RoadPiece[count];
+        var far = start;
+        for (int i = count - 1; i >= 0; i--)
+        {
+            float at = -LeadInLength * (count - i) / count;
+            var near = new RoadCut(at, start.Centre + back * (start.At - at), start.Side);
+            pieces[i] = new RoadPiece(near, far);
+            far = near;
+        }
+
+        return pieces;
     }
 
     /// <summary>The strip's triangles in <paramref name="look"/>'s colours, a batch per <see cref="BatchLength"/> metres.</summary>
@@ -77,6 +105,8 @@ public sealed class RoadStrip
         var batches = new List<MeshData>();
         var builder = new MeshBuilder();
         var edges = Edges;
+        for (int i = 0; i < LeadIn.Count; i++) Lay(builder, LeadIn[i], edges, i - LeadIn.Count, look);
+
         float batchEnd = BatchLength;
         for (int i = 0; i < Pieces.Count; i++)
         {
@@ -104,8 +134,9 @@ public sealed class RoadStrip
 
     private void Lay(MeshBuilder builder, RoadPiece piece, float[] edges, int index, WorldLook look)
     {
-        var kerb = index % 2 == 0 ? look.Kerb : look.KerbStripe;
-        var road = (int)((piece.Near.At + piece.Far.At) / 2f / BandLength) % 2 == 0 ? look.Road : look.RoadBand;
+        // Floored parities, so the stripes and bands run on unbroken through the lead-in's negative distances.
+        var kerb = (index & 1) == 0 ? look.Kerb : look.KerbStripe;
+        var road = ((int)MathF.Floor((piece.Near.At + piece.Far.At) / 2f / BandLength) & 1) == 0 ? look.Road : look.RoadBand;
         int last = edges.Length - 2;
         for (int band = 0; band <= last; band++)
         {

@@ -16,7 +16,7 @@ public static class ScenerySet
 
     // Scenery goes on this far before the start and past the end of the road, so the view at the finish
     // looks out over the world rather than an empty plain.
-    private const float RunOut = 20f;
+    private const float RunOut = RoadStrip.LeadInLength;
     private const float GroundMargin = 60f;
     private const float GroundDepth = -0.02f;
 

@@ -22,13 +22,14 @@ public sealed class RoadStripTests
 
     [Theory]
     [MemberData(nameof(ShippedLevels))]
-    public void The_road_of_every_shipped_level_runs_edge_to_edge_from_start_to_finish_kerbs_included(string file)
+    public void The_road_of_every_shipped_level_runs_edge_to_edge_from_before_the_start_to_finish_kerbs_included(string file)
     {
         var (strip, table) = Road(file);
         var edges = strip.Edges;
-        var pieces = strip.Pieces;
+        var pieces = strip.LeadIn.Concat(strip.Pieces).ToList();
 
-        Assert.Equal(0f, pieces[0].Near.At);
+        Assert.Equal(0f, strip.Pieces[0].Near.At);
+        Assert.Equal(-RoadStrip.LeadInLength, pieces[0].Near.At, 3);
         Assert.Equal(table.Length, pieces[^1].Far.At, 3);
         for (int i = 0; i < pieces.Count; i++)
         {
@@ -55,7 +56,7 @@ public sealed class RoadStripTests
         var corners = strip.Mesh(WorldLooks.Meadow).SelectMany(batch => batch.Positions).Select(Key).ToHashSet();
 
         var edges = strip.Edges;
-        foreach (var piece in strip.Pieces)
+        foreach (var piece in strip.LeadIn.Concat(strip.Pieces))
         {
             for (int e = 0; e < edges.Length; e++)
             {
@@ -85,7 +86,7 @@ public sealed class RoadStripTests
                 for (int i = 0; i < batch.Positions.Length; i += 5)
                 {
                     var p = batch.Positions[i];
-                    float nearest = strip.Pieces.Min(piece => new Vector2(piece.Near.Centre.X - p.X, piece.Near.Centre.Z - p.Z).Length());
+                    float nearest = strip.LeadIn.Concat(strip.Pieces).Min(piece => new Vector2(piece.Near.Centre.X - p.X, piece.Near.Centre.Z - p.Z).Length());
                     Assert.True(nearest > kerbEdge, $"{file}: {world} scenery at {p} stands {nearest:0.00} from the path, inside the kerb at {kerbEdge:0.00}");
                 }
             }
