@@ -50,7 +50,8 @@ internal static class ShopTabsBuilder
         Figure(scene, rect.Transform, look);
         card.name = UiKit.Rect(scene, "Name", rect.Transform, new Vector2(0f, -30f), new Vector2(186f, 40f)).Headline(look.NameKey, 32f, Color.White);
         card.statusIcon = UiKit.Rect(scene, "Icon", rect.Transform, new Vector2(-62f, -74f), new Vector2(40f, 40f)).Picture("coin", Color.White, catchesTaps: false);
-        card.status = UiKit.Rect(scene, "Status", rect.Transform, new Vector2(24f, -74f), new Vector2(112f, 44f)).Headline("", 34f, UiPalette.Gold);
+        card.statusBesideIcon = new Vector2(24f, -74f);
+        card.status = UiKit.Rect(scene, "Status", rect.Transform, card.statusBesideIcon, new Vector2(112f, 44f)).Headline("", 34f, UiPalette.Gold);
         return card;
     }
 

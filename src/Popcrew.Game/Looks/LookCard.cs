@@ -1,3 +1,4 @@
+using System.Numerics;
 using Popcrew.Engine.UI;
 
 namespace Popcrew.Game.Looks;
@@ -13,4 +14,7 @@ public sealed class LookCard
 
     /// <summary>The coin beside a price, or the star beside the stars a look waits for.</summary>
     public Image? statusIcon;
+
+    /// <summary>Where the status stands beside its icon; with no icon shown it stands centred at this height.</summary>
+    public Vector2 statusBesideIcon;
 }

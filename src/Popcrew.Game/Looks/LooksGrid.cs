@@ -1,5 +1,7 @@
+using System.Numerics;
 using Popcrew.Engine.Audio;
 using Popcrew.Engine.Texts;
+using Popcrew.Engine.UI;
 using Popcrew.Game.Core;
 using Popcrew.Game.Money;
 using Popcrew.Game.Stars;
@@ -76,9 +78,13 @@ public sealed class LooksGrid : BaseBehaviour, IRetext
         this.Must(card.face).Color = worn ? wornFace : face;
         // The look worn stays bright: it is the one card that is not a choice.
         this.Must(card.button).Interactable = owned || shop.CanBuy(look);
-        icon.GameObject.SetActive(!owned && (look.Price > 0 || !opened));
+        bool iconShown = !owned && (look.Price > 0 || !opened);
+        icon.GameObject.SetActive(iconShown);
         icon.Sprite = opened ? coinSprite : starSprite;
-        this.Must(card.status).Text = worn ? words.Get(LookWords.Worn)
+        var status = this.Must(card.status);
+        if (status.GetComponent<RectTransform>() is { } place)
+            place.AnchoredPosition = iconShown ? card.statusBesideIcon : new Vector2(0f, card.statusBesideIcon.Y);
+        status.Text = worn ? words.Get(LookWords.Worn)
             : owned ? words.Get(LookWords.Wear)
             : opened ? look.Price > 0 ? ShortNumber.Format(look.Price) : words.Get(LookWords.Free)
             : ShortNumber.Format(look.StarsNeeded);

@@ -1,6 +1,7 @@
 using Popcrew.Engine.Persistence;
 using Popcrew.Engine.Rendering;
 using Popcrew.Engine.Scene;
+using Popcrew.Engine.UI;
 using Popcrew.Game.Building.Player;
 using Popcrew.Game.Content;
 using Popcrew.Game.Core;
@@ -180,6 +181,27 @@ public sealed class LookShopTests
         game.Tap(tabs.upgradesTab!);
         Assert.True(game.Shop.btn_Range.GameObject.ActiveInHierarchy);
         Assert.False(grid.GameObject.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void A_cards_word_stands_beside_its_coin_and_centred_once_the_look_is_owned()
+    {
+        using var game = new BootedGame(Save(2100, 0));
+        var grid = game.Scene.FindComponent<LooksGrid>(includeInactive: true)!;
+        game.Tap(game.Shop.GetComponent<ShopTabs>()!.looksTab!);
+        var mint = grid.cards.Single(card => card.look!.Id == "mint");
+        float Centre(Component part) => part.GetComponent<RectTransform>()!.ScreenPosition.X;
+
+        Assert.True(Centre(mint.status!) > Centre(mint.statusIcon!));
+        Assert.True(Centre(mint.status!) > Centre(mint.button!) + 1f);
+
+        game.Tap(mint.button!);
+        game.Game.Host.Step();
+
+        Assert.Equal("WORN", mint.status!.Text);
+        Assert.False(mint.statusIcon!.GameObject.ActiveSelf);
+        Assert.Equal(Centre(mint.button!), Centre(mint.status), 1f);
+        Assert.Equal(Centre(grid.cards[0].button!), Centre(grid.cards[0].status!), 1f);
     }
 
     private static MemoryPreferenceStore Save(int wallet, int stars)
