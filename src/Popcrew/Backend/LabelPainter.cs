@@ -6,11 +6,15 @@ namespace Popcrew.Backend;
 /// <summary>
 /// World labels as flat text turned to the viewer: the label's point is projected with the camera's own
 /// projection and the text is sized by how tall its world height looks from there, so far labels shrink, down
-/// to the least height a label asks for.
+/// to the least height a label asks for. Held at that least height, a far label can run into a neighbour
+/// saying the same ("HELFLP!" from two cages side by side): the nearer one then speaks for both.
 /// </summary>
 internal sealed class LabelPainter
 {
     private readonly TextPainter text;
+
+    // This frame's labels as placed on screen, kept from frame to frame so placing them allocates nothing.
+    private readonly List<Placed> placed = new();
 
     public LabelPainter(TextPainter text)
     {
@@ -21,6 +25,7 @@ internal sealed class LabelPainter
     {
         var up = camera.Transform.Up;
         float near = camera.Orthographic ? camera.NearClip : MathF.Max(camera.NearClip, Camera.MinimumPerspectiveNear);
+        placed.Clear();
         for (int i = 0; i < labels.Count; i++)
         {
             var label = labels[i];
@@ -28,10 +33,36 @@ internal sealed class LabelPainter
             var centre = camera.WorldToScreenPoint(world);
             if (centre.Z < near) continue;
             var top = camera.WorldToScreenPoint(world + up * label.Size);
-            float size = MathF.Max(Vector2.Distance(new Vector2(centre.X, centre.Y), new Vector2(top.X, top.Y)), label.MinScreenHeight * screenHeight);
+            float natural = Vector2.Distance(new Vector2(centre.X, centre.Y), new Vector2(top.X, top.Y));
+            float size = MathF.Max(natural, label.MinScreenHeight * screenHeight);
             if (size < 2f || size > 4000f) continue;
-            DrawCentred(label, new Vector2(centre.X, centre.Y) + pixelShift, size);
+            float halfWidth = 0.5f * text.MeasureLine(FirstLine(label.Text), size);
+            placed.Add(new Placed(label, new Vector2(centre.X, centre.Y) + pixelShift, size, centre.Z, halfWidth, natural < size));
         }
+
+        for (int i = 0; i < placed.Count; i++)
+        {
+            var label = placed[i];
+            if (!label.Held || !OutspokenByNearer(label)) DrawCentred(label.Label, label.Centre, label.Size);
+        }
+    }
+
+    private bool OutspokenByNearer(in Placed far)
+    {
+        for (int j = 0; j < placed.Count; j++)
+        {
+            var other = placed[j];
+            if (other.Depth >= far.Depth || !string.Equals(other.Label.Text, far.Label.Text, StringComparison.Ordinal)) continue;
+            if (MathF.Abs(other.Centre.X - far.Centre.X) < other.HalfWidth + far.HalfWidth && MathF.Abs(other.Centre.Y - far.Centre.Y) < 0.5f * (other.Size + far.Size)) return true;
+        }
+
+        return false;
+    }
+
+    private static ReadOnlySpan<char> FirstLine(string text)
+    {
+        int end = text.IndexOf('\n');
+        return end < 0 ? text : text.AsSpan(0, end);
     }
 
     private void DrawCentred(WorldLabel label, Vector2 centre, float size)
@@ -54,4 +85,7 @@ internal sealed class LabelPainter
             y += lineHeight;
         }
     }
+
+    /// <summary>A label where it lands on screen; held when it is drawn bigger than it looks, at its least height.</summary>
+    private readonly record struct Placed(WorldLabel Label, Vector2 Centre, float Size, float Depth, float HalfWidth, bool Held);
 }
