@@ -6,7 +6,10 @@ using Popcrew.Game.Feedback;
 
 namespace Popcrew.Game.Building;
 
-/// <summary>Builds the streak counter: large gold letters with a dark outline above the middle of the screen, clear of the crew and the top bar.</summary>
+/// <summary>
+/// Builds the streak counter: gold letters with a dark outline at the right of the road, level with the
+/// crew, so the gates and balloons ahead are never hidden behind it.
+/// </summary>
 internal static class PopStreakBuilder
 {
     private static readonly Color Gold = Color.FromHex("#FFD23FFF");
@@ -16,14 +19,14 @@ internal static class PopStreakBuilder
     {
         var holder = scene.CreateObject("PopStreak", uiRoot);
         var rect = holder.AddComponent<RectTransform>();
-        rect.AnchoredPosition = new Vector2(0f, 420f);
-        rect.SizeDelta = new Vector2(600f, 160f);
+        rect.AnchoredPosition = new Vector2(330f, -120f);
+        rect.SizeDelta = new Vector2(360f, 140f);
         var label = holder.AddComponent<RichText>();
-        label.FontSize = 120f;
+        label.FontSize = 96f;
         label.Bold = true;
         label.Color = Gold;
         label.OutlineColor = Outline;
-        label.OutlineWidth = 8f;
+        label.OutlineWidth = 7f;
         var streak = holder.AddComponent<PopStreak>();
         streak.label = label;
         return streak;
