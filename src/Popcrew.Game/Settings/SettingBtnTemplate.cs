@@ -40,6 +40,7 @@ public static class SettingBtnTemplate
         LanguageChoice.Row(card);
         TextSizeChoice.Row(card);
         ReduceMotion.Row(card);
+        Antialiasing.Row(card);
 
         // Added last: the panel gathers its images at creation.
         var settings = gear.AddComponent<SettingBtn>();

@@ -2,6 +2,7 @@ using Popcrew.Engine.Audio;
 using Popcrew.Engine.Hosting;
 using Popcrew.Engine.Persistence;
 using Popcrew.Game.Headless;
+using Popcrew.Game.Settings;
 using Raylib_cs;
 
 namespace Popcrew.Backend;
@@ -39,7 +40,8 @@ public static class DesktopWindow
     {
         string? memory = dataFolder == null ? null : Path.Combine(dataFolder, WindowMemory.FileName);
         // The display was found before the game got here, so its screen is known and the remembered window kept on it.
-        var chosen = (memory == null ? options : options.Over(WindowMemory.Load(memory))).OnScreen(XDisplay.ScreenSize());
+        var chosen = (memory == null ? options : options.Over(WindowMemory.Load(memory))).OnScreen(XDisplay.ScreenSize())
+            with { Antialiasing = Antialiasing.IsOn(store) };
         if (!Open(chosen)) return NoDisplayExitCode;
         var placement = new PlacementTracker(chosen);
         try
@@ -77,7 +79,8 @@ public static class DesktopWindow
 
         // raylib's own chatter would bury the game's log; its errors still come through.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        var flags = ConfigFlags.ResizableWindow;
+        if (options.Antialiasing) flags |= ConfigFlags.Msaa4xHint;
         if (options.TargetFps != 0) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(options.Width, options.Height, options.Title);

@@ -29,6 +29,9 @@ public sealed record WindowOptions
 
     public bool Fullscreen { get; init; }
 
+    /// <summary>Whether the window asks for 4× multisampling (smooth edges); chosen once, as it opens.</summary>
+    public bool Antialiasing { get; init; } = true;
+
     /// <summary>Absolute path of the PNG to write, or null for no screenshot.</summary>
     public string? ScreenshotPath { get; init; }
 

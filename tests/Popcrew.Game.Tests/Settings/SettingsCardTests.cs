@@ -6,7 +6,7 @@ using Popcrew.Game.Settings;
 
 namespace Popcrew.Game.Tests.Settings;
 
-/// <summary>The settings card's rows: laid out inside the card, and the text size and reduce motion settings pressed, saved and put in force.</summary>
+/// <summary>The settings card's rows: laid out inside the card, and the text size, reduce motion and antialiasing settings pressed, saved and put in force.</summary>
 public sealed class SettingsCardTests
 {
     [Fact]
@@ -95,5 +95,22 @@ public sealed class SettingsCardTests
 
         Assert.Equal(1f, UiSystem.For(ui.Game.Scene).TextScale);
         Assert.Equal(NameCode.UISettingBtn, ui.Gear.Name);
+    }
+
+    [Fact]
+    public void Antialiasing_is_on_for_a_new_player_and_a_press_turns_it_off_for_the_next_window()
+    {
+        var store = new MemoryPreferenceStore();
+        Assert.True(Antialiasing.IsOn(store));
+        using var ui = new SettingsFixture(store);
+        ui.Tap(ui.Gear);
+        var button = ui.Image(Antialiasing.RowName + "Btn");
+        Assert.Equal("ON", ValueRow.ValueLabel(button.GetComponent<Button>()!).Text);
+
+        ui.Tap(button);
+
+        Assert.Equal("OFF", ValueRow.ValueLabel(button.GetComponent<Button>()!).Text);
+        Assert.Equal(0, store.GetInt(Antialiasing.Key, 1));
+        Assert.False(Antialiasing.IsOn(store));
     }
 }
