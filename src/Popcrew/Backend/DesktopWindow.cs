@@ -40,8 +40,9 @@ public static class DesktopWindow
     {
         string? memory = dataFolder == null ? null : Path.Combine(dataFolder, WindowMemory.FileName);
         // The display was found before the game got here, so its screen is known and the remembered window kept on it.
-        var chosen = (memory == null ? options : options.Over(WindowMemory.Load(memory))).OnScreen(XDisplay.ScreenSize())
-            with { Antialiasing = Antialiasing.IsOn(store) };
+        var remembered = (memory == null ? options : options.Over(WindowMemory.Load(memory))).OnScreen(XDisplay.ScreenSize());
+        // Multisampling is chosen as the window opens, so the switch in the settings takes effect here, at the next start.
+        var chosen = remembered with { Antialiasing = Antialiasing.IsOn(store) };
         if (!Open(chosen)) return NoDisplayExitCode;
         var placement = new PlacementTracker(chosen);
         try
