@@ -120,9 +120,9 @@ internal sealed class AssemblyImports
                 else member.DecodeFieldSignature(types, null);
                 break;
             case HandleKind.MethodSpecification:
-                var spec = reader.GetMethodSpecification((MethodSpecificationHandle)handle);
-                AddEntity(spec.Method, uses, types);
-                spec.DecodeSignature(types, null);
+                var instantiation = reader.GetMethodSpecification((MethodSpecificationHandle)handle);
+                AddEntity(instantiation.Method, uses, types);
+                instantiation.DecodeSignature(types, null);
                 break;
         }
     }
