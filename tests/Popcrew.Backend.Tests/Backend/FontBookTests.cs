@@ -3,6 +3,8 @@ using Raylib_cs;
 namespace Popcrew.Backend.Tests.Backend;
 
 /// <summary>The font whose glyphs were drawn ahead, while the window opened, is the one raylib's own loading makes.</summary>
+/// <remarks>raylib has one window a process: this test runs after or before the picture tests, never beside them.</remarks>
+[Collection(GameSingletonsCollection.Name)]
 public sealed class FontBookTests
 {
     [NeedsDisplayFact]
