@@ -13,8 +13,8 @@ namespace Popcrew.Backend.Tests.Backend;
 
 /// <summary>
 /// The window's loop around the game allocates nothing a frame: a level played again through it, with a
-/// window that only answers, a renderer that gathers what the real one would draw and the log written to its
-/// file as the window's game writes it, costs 0 B from its start tap to its end.
+/// window that only answers, a renderer that gathers what the real one would draw, and the saves and the log
+/// written to files in a data folder as the window's game writes them, costs 0 B from its start tap to its end.
 /// </summary>
 [Collection(GameSingletonsCollection.Name)]
 public sealed class WindowLoopAllocationTests
@@ -24,13 +24,13 @@ public sealed class WindowLoopAllocationTests
     [InlineData(14)]
     public void A_level_played_again_through_the_window_loop_allocates_nothing(int level)
     {
-        var store = new MemoryPreferenceStore();
+        using var folder = new TempFolder("window-data");
+        using var store = FilePreferenceStore.Open(folder.Path);
         store.SetInt(NameCode.LevelNum, level);
         var host = new GameHost(store, new FixedFrameClock(HeadlessRunner.FrameTime), renderer: new GatheringRenderer(), seed: 1);
         GameBoot.Build(host, GameBoot.LoadContent(ShippedContent.Folder));
         AutoPlayer.Attach(host);
         var loop = new WindowLoop(new WindowOptions(), host, new StandInWindow(), afterFrame: null);
-        using var folder = new TempFolder("window-log");
         using var logFile = FileLogSink.Open(folder.Path)!;
         Log.AddSink(logFile);
         try
