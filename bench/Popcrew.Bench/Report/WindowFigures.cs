@@ -84,7 +84,7 @@ public static class WindowFigures
     }
 
     private static readonly Regex AllocationsLine = new(
-        @"Allocations in play: (?<bytes>\d+) B over (?<frames>\d+) frames after the first level(?: \((?<leftOut>\d+) frames paused by a background collection left out\))?",
+        @"Allocations in play: (?<bytes>\d+) B over (?<frames>\d+) frames after the first level(?: \((?<leftOut>\d+) frames? paused by a background collection left out\))?",
         RegexOptions.CultureInvariant);
 
     /// <summary>From the game's log line of what its frames of play allocated on the main thread, the first level left out.</summary>
@@ -96,7 +96,7 @@ public static class WindowFigures
         double bytes = double.Parse(match.Groups["bytes"].Value, CultureInfo.InvariantCulture);
         double frames = double.Parse(match.Groups["frames"].Value, CultureInfo.InvariantCulture);
         double perFrame = frames == 0 ? 0 : bytes / frames;
-        string leftOut = match.Groups["leftOut"].Success ? $"; {match.Groups["leftOut"].Value} frames paused by a background collection left out" : "";
+        string leftOut = match.Groups["leftOut"].Success ? $"; {match.Groups["leftOut"].Value} paused by a background collection left out" : "";
         return new ReportRow(figure, $"{Bytes(perFrame)} per frame ({Number(bytes)} B over {Number(frames)} frames{leftOut})", "0 B", frames > 0 && bytes == 0);
     }
 

@@ -62,5 +62,5 @@ public sealed class PlayAllocations
     }
 
     public string Describe() => string.Create(CultureInfo.InvariantCulture,
-        $"{LinePrefix} {Bytes} B over {Frames} frames after the first level ({FramesLeftOut} frames paused by a background collection left out)");
+        $"{LinePrefix} {Bytes} B over {Frames} frames after the first level ({FramesLeftOut} {(FramesLeftOut == 1 ? "frame" : "frames")} paused by a background collection left out)");
 }
