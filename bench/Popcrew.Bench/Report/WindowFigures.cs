@@ -83,7 +83,9 @@ public static class WindowFigures
         return part != null && double.TryParse(part[(key.Length + 1)..], NumberStyles.Float, CultureInfo.InvariantCulture, out double value) ? value : null;
     }
 
-    private static readonly Regex AllocationsLine = new(@"Allocations in play: (?<bytes>\d+) B over (?<frames>\d+) frames", RegexOptions.CultureInvariant);
+    private static readonly Regex AllocationsLine = new(
+        @"Allocations in play: (?<bytes>\d+) B over (?<frames>\d+) frames after the first level(?: \((?<leftOut>\d+) frames? paused by a background collection left out\))?",
+        RegexOptions.CultureInvariant);
 
     /// <summary>From the game's log line of what its frames of play allocated on the main thread, the first level left out.</summary>
     private static ReportRow WindowedAllocations(TimeSpan length, string log)
@@ -94,7 +96,8 @@ public static class WindowFigures
         double bytes = double.Parse(match.Groups["bytes"].Value, CultureInfo.InvariantCulture);
         double frames = double.Parse(match.Groups["frames"].Value, CultureInfo.InvariantCulture);
         double perFrame = frames == 0 ? 0 : bytes / frames;
-        return new ReportRow(figure, $"{Bytes(perFrame)} per frame ({Number(bytes)} B over {Number(frames)} frames)", "0 B", frames > 0 && NoAllocation(perFrame));
+        string leftOut = match.Groups["leftOut"].Success ? $"; {match.Groups["leftOut"].Value} paused by a background collection left out" : "";
+        return new ReportRow(figure, $"{Bytes(perFrame)} per frame ({Number(bytes)} B over {Number(frames)} frames{leftOut})", "0 B", frames > 0 && bytes == 0);
     }
 
     private const string WindowedFramesGoal = "99th percentile ≤ 33.3 ms (two frames at 60 fps)";

@@ -1,4 +1,5 @@
 using Popcrew.Engine.Hosting;
+using Popcrew.Engine.Logging;
 using Popcrew.Engine.Persistence;
 using Popcrew.Engine.Rendering;
 using Popcrew.Engine.Scene;
@@ -12,8 +13,8 @@ namespace Popcrew.Backend.Tests.Backend;
 
 /// <summary>
 /// The window's loop around the game allocates nothing a frame: a level played again through it, with a
-/// window that only answers and a renderer that gathers what the real one would draw, costs 0 B from its
-/// start tap to its end.
+/// window that only answers, a renderer that gathers what the real one would draw, and the saves and the log
+/// written to files in a data folder as the window's game writes them, costs 0 B from its start tap to its end.
 /// </summary>
 [Collection(GameSingletonsCollection.Name)]
 public sealed class WindowLoopAllocationTests
@@ -23,18 +24,32 @@ public sealed class WindowLoopAllocationTests
     [InlineData(14)]
     public void A_level_played_again_through_the_window_loop_allocates_nothing(int level)
     {
-        var store = new MemoryPreferenceStore();
+        using var folder = new TempFolder("window-data");
+        using var store = FilePreferenceStore.Open(folder.Path);
         store.SetInt(NameCode.LevelNum, level);
         var host = new GameHost(store, new FixedFrameClock(HeadlessRunner.FrameTime), renderer: new GatheringRenderer(), seed: 1);
         GameBoot.Build(host, GameBoot.LoadContent(ShippedContent.Folder));
         AutoPlayer.Attach(host);
         var loop = new WindowLoop(new WindowOptions(), host, new StandInWindow(), afterFrame: null);
+        using var logFile = FileLogSink.Open(folder.Path)!;
+        Log.AddSink(logFile);
+        try
+        {
+            var measured = SteadyPlay.Measure(host, step: () => loop.Frame());
 
-        var measured = SteadyPlay.Measure(host, step: () => loop.Frame());
+            Assert.True(measured.Frames > 600, $"only {measured.Frames} frames of the level were played again");
+            Assert.True(measured.Bytes == 0, $"{measured.Bytes} B over {measured.Frames} frames of play, from frame {measured.FirstAllocatingFrame}");
+        }
+        finally
+        {
+            Log.RemoveSink(logFile);
+        }
 
-        Assert.True(measured.Frames > 600, $"only {measured.Frames} frames of the level were played again");
-        Assert.True(measured.Bytes == 0, $"{measured.Bytes} B over {measured.Frames} frames of play, from frame {measured.FirstAllocatingFrame}");
+        // The bonus stretch's multiplier checkpoints write their developer line in play, so the file was written to.
+        Assert.Contains(CheckpointLine, File.ReadAllText(folder.Combine(FileLogSink.FileName)), StringComparison.Ordinal);
     }
+
+    private const string CheckpointLine = "info: SSSSSSSSSSSSSSSSS";
 
     /// <summary>Gathers the frame's solids, labels and bursts as the window's renderer does, and draws nothing.</summary>
     private sealed class GatheringRenderer : IFrameRenderer
