@@ -12,11 +12,11 @@ internal sealed record ShapeCuts(int SphereRings, int SphereSlices, int RoundSli
     public static ShapeCuts Light { get; } = new(SphereRings: 10, SphereSlices: 16, RoundSlices: 16, Welded: true)
     {
         Small = new(SphereRings: 6, SphereSlices: 8, RoundSlices: 8, Welded: true),
-        SmallBelow = 24f,
+        SmallBelow = 14f,
     };
 
     public ShapeCuts? Small { get; init; }
 
-    /// <summary>How many pixels across (the shape's bounding ball) a round shape is drawn with <see cref="Small"/> below.</summary>
+    /// <summary>How many pixels wide across its curve (a ball's widest axis, a cylinder's width) a round shape is drawn with <see cref="Small"/> below.</summary>
     public float SmallBelow { get; init; }
 }

@@ -67,9 +67,9 @@ internal sealed class ShapeInstances : IDisposable
         var smallBuffers = smallKinds[(int)kind];
         var placement = meshes.ToUnitBox(kind);
         var seen = ViewVolume.Of(viewProjection);
-        // A ball of radius r at clip depth w spans r * |y column| / w of the picture's half height.
+        // A width d at clip depth w spans d * |y column| / w of the picture's height of 2.
         var depthColumn = new Vector4(viewProjection.M14, viewProjection.M24, viewProjection.M34, viewProjection.M44);
-        float pixelsPerReach = pixelsHigh * new Vector3(viewProjection.M12, viewProjection.M22, viewProjection.M32).Length();
+        float pixelsPerWidth = 0.5f * pixelsHigh * new Vector3(viewProjection.M12, viewProjection.M22, viewProjection.M32).Length();
         float smallAcross = smallBuffers == null ? 0f : smallBelow;
         Rlgl.EnableShader(shader.Shader.Id);
         // GL reads a matrix column by column: the transpose of the engine's row-vector matrix lays out as it wants.
@@ -85,7 +85,7 @@ internal sealed class ShapeInstances : IDisposable
             // The engine's row-vector matrix, stored row by row, is the column-vector matrix GL reads column by column.
             var instance = new Instance(placement * draw.World, ColorConvert.ToRaylib(draw.Color));
             float depth = Vector4.Dot(new Vector4(centre, 1f), depthColumn);
-            if (depth > 0f && reach * pixelsPerReach < smallAcross * depth)
+            if (depth > 0f && Girth(kind, draw.World) * pixelsPerWidth < smallAcross * depth)
             {
                 smallInstances[smallCount++] = instance;
                 if (smallCount == Capacity) smallCount = Flush(smallBuffers!, smallInstances, smallCount);
@@ -110,6 +110,18 @@ internal sealed class ShapeInstances : IDisposable
     }
 
     private static bool IsRound(ShapeKind kind) => kind is ShapeKind.Sphere or ShapeKind.Cylinder or ShapeKind.Cone;
+
+    /// <summary>
+    /// How wide a round shape is across its curve, in world units: a ball's widest axis, a cylinder's or a
+    /// cone's width (its length shows no facets, so a long thin string counts as thin).
+    /// </summary>
+    private static float Girth(ShapeKind kind, in Matrix4x4 world)
+    {
+        float x = new Vector3(world.M11, world.M12, world.M13).Length();
+        float z = new Vector3(world.M31, world.M32, world.M33).Length();
+        float across = MathF.Max(x, z);
+        return kind == ShapeKind.Sphere ? MathF.Max(across, new Vector3(world.M21, world.M22, world.M23).Length()) : across;
+    }
 
     /// <summary>Draws the shapes gathered so far in one call; answers how many wait now (none).</summary>
     private static unsafe int Flush(KindBuffers buffers, Instance[] gathered, int count)
