@@ -19,10 +19,14 @@ namespace Popcrew.Backend.Tests.Backend;
 [Collection(GameSingletonsCollection.Name)]
 public sealed class WindowLoopAllocationTests
 {
+    // Uneven frames are what a window gets: now and then a late one (the machine busy, the window moved) that
+    // sweeps the crew and its volleys a long way in one step; in level 8 that makes a shooter a long body.
     [Theory]
-    [InlineData(3)]
-    [InlineData(14)]
-    public void A_level_played_again_through_the_window_loop_allocates_nothing(int level)
+    [InlineData(3, false)]
+    [InlineData(14, false)]
+    [InlineData(3, true)]
+    [InlineData(8, true)]
+    public void A_level_played_again_through_the_window_loop_allocates_nothing(int level, bool unevenFrames)
     {
         using var folder = new TempFolder("window-data");
         using var store = FilePreferenceStore.Open(folder.Path);
@@ -30,7 +34,7 @@ public sealed class WindowLoopAllocationTests
         var host = new GameHost(store, new FixedFrameClock(HeadlessRunner.FrameTime), renderer: new GatheringRenderer(), seed: 1);
         GameBoot.Build(host, GameBoot.LoadContent(ShippedContent.Folder));
         AutoPlayer.Attach(host);
-        var loop = new WindowLoop(new WindowOptions(), host, new StandInWindow(), afterFrame: null);
+        var loop = new WindowLoop(new WindowOptions(), host, new StandInWindow(unevenFrames), afterFrame: null);
         using var logFile = FileLogSink.Open(folder.Path)!;
         Log.AddSink(logFile);
         try
@@ -62,14 +66,18 @@ public sealed class WindowLoopAllocationTests
         }
     }
 
-    /// <summary>A window that stays open and where it is, at sixty frames a second.</summary>
-    private sealed class StandInWindow : IWindowFrame
+    /// <summary>A window that stays open and where it is, at sixty frames a second or at uneven times with late frames among them.</summary>
+    private sealed class StandInWindow(bool uneven) : IWindowFrame
     {
+        // Frame times in seconds, taken in turn: mostly steady, some slower, and one a third of a second late.
+        private static readonly float[] UnevenTimes = [.. Enumerable.Repeat(HeadlessRunner.FrameTime, 40), 1f / 30f, 0.021f, 1f / 3f, 0.012f, 1f / 20f];
+
         private readonly PlacementTracker placement = new(new WindowOptions());
+        private int frame;
 
         public bool CloseRequested => false;
 
-        public float Begin() => HeadlessRunner.FrameTime;
+        public float Begin() => uneven ? UnevenTimes[frame++ % UnevenTimes.Length] : HeadlessRunner.FrameTime;
 
         public void Drawn()
         {
