@@ -15,6 +15,7 @@ using Popcrew.Game.Phases;
 using Popcrew.Game.Watch;
 using Popcrew.Preview;
 
+var startUp = StartUpSteps.Begin();
 var command = GameCommandLine.Parse(args);
 if (command.Error is { } usageError) return Refuse(usageError);
 if (command.ShowsHelp)
@@ -71,6 +72,16 @@ if (command.Headless)
         Console.Out);
 }
 
+// The content is read on another thread while the window opens, which takes longer, so the first frame comes
+// sooner; the scene waits for it. Nothing else touches the game's code until then: the window, its
+// preferences and the save folder are the executable's own.
+var reading = Task.Run(() =>
+{
+    var read = GameBoot.LoadContent(contentDir);
+    startUp.ContentRead();
+    return read;
+});
+
 // Nothing is made on disk for a game that cannot show its window.
 if (DisplayProbe.WhyNoWindow() is { } noWindow)
 {
@@ -79,17 +90,6 @@ if (DisplayProbe.WhyNoWindow() is { } noWindow)
 }
 
 if (command.Window.ScreenshotPath is { } shot && ReportTarget.Refuse("--screenshot", shot) is { } shotError) return Refuse(shotError);
-
-GameContent content;
-try
-{
-    content = GameBoot.LoadContent(contentDir);
-}
-catch (ContentException ex)
-{
-    Console.Error.WriteLine($"Popcrew cannot start: {ex.Message}");
-    return 1;
-}
 
 string? unsaved = null;
 var held = chosenFolder != null ? SaveLocation.ClaimChosen(chosenFolder, out string chosenError) : SaveLocation.ClaimUsual(out chosenError, out unsaved);
@@ -102,20 +102,31 @@ string? savedIn = saved is { IsSaving: true } ? saved.Folder : null;
 if (held != null) KeepLogIn(held.Folder);
 if (command.Get(GameOptions.Level) is { } level) store.SetInt(NameCode.LevelNum, level);
 
-return DesktopWindow.Run(
-    command.Window,
-    store,
-    host =>
-    {
-        if (savedIn != null) AnalyticsService.For(host.Scene).Client = new FileAnalyticsClient(Path.Combine(savedIn, AnalyticsEventsFile));
-        GameBoot.Build(host, content, SystemLanguage.Detect());
-        if (command.Get(GameOptions.Watch)) WatchBanner.Attach(host.Scene, contentDir);
-        if (command.Get(GameOptions.Dev)) DevtoolsBuilder.Build(host.Scene, host.Scene.GetSystem<IScreenCapture>(), chosenFolder);
-        if (command.Get(GameOptions.Bot)) AutoPlayer.Attach(host);
-    },
-    seed: command.Get(GameOptions.Seed),
-    dataFolder: savedIn,
-    playAllocations: new PlayAllocations());
+try
+{
+    return DesktopWindow.Run(
+        command.Window,
+        store,
+        host =>
+        {
+            // A bad content folder stops the start here, with its problems, and the window closes.
+            var content = reading.GetAwaiter().GetResult();
+            if (savedIn != null) AnalyticsService.For(host.Scene).Client = new FileAnalyticsClient(Path.Combine(savedIn, AnalyticsEventsFile));
+            GameBoot.Build(host, content, SystemLanguage.Detect());
+            if (command.Get(GameOptions.Watch)) WatchBanner.Attach(host.Scene, contentDir);
+            if (command.Get(GameOptions.Dev)) DevtoolsBuilder.Build(host.Scene, host.Scene.GetSystem<IScreenCapture>(), chosenFolder);
+            if (command.Get(GameOptions.Bot)) AutoPlayer.Attach(host);
+        },
+        seed: command.Get(GameOptions.Seed),
+        dataFolder: savedIn,
+        playAllocations: new PlayAllocations(),
+        startUp: startUp);
+}
+catch (ContentException ex)
+{
+    Console.Error.WriteLine($"Popcrew cannot start: {ex.Message}");
+    return 1;
+}
 
 /// <summary>The executable's constants.</summary>
 internal static partial class Program

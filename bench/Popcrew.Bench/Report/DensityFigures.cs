@@ -1,6 +1,4 @@
 using System.Globalization;
-using System.Text.Json;
-using System.Text.Json.Nodes;
 using System.Text.RegularExpressions;
 using static Popcrew.Bench.Report.Figures;
 
@@ -8,14 +6,16 @@ namespace Popcrew.Bench.Report;
 
 /// <summary>
 /// How the drawn frame grows with what is on screen: a shipped level played by the automatic player in an
-/// uncapped window (a cap of 1000 fps) as it ships, and in copies with twice and four times its things (each thing repeated a
-/// little further along and across the road), side by side in one run. Goal: four times the things take at
-/// most 1.5 times the frame of the level as it ships, and the 99th percentile stays within 1.5 times its median.
+/// uncapped window (a cap of 1000 fps) as it ships, and in copies with twice and four times its boxes, balloons,
+/// gates, coins and props (each repeated a little further along and across the road; the crew and its volleys
+/// as they ship, see <see cref="DenserLevel"/>), one after the other in one run. Goal: four times the things
+/// take at most 1.5 times the frame of the level as it ships, and the 99th percentile stays within 1.5 times
+/// its median.
 /// </summary>
 public static class DensityFigures
 {
+    public const int LevelNumber = 5;
     private const string Level = "level05.json";
-    private const int LevelNumber = 5;
     private const string Size = "540x960";
     private const double GrowthGoal = 1.5;
 
@@ -33,7 +33,7 @@ public static class DensityFigures
         var spreads = new Dictionary<int, (double Median, double P99, int Frames)>();
         foreach (int density in Densities)
         {
-            string content = DenserContent(scratch, density);
+            string content = DenserContent(RepositoryRoot.Content, scratch, density);
             if (Frames(display, game, content, Path.Combine(scratch, $"density-{density}")) is { } spread) spreads[density] = spread;
         }
 
@@ -45,7 +45,7 @@ public static class DensityFigures
 
         foreach (int density in Densities)
         {
-            string figure = $"Render frame, level {LevelNumber} with {density}× its things ({Size}, uncapped, automatic player, {Run.TotalSeconds:0} s; median, 99th percentile)";
+            string figure = $"Render frame, level {LevelNumber} with {density}× its boxes, balloons, gates, coins and props, crew as it ships ({Size}, uncapped, automatic player, {Run.TotalSeconds:0} s; median, 99th percentile)";
             if (!spreads.TryGetValue(density, out var s))
             {
                 yield return ReportRow.NotMeasured(figure, Goal(density), "the game logged no frame times");
@@ -59,57 +59,12 @@ public static class DensityFigures
         }
     }
 
-    private static string Goal(int density) => density == 1
-        ? "99th percentile ≤ 1.5 × median"
-        : density == 4 ? "≤ 1.5 × the level as it ships; 99th percentile ≤ 1.5 × median" : "99th percentile ≤ 1.5 × median (on the way to 4×)";
+    /// <summary>A copy of <paramref name="content"/> whose level has <paramref name="density"/> times its things (see <see cref="DenserLevel"/>).</summary>
+    public static string DenserContent(string content, string scratch, int density) =>
+        DenserLevel.Write(content, Path.Combine(scratch, $"content-{density}x"), Level, density);
 
-    /// <summary>A copy of the content folder whose level has <paramref name="density"/> times its things.</summary>
-    private static string DenserContent(string scratch, int density)
-    {
-        string folder = Path.Combine(scratch, $"content-{density}x");
-        CopyFolder(RepositoryRoot.Content, folder);
-        if (density == 1) return folder;
-        string file = Path.Combine(folder, "levels", Level);
-        var level = JsonNode.Parse(File.ReadAllText(file), documentOptions: new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip })!.AsObject();
-        var things = level["things"]!.AsArray();
-        double end = PathLength(level["path"]!.AsArray());
-        var repeats = new List<JsonNode>();
-        foreach (var thing in things)
-        {
-            string kind = thing!["kind"]!.GetValue<string>();
-            if (kind is "finish" or "scenery") continue;
-            for (int copy = 1; copy < density; copy++)
-            {
-                var repeat = thing.DeepClone().AsObject();
-                // Repeats of a gate pair stand alone: ids name one gate each.
-                repeat.Remove("id");
-                repeat.Remove("twin");
-                double at = thing["at"]!.GetValue<double>() + 0.45 * copy;
-                repeat["at"] = Math.Min(at, end - 1.5);
-                if (thing["x"] is { } x) repeat["x"] = Math.Clamp(-x.GetValue<double>() * (copy % 2 == 1 ? 1 : -1) + 0.1 * copy, -0.8, 0.8);
-                repeats.Add(repeat);
-            }
-        }
-
-        foreach (var repeat in repeats) things.Add(repeat);
-        File.WriteAllText(file, level.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
-        return folder;
-    }
-
-    private static double PathLength(JsonArray path)
-    {
-        double length = 0;
-        for (int i = 1; i < path.Count; i++)
-        {
-            double dx = path[i]![0]!.GetValue<double>() - path[i - 1]![0]!.GetValue<double>();
-            double dz = path[i]![2]!.GetValue<double>() - path[i - 1]![2]!.GetValue<double>();
-            length += Math.Sqrt(dx * dx + dz * dz);
-        }
-
-        return length;
-    }
-
-    private static (double Median, double P99, int Frames)? Frames(VirtualDisplay display, string game, string content, string data)
+    /// <summary>The frame times <paramref name="game"/> logs after playing the level of <paramref name="content"/> for the run's length.</summary>
+    public static (double Median, double P99, int Frames)? Frames(VirtualDisplay display, string game, string content, string data)
     {
         var args = new[]
         {
@@ -125,10 +80,7 @@ public static class DensityFigures
         return (Read("median"), Read("p99"), (int)Read("frames"));
     }
 
-    private static void CopyFolder(string from, string to)
-    {
-        foreach (string dir in Directory.GetDirectories(from, "*", SearchOption.AllDirectories)) Directory.CreateDirectory(dir.Replace(from, to));
-        Directory.CreateDirectory(to);
-        foreach (string file in Directory.GetFiles(from, "*", SearchOption.AllDirectories)) File.Copy(file, file.Replace(from, to), overwrite: true);
-    }
+    private static string Goal(int density) => density == 1
+        ? "99th percentile ≤ 1.5 × median"
+        : density == 4 ? "≤ 1.5 × the level as it ships; 99th percentile ≤ 1.5 × median" : "99th percentile ≤ 1.5 × median (on the way to 4×)";
 }

@@ -6,7 +6,7 @@ namespace Popcrew.Bench.Report;
 
 /// <summary>
 /// The figures that need a window: the scene renderer's frame time against a bare raylib loop drawing the
-/// same shapes (the render check tool), the executable's start-up to its first drawn frame, and the windowed
+/// same shapes (the render check tool), the start-up rows (<see cref="StartUpFigures"/>), and the windowed
 /// run by the automatic player: its memory (<see cref="MemoryFigures"/>), frame times and allocations.
 /// </summary>
 public static class WindowFigures
@@ -20,8 +20,6 @@ public static class WindowFigures
     // The windowed run is capped at 60 fps: a hundredth of its frames may take up to two frames' time.
     private const double WindowedP99GoalMs = 2 * FrameBudgetMs;
     private const string RenderGoal = "world ≤ 1.1 × bare, full scene ≤ 1.4 × bare and ≤ 16.7 ms (60 fps)";
-    private const int StartUpRuns = 3;
-    private const double PackageStartUpGoalSeconds = 0.4;
     private static readonly TimeSpan ProcessTimeout = TimeSpan.FromMinutes(3);
 
     /// <param name="package">The players' package's executable, unpacked; null when it could not be built here.</param>
@@ -30,8 +28,7 @@ public static class WindowFigures
         if (display == null)
         {
             yield return ReportRow.NotMeasured("Render frame, scene against the bare raylib loop", RenderGoal, "no display");
-            yield return ReportRow.NotMeasured("Start-up to the first drawn frame (executable, window)", "< 1 s", "no display");
-            yield return ReportRow.NotMeasured(PackageStartUpFigure + ")", PackageStartUpGoal, "no display");
+            foreach (var row in StartUpFigures.Measure(null, game, package, scratch)) yield return row;
             foreach (var row in MemoryFigures.NotMeasured(windowedRun, "no display")) yield return row;
             yield return ReportRow.NotMeasured(WindowedFramesFigure(windowedRun), WindowedFramesGoal, "no display");
             yield return ReportRow.NotMeasured("Windowed frame of play, allocations on the game's thread", "0 B", "no display");
@@ -39,10 +36,7 @@ public static class WindowFigures
         }
 
         foreach (var row in RenderRows(display, renderCheck, scratch)) yield return row;
-        yield return StartUp(display, game, scratch, "Start-up to the first drawn frame (`dotnet Popcrew.dll` in a window", "< 1 s", 1);
-        yield return package == null
-            ? ReportRow.NotMeasured(PackageStartUpFigure + ")", PackageStartUpGoal, "the package was not built")
-            : StartUp(display, package, scratch, PackageStartUpFigure, PackageStartUpGoal, PackageStartUpGoalSeconds);
+        foreach (var row in StartUpFigures.Measure(display, game, package, scratch)) yield return row;
         string data = System.IO.Path.Combine(scratch, "windowed-data");
         foreach (var row in MemoryFigures.Measure(display, game, renderCheck, windowedRun, data, scratch)) yield return row;
         string log = System.IO.Path.Combine(data, "popcrew.log");
@@ -89,43 +83,9 @@ public static class WindowFigures
         return part != null && double.TryParse(part[(key.Length + 1)..], NumberStyles.Float, CultureInfo.InvariantCulture, out double value) ? value : null;
     }
 
-    private const string PackageStartUpFigure = "Start-up to the first drawn frame (players' linux-x64 package, unpacked, in a window";
-    private const string PackageStartUpGoal = "< 0.4 s";
-
-    /// <summary>
-    /// From launching the process to the game's log line for its first frame on screen, whose time the log
-    /// gives to the millisecond; each run on a fresh data folder, so the log holds that start alone.
-    /// </summary>
-    private static ReportRow StartUp(VirtualDisplay display, string game, string scratch, string figure, string goal, double goalSeconds)
-    {
-        var times = new List<double>();
-        for (int run = 0; run < StartUpRuns; run++)
-        {
-            string data = System.IO.Path.Combine(scratch, $"start-up-{Guid.NewGuid():N}");
-            var launched = DateTime.UtcNow;
-            using var process = display.Launch(game, new[] { "--data-dir", data, "--screenshot", System.IO.Path.Combine(data, "shot.png"), "--screenshot-at", "1" });
-            if (!process.WaitForExit(ProcessTimeout)) process.Kill();
-            if (FirstFrameAt(System.IO.Path.Combine(data, "popcrew.log")) is { } drawn) times.Add((drawn - launched).TotalSeconds);
-        }
-
-        if (times.Count == 0) return ReportRow.NotMeasured(figure + ")", goal, "the game logged no first frame");
-        times.Sort();
-        double median = times[times.Count / 2];
-        return new ReportRow($"{figure}, median of {times.Count}; from launch to the first frame on screen, the runtime's start included)",
-            Number(median, "0.000") + " s", goal, median < goalSeconds);
-    }
-
-    /// <summary>The time of the game's "First frame drawn" line: "2026-12-25T01:12:56.645Z info: First frame drawn".</summary>
-    private static DateTime? FirstFrameAt(string log)
-    {
-        if (!File.Exists(log)) return null;
-        string? line = File.ReadLines(log).FirstOrDefault(l => l.EndsWith(" info: First frame drawn", StringComparison.Ordinal));
-        return line != null && DateTime.TryParse(line.Split(' ')[0], CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal, out var at)
-            ? at
-            : null;
-    }
-
-    private static readonly Regex AllocationsLine = new(@"Allocations in play: (?<bytes>\d+) B over (?<frames>\d+) frames", RegexOptions.CultureInvariant);
+    private static readonly Regex AllocationsLine = new(
+        @"Allocations in play: (?<bytes>\d+) B over (?<frames>\d+) frames after the first level(?: \((?<leftOut>\d+) frames? paused by a background collection left out\))?",
+        RegexOptions.CultureInvariant);
 
     /// <summary>From the game's log line of what its frames of play allocated on the main thread, the first level left out.</summary>
     private static ReportRow WindowedAllocations(TimeSpan length, string log)
@@ -136,7 +96,8 @@ public static class WindowFigures
         double bytes = double.Parse(match.Groups["bytes"].Value, CultureInfo.InvariantCulture);
         double frames = double.Parse(match.Groups["frames"].Value, CultureInfo.InvariantCulture);
         double perFrame = frames == 0 ? 0 : bytes / frames;
-        return new ReportRow(figure, $"{Bytes(perFrame)} per frame ({Number(bytes)} B over {Number(frames)} frames)", "0 B", frames > 0 && NoAllocation(perFrame));
+        string leftOut = match.Groups["leftOut"].Success ? $"; {match.Groups["leftOut"].Value} paused by a background collection left out" : "";
+        return new ReportRow(figure, $"{Bytes(perFrame)} per frame ({Number(bytes)} B over {Number(frames)} frames{leftOut})", "0 B", frames > 0 && bytes == 0);
     }
 
     private const string WindowedFramesGoal = "99th percentile ≤ 33.3 ms (two frames at 60 fps)";

@@ -9,7 +9,9 @@ namespace Popcrew.Engine.Logging;
 /// as written so a crash keeps the lines before it. Kept small: past <see cref="DefaultMaxBytes"/> the file
 /// becomes <c>popcrew.log.1</c> (replacing the older one) and a new file starts. Logging never stops the
 /// game: when the file cannot be written (a full disk, a folder gone read-only) the sink says so once on the
-/// error stream and goes quiet, and the line that met the trouble is the caller's no more.
+/// error stream and goes quiet, and the line that met the trouble is the caller's no more. A line is made in
+/// the sink's own buffers, so the game's developer lines written in play (a multiplier checkpoint's) allocate
+/// nothing.
 /// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
@@ -17,7 +19,17 @@ public sealed class FileLogSink : ILogSink, IDisposable
     public const string OldFileName = FileName + ".1";
     public const long DefaultMaxBytes = 1024 * 1024;
 
+    private const string StampFormat = "yyyy-MM-dd'T'HH:mm:ss.fff'Z'";
+
+    // Room for the stamp and the level's word ("2027-01-03T08:31:12.083Z warning: ") before the message.
+    private const int HeadRoom = 40;
+    private const int FirstMessageRoom = 216;
+
     private static readonly Encoding Utf8 = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false);
+
+    private readonly object gate = new();
+    private char[] text = new char[HeadRoom + FirstMessageRoom];
+    private byte[] bytes = new byte[Utf8.GetMaxByteCount(HeadRoom + FirstMessageRoom)];
 
     private readonly string path;
     private readonly string oldPath;
@@ -55,19 +67,50 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
     public void Write(LogLevel level, string message)
     {
-        if (stream == null) return;
-        string stamp = DateTime.UtcNow.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture);
-        byte[] line = Utf8.GetBytes($"{stamp} {level.ToString().ToLowerInvariant()}: {message}\n");
-        try
+        lock (gate)
         {
-            if (stream.Length > 0 && stream.Length + line.Length > maxBytes) Rotate();
-            stream!.Write(line);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
-        {
-            GiveUp(e);
+            if (stream == null) return;
+            var line = Encode(level, message);
+            try
+            {
+                if (stream.Length > 0 && stream.Length + line.Length > maxBytes) Rotate();
+                stream!.Write(line);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
+            {
+                GiveUp(e);
+            }
         }
     }
+
+    /// <summary>"2027-01-03T08:31:12.083Z info: message" and a line end, as UTF-8 in the sink's buffer.</summary>
+    private ReadOnlySpan<byte> Encode(LogLevel level, string message)
+    {
+        if (text.Length < HeadRoom + message.Length + 1)
+        {
+            text = new char[HeadRoom + message.Length + 1];
+            bytes = new byte[Utf8.GetMaxByteCount(text.Length)];
+        }
+
+        DateTime.UtcNow.TryFormat(text, out int length, StampFormat, CultureInfo.InvariantCulture);
+        text[length++] = ' ';
+        string word = Word(level);
+        word.CopyTo(text.AsSpan(length));
+        length += word.Length;
+        text[length++] = ':';
+        text[length++] = ' ';
+        message.CopyTo(text.AsSpan(length));
+        length += message.Length;
+        text[length++] = '\n';
+        return bytes.AsSpan(0, Utf8.GetBytes(text, 0, length, bytes, 0));
+    }
+
+    private static string Word(LogLevel level) => level switch
+    {
+        LogLevel.Info => "info",
+        LogLevel.Warning => "warning",
+        _ => "error",
+    };
 
     public void Dispose() => Close();
 

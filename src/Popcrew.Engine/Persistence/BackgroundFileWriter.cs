@@ -13,16 +13,19 @@ internal sealed class BackgroundFileWriter : IDisposable
     private readonly Thread thread;
     private readonly ManualResetEventSlim hurry = new(false);
     private readonly ITimer due;
-    private List<KeyValuePair<string, PreferenceValue>> pending = new();
-    private List<KeyValuePair<string, PreferenceValue>> writing = new();
+    private List<KeyValuePair<string, PreferenceValue>> pending;
+    private List<KeyValuePair<string, PreferenceValue>> writing;
     private bool hasPending;
     private long submitted;
     private long written;
     private bool stopping;
 
-    public BackgroundFileWriter(Action<List<KeyValuePair<string, PreferenceValue>>> write, TimeSpan delay, TimeProvider time)
+    /// <param name="room">Values each snapshot list has room for from the start: the store's own room.</param>
+    public BackgroundFileWriter(Action<List<KeyValuePair<string, PreferenceValue>>> write, TimeSpan delay, TimeProvider time, int room)
     {
         this.write = write;
+        pending = new(room);
+        writing = new(room);
         Delay = delay;
         due = time.CreateTimer(static state => ((ManualResetEventSlim)state!).Set(), hurry, Timeout.InfiniteTimeSpan, Timeout.InfiniteTimeSpan);
         thread = new Thread(Run) { IsBackground = true, Name = "Popcrew preferences writer" };

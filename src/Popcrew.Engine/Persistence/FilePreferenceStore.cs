@@ -41,7 +41,7 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
         saveFailureLogged = folderLock is null;
         if (folderLock is not null && mayOverwrite)
         {
-            writer = new BackgroundFileWriter(Write, delay, time);
+            writer = new BackgroundFileWriter(Write, delay, time, values.Room);
             ShutdownFlush.Add(this);
         }
     }

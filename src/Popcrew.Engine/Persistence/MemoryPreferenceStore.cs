@@ -6,11 +6,16 @@ namespace Popcrew.Engine.Persistence;
 /// </summary>
 public sealed class MemoryPreferenceStore : IPreferenceStore
 {
+    // The game keeps about a dozen keys, some first set in play (a level's arrow marks). The file writer's two
+    // snapshot lists take turns and are sized by this room, so a save in play never waits on either list growing
+    // to a count the other one reached at a save between runs.
+    private const int KeyRoom = 32;
+
     private readonly Dictionary<string, PreferenceValue> values;
 
     public MemoryPreferenceStore()
     {
-        values = new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
+        values = new Dictionary<string, PreferenceValue>(KeyRoom, StringComparer.Ordinal);
     }
 
     /// <summary>
@@ -21,15 +26,18 @@ public sealed class MemoryPreferenceStore : IPreferenceStore
 
     internal MemoryPreferenceStore(Dictionary<string, object> loaded)
     {
-        values = new Dictionary<string, PreferenceValue>(loaded.Count, StringComparer.Ordinal);
+        values = new Dictionary<string, PreferenceValue>(loaded.Count + KeyRoom, StringComparer.Ordinal);
         foreach (var (key, value) in loaded) values[key] = PreferenceValue.FromBoxed(value);
     }
+
+    /// <summary>How many values the store holds before it has to grow.</summary>
+    internal int Room => values.EnsureCapacity(0);
 
     /// <summary>Every value as it is, into <paramref name="into"/> (cleared first), for the file writer; a list that has held them before takes them without allocating.</summary>
     internal void CopyTo(List<KeyValuePair<string, PreferenceValue>> into)
     {
         into.Clear();
-        into.EnsureCapacity(values.Count);
+        into.EnsureCapacity(Room);
         foreach (var entry in values) into.Add(entry);
     }
 

@@ -62,6 +62,9 @@ public sealed partial class PhysicsWorld : ISceneSystem
         int room = Math.Max(reserved, 2 * bodies.Capacity);
         bodies.Capacity = room;
 
+        // A late frame (a slow one in a window) sweeps every mover far enough to count as a long body.
+        longBodies.Capacity = room;
+
         // A crowd of shooters and triggers can touch more pairs at once than there are colliders.
         contacts.EnsureCapacity(PairsPerCollider * room);
         found.EnsureCapacity(PairsPerCollider * room);

@@ -66,7 +66,7 @@ internal struct TransformChain
             var rotation = t.LocalRotation;
             var scale = t.LocalScale;
             links[i] = new Link(t, position, rotation, scale);
-            toWorld *= LocalMatrix(position, rotation, scale);
+            toWorld *= Transform.Compose(position, rotation, scale);
         }
 
         return toWorld;
@@ -77,25 +77,6 @@ internal struct TransformChain
         int depth = 0;
         for (var t = transform; t != null; t = t.Parent) depth++;
         return depth;
-    }
-
-    /// <summary>Scale, then rotation, then translation, built in one go instead of two matrix products.</summary>
-    private static Matrix4x4 LocalMatrix(Vector3 position, Quaternion rotation, Vector3 scale)
-    {
-        var m = Matrix4x4.CreateFromQuaternion(rotation);
-        m.M11 *= scale.X;
-        m.M12 *= scale.X;
-        m.M13 *= scale.X;
-        m.M21 *= scale.Y;
-        m.M22 *= scale.Y;
-        m.M23 *= scale.Y;
-        m.M31 *= scale.Z;
-        m.M32 *= scale.Z;
-        m.M33 *= scale.Z;
-        m.M41 = position.X;
-        m.M42 = position.Y;
-        m.M43 = position.Z;
-        return m;
     }
 
     private readonly record struct Link(Transform Transform, Vector3 Position, Quaternion Rotation, Vector3 Scale);

@@ -7,12 +7,20 @@ namespace Popcrew.Engine.Scene;
 /// and the ordered list of its children. World values are derived from the parent chain.
 /// Axes: +X right, +Y up, +Z forward.
 /// </summary>
+/// <remarks>
+/// The local-to-world matrix is kept once worked out, until this transform or one above it moves or changes
+/// parent: a frame reads world positions of the same objects many times over (aiming, the automatic player,
+/// physics, the renderer), and rebuilding the chain of matrices every time was most of a frame's cost.
+/// A kept matrix is always the one the chain would give now, so an ancestor's is kept whenever a descendant's is.
+/// </remarks>
 public sealed class Transform
 {
     private readonly List<Transform> children = new();
     private Vector3 localPosition;
     private Quaternion localRotation = Quaternion.Identity;
     private Vector3 localScale = Vector3.One;
+    private Matrix4x4 localToWorld;
+    private bool worldKept;
 
     internal Transform(GameObject owner)
     {
@@ -30,19 +38,31 @@ public sealed class Transform
     public Vector3 LocalPosition
     {
         get => localPosition;
-        set => localPosition = value;
+        set
+        {
+            localPosition = value;
+            Moved();
+        }
     }
 
     public Quaternion LocalRotation
     {
         get => localRotation;
-        set => localRotation = Quaternion.Normalize(value);
+        set
+        {
+            localRotation = Quaternion.Normalize(value);
+            Moved();
+        }
     }
 
     public Vector3 LocalScale
     {
         get => localScale;
-        set => localScale = value;
+        set
+        {
+            localScale = value;
+            Moved();
+        }
     }
 
     public Vector3 LocalEulerAngles
@@ -54,7 +74,7 @@ public sealed class Transform
     public Vector3 Position
     {
         get => Parent == null ? localPosition : Vector3.Transform(localPosition, Parent.LocalToWorld);
-        set => localPosition = Parent == null ? value : Vector3.Transform(value, Parent.WorldToLocal);
+        set => LocalPosition = Parent == null ? value : Vector3.Transform(value, Parent.WorldToLocal);
     }
 
     public Quaternion Rotation
@@ -78,10 +98,43 @@ public sealed class Transform
 
     public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
 
-    public Matrix4x4 LocalMatrix =>
-        Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
+    public Matrix4x4 LocalMatrix => Compose(localPosition, localRotation, localScale);
 
-    public Matrix4x4 LocalToWorld => Parent == null ? LocalMatrix : LocalMatrix * Parent.LocalToWorld;
+    public Matrix4x4 LocalToWorld
+    {
+        get
+        {
+            if (!worldKept)
+            {
+                localToWorld = Parent == null ? LocalMatrix : LocalMatrix * Parent.LocalToWorld;
+                worldKept = true;
+            }
+
+            return localToWorld;
+        }
+    }
+
+    /// <summary>
+    /// Scale, then rotation, then translation, as one matrix: the same figures as the product of the three
+    /// matrices, built without the two matrix products.
+    /// </summary>
+    public static Matrix4x4 Compose(Vector3 position, Quaternion rotation, Vector3 scale)
+    {
+        var m = Matrix4x4.CreateFromQuaternion(rotation);
+        m.M11 *= scale.X;
+        m.M12 *= scale.X;
+        m.M13 *= scale.X;
+        m.M21 *= scale.Y;
+        m.M22 *= scale.Y;
+        m.M23 *= scale.Y;
+        m.M31 *= scale.Z;
+        m.M32 *= scale.Z;
+        m.M33 *= scale.Z;
+        m.M41 = position.X;
+        m.M42 = position.Y;
+        m.M43 = position.Z;
+        return m;
+    }
 
     public Matrix4x4 WorldToLocal => Matrix4x4.Invert(LocalToWorld, out var inverse) ? inverse : Matrix4x4.Identity;
 
@@ -160,13 +213,14 @@ public sealed class Transform
         GameObject.Scene?.NoteRootChange(this, newParent);
         Parent = newParent;
         newParent?.children.Add(this);
+        Moved();
 
         if (worldPositionStays)
         {
             Position = worldPos;
             Rotation = worldRot;
             var parentScale = newParent?.LossyScale ?? Vector3.One;
-            localScale = new Vector3(
+            LocalScale = new Vector3(
                 Divide(worldScale.X, parentScale.X),
                 Divide(worldScale.Y, parentScale.Y),
                 Divide(worldScale.Z, parentScale.Z));
@@ -182,12 +236,14 @@ public sealed class Transform
     {
         Parent?.children.Remove(this);
         Parent = null;
+        Moved();
     }
 
     internal void AttachCopyChild(Transform child)
     {
         child.Parent = this;
         children.Add(child);
+        child.Moved();
     }
 
     internal void CopyLocalFrom(Transform other)
@@ -195,6 +251,17 @@ public sealed class Transform
         localPosition = other.localPosition;
         localRotation = other.localRotation;
         localScale = other.localScale;
+        Moved();
+    }
+
+    /// <summary>Lets go of the kept world matrix of this transform and of every one below it.</summary>
+    private void Moved()
+    {
+        if (!worldKept) return;
+
+        // One whose matrix is not kept has none kept below it either, so the walk stops there.
+        worldKept = false;
+        foreach (var child in children) child.Moved();
     }
 
     private static float Divide(float value, float by) => MathF.Abs(by) < 1e-9f ? value : value / by;

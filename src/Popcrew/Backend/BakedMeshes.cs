@@ -33,6 +33,9 @@ internal sealed class BakedMeshes : IDisposable
             var mesh = MeshUpload.ToGpu(data);
             uploaded[data] = new Entry { Mesh = mesh, LastFrame = frame };
             uploadedThisFrame = true;
+
+            // Room to let every batch go at once, made now: a world left behind drops all of its batches in one frame of play.
+            stale.EnsureCapacity(uploaded.Count);
             return mesh;
         }
     }

@@ -34,16 +34,20 @@ public static class DesktopWindow
     /// A <paramref name="seed"/> makes the scene's random source repeat from run to run. With a usable
     /// <paramref name="dataFolder"/> the window opens as the player left it and is remembered there on the way
     /// out, unless the command line gave its size or full screen. With <paramref name="playAllocations"/> the log
-    /// says at the end what the frames of play allocated.
+    /// says at the end what the frames of play allocated, and with <paramref name="startUp"/> when the window
+    /// opened and the scene was built.
     /// </summary>
-    public static int Run(WindowOptions options, IPreferenceStore store, Action<GameHost> buildScene, Func<GameHost, bool>? afterFrame = null, int? seed = null, string? dataFolder = null, PlayAllocations? playAllocations = null)
+    public static int Run(WindowOptions options, IPreferenceStore store, Action<GameHost> buildScene, Func<GameHost, bool>? afterFrame = null, int? seed = null, string? dataFolder = null, PlayAllocations? playAllocations = null, StartUpSteps? startUp = null)
     {
         string? memory = dataFolder == null ? null : Path.Combine(dataFolder, WindowMemory.FileName);
         // The display was found before the game got here, so its screen is known and the remembered window kept on it.
         var remembered = (memory == null ? options : options.Over(WindowMemory.Load(memory))).OnScreen(XDisplay.ScreenSize());
         // Multisampling is chosen as the window opens, so the switch in the settings takes effect here, at the next start.
         var chosen = remembered with { Antialiasing = Antialiasing.IsOn(store) };
+        // The font's glyphs are drawn while the window opens, which takes far longer.
+        FontBook.ReadAhead();
         if (!Open(chosen)) return NoDisplayExitCode;
+        startUp?.WindowOpen();
         var placement = new PlacementTracker(chosen);
         try
         {
@@ -54,6 +58,7 @@ public static class DesktopWindow
             AudioSystem.For(host.Scene).Backend = audio;
             var capture = host.Scene.AddSystem(new WindowScreenCapture());
             buildScene(host);
+            startUp?.SceneBuilt();
             return new WindowLoop(options, host, new RaylibWindowFrame(input, audio, capture, placement), afterFrame, playAllocations).Run();
         }
         finally

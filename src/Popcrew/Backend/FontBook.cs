@@ -5,11 +5,11 @@ namespace Popcrew.Backend;
 /// <summary>
 /// The one font all text is drawn with, loaded once with the window: a bold sans face of the system when
 /// one is found, raylib's built-in font otherwise. Glyphs are rendered large and filtered, so text scales
-/// down smoothly on small windows.
+/// down smoothly on small windows. The glyphs can be drawn ahead, while the window opens.
 /// </summary>
 internal static class FontBook
 {
-    private const int GlyphPixels = 96;
+    internal const int GlyphPixels = 96;
 
     /// <summary>Bold sans faces found on common systems, best first.</summary>
     internal static readonly string[] Candidates =
@@ -25,26 +25,39 @@ internal static class FontBook
     };
 
     /// <summary>Printable Latin-1 plus the few signs game texts use (arrows, dashes, quotes, ellipsis).</summary>
-    private static readonly int[] Codepoints = Enumerable.Range(32, 95)
+    internal static readonly int[] Codepoints = Enumerable.Range(32, 95)
         .Concat(Enumerable.Range(0xA0, 96))
         .Concat(new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2212 })
         .ToArray();
 
+    private static Task<GlyphSheet?>? readAhead;
+
+    /// <summary>
+    /// Starts drawing the font's glyphs on another thread, so the <see cref="Load"/> that follows, once the
+    /// window is open, only hands them to the graphics card.
+    /// </summary>
+    public static void ReadAhead() => readAhead ??= Task.Run(Read);
+
     /// <summary>Whether the font came from a file (and must be unloaded) rather than raylib's built-in one.</summary>
     public static Font Load(out bool owned)
     {
-        foreach (var path in Candidates)
+        var ahead = Interlocked.Exchange(ref readAhead, null);
+        if ((ahead != null ? ahead.GetAwaiter().GetResult() : Read()) is { } sheet)
         {
-            if (!File.Exists(path)) continue;
-            var font = Raylib.LoadFontEx(path, GlyphPixels, Codepoints, Codepoints.Length);
-            if (font.GlyphCount <= 0 || font.Texture.Id == 0) continue;
-            Raylib.GenTextureMipmaps(ref font.Texture);
-            Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-            owned = true;
-            return font;
+            var font = sheet.Upload();
+            if (font.Texture.Id != 0)
+            {
+                Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+                owned = true;
+                return font;
+            }
+
+            Raylib.UnloadFont(font);
         }
 
         owned = false;
         return Raylib.GetFontDefault();
     }
+
+    private static GlyphSheet? Read() => GlyphSheet.Read(Candidates, GlyphPixels, Codepoints);
 }

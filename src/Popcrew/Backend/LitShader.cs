@@ -31,15 +31,17 @@ internal sealed class LitShader : IDisposable
             vec4 clipPosition = mvp * vec4(vertexPosition, 1.0);
         """;
 
+    // The normal matrix comes with each shape: worked out once per shape on the CPU rather than for every corner.
     private const string InstanceInputs = """
         in mat4 instanceTransform;
+        in mat3 instanceNormal;
         in vec4 instanceColor;
         uniform mat4 viewProjection;
         """;
 
     private const string InstancePlacing = """
             mat4 model = instanceTransform;
-            mat3 normalMatrix = transpose(inverse(mat3(model)));
+            mat3 normalMatrix = instanceNormal;
             vec4 base = instanceColor;
             vec4 clipPosition = viewProjection * (model * vec4(vertexPosition, 1.0));
         """;

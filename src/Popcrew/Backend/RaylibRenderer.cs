@@ -64,7 +64,8 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         var sky = camera != null && list.Sky is { } look ? new SkyGradient(look.Top, look.Horizon) : SkyGradient.Of(background);
         Raylib.ClearBackground(ColorConvert.ToRaylib(sky.Bottom));
         int left = world.X - area.X;
-        if (camera != null) DrawWorld(scene, camera, sky, left, world.Width, screen.Height);
+        float pixelsHigh = area.Height * (float)Raylib.GetRenderHeight() / windowHeight;
+        if (camera != null) DrawWorld(scene, camera, sky, left, world.Width, screen.Height, pixelsHigh);
         else Raylib.DrawRectangleGradientV(left, 0, world.Width, screen.Height, ColorConvert.ToRaylib(sky.Top), ColorConvert.ToRaylib(sky.Bottom));
         ui.DrawDimsBeside(left, world.Width, screen.Width, screen.Height);
         PlayAreaView.Begin(area, screen.Width, screen.Height);
@@ -84,14 +85,15 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     /// <summary>
     /// The world, <paramref name="width"/> pixels wide from <paramref name="left"/> (negative in a wide window)
     /// in the scene's screen pixels. The camera keeps its height of view, so a wider picture adds to the sides
-    /// and every point of the play area lands on the pixel the scene's own camera names.
+    /// and every point of the play area lands on the pixel the scene's own camera names. The world's picture is
+    /// <paramref name="pixelsHigh"/> framebuffer pixels high.
     /// </summary>
-    private void DrawWorld(GameScene scene, Camera camera, SkyGradient sky, int left, int width, int height)
+    private void DrawWorld(GameScene scene, Camera camera, SkyGradient sky, int left, int width, int height, float pixelsHigh)
     {
         // Only the world shakes and flashes; the UI stays put and clear so buttons can still be read and hit.
         var feedback = ScreenFeedback.For(scene);
         var offset = feedback.ViewOffset(height);
-        solids.Draw(list, camera, sky, (float)width / height, ClipSpace.PixelsToNdc(offset, width, height));
+        solids.Draw(list, camera, sky, (float)width / height, ClipSpace.PixelsToNdc(offset, width, height), pixelsHigh);
         ParticlePainter.Draw(list.Bursts, camera, scene.Time.Time, offset);
         labels.Draw(list.Labels, camera, offset, height);
         labels.Draw(list.TopLabels, camera, offset, height);

@@ -23,24 +23,24 @@ internal static class ShadowPainter
 
     private static readonly Vector2[] Rim = MakeRim();
 
-    public static void Draw(List<ShadowSpot> shadows, Vector3 eye)
+    public static void Draw(List<ShadowSpot> shadows, Vector3 eye, in ViewVolume seen)
     {
         if (shadows.Count == 0) return;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         Rlgl.Begin(DrawMode.Triangles);
-        for (int i = 0; i < shadows.Count; i++) Disc(shadows[i], eye);
+        for (int i = 0; i < shadows.Count; i++) Disc(shadows[i], eye, seen);
         Rlgl.End();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
     }
 
-    private static void Disc(in ShadowSpot spot, Vector3 eye)
+    private static void Disc(in ShadowSpot spot, Vector3 eye, in ViewVolume seen)
     {
         var centre = new Vector3(spot.Caster.X, spot.GroundY + Lift, spot.Caster.Z);
-        if (Vector3.DistanceSquared(centre, eye) > Reach * Reach) return;
+        if (Vector3.DistanceSquared(centre, eye) > Reach * Reach || !seen.Touches(centre, spot.Radius)) return;
         float height = MathF.Max(0f, spot.Caster.Y - spot.GroundY);
         float fade = 1f / (1f + 2.5f * height);
         float radius = spot.Radius * (0.6f + 0.4f * fade);

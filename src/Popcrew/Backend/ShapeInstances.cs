@@ -8,8 +8,12 @@ namespace Popcrew.Backend;
 /// <summary>
 /// Draws every opaque shape of one kind in a single call: coins, balloons, boxes and their strings come by the
 /// dozen, each with its own place and colour. The kind's corners and triangles sit on the GPU once; each
-/// frame only the shapes' matrices and colours are copied into a buffer sized when the window opens, so a
-/// frame allocates nothing. A frame with more shapes of a kind than the buffer holds draws them in turns.
+/// frame only the matrices and colours of the shapes the camera may see are copied into a buffer sized when
+/// the window opens, so a frame allocates nothing and shapes behind or beside the view cost no corner work.
+/// Round shapes that come out small on screen (a balloon far down the road) are drawn with the coarser cut
+/// of <see cref="ShapeCuts.Small"/>: at a few dozen pixels across it looks the same, and the software
+/// rasteriser's time goes by corners and triangles. A frame with more shapes of a kind than a buffer holds
+/// draws them in turns.
 /// </summary>
 internal sealed class ShapeInstances : IDisposable
 {
@@ -25,69 +29,141 @@ internal sealed class ShapeInstances : IDisposable
 
     private readonly LitShader shader = new(instanced: true);
     private readonly ShapeMeshes meshes;
+    private readonly float smallBelow;
     private readonly KindBuffers?[] kinds = new KindBuffers?[Enum.GetValues<ShapeKind>().Length];
+    private readonly KindBuffers?[] smallKinds = new KindBuffers?[Enum.GetValues<ShapeKind>().Length];
     private readonly Instance[] instances = new Instance[Capacity];
+    private readonly Instance[] smallInstances = new Instance[Capacity];
     private readonly int viewProjectionLoc;
 
-    public ShapeInstances(ShapeMeshes meshes)
+    /// <param name="small">The coarser meshes for round shapes drawn smaller than <see cref="ShapeCuts.SmallBelow"/> pixels across, if any.</param>
+    public ShapeInstances(ShapeMeshes meshes, ShapeMeshes? small = null)
     {
         this.meshes = meshes;
+        smallBelow = small == null ? 0f : meshes.Cuts.SmallBelow;
         viewProjectionLoc = Raylib.GetShaderLocation(shader.Shader, "viewProjection");
         uint transformLocation = (uint)Raylib.GetShaderLocationAttrib(shader.Shader, "instanceTransform");
+        uint normalLocation = (uint)Raylib.GetShaderLocationAttrib(shader.Shader, "instanceNormal");
         uint colorLocation = (uint)Raylib.GetShaderLocationAttrib(shader.Shader, "instanceColor");
         foreach (var kind in Enum.GetValues<ShapeKind>())
         {
-            if (kind != ShapeKind.Capsule) kinds[(int)kind] = KindBuffers.Load(meshes[kind], transformLocation, colorLocation);
+            if (kind == ShapeKind.Capsule) continue;
+            kinds[(int)kind] = KindBuffers.Load(meshes[kind], transformLocation, normalLocation, colorLocation);
+            if (small != null && IsRound(kind)) smallKinds[(int)kind] = KindBuffers.Load(small[kind], transformLocation, normalLocation, colorLocation);
         }
     }
 
     /// <summary>The lit shader's sun, eye and haze for this frame.</summary>
     public LitShader Shader => shader;
 
-    /// <summary>Draws the shapes of one kind with the camera's view and projection (the engine's own matrices).</summary>
-    public unsafe void Draw(ShapeKind kind, List<ShapeDraw> draws, Matrix4x4 viewProjection)
+    /// <summary>
+    /// Draws the shapes of one kind with the camera's view and projection (the engine's own matrices) into a
+    /// picture <paramref name="pixelsHigh"/> pixels high, which says how big each shape comes out.
+    /// </summary>
+    public void Draw(ShapeKind kind, List<ShapeDraw> draws, Matrix4x4 viewProjection, float pixelsHigh = 0f)
     {
         if (draws.Count == 0) return;
         var buffers = kinds[(int)kind]!;
+        var smallBuffers = smallKinds[(int)kind];
         var placement = meshes.ToUnitBox(kind);
+        var seen = ViewVolume.Of(viewProjection);
+        // A width d at clip depth w spans d * |y column| / w of the picture's height of 2.
+        var depthColumn = new Vector4(viewProjection.M14, viewProjection.M24, viewProjection.M34, viewProjection.M44);
+        float pixelsPerWidth = 0.5f * pixelsHigh * new Vector3(viewProjection.M12, viewProjection.M22, viewProjection.M32).Length();
+        float smallAcross = smallBuffers == null ? 0f : smallBelow;
         Rlgl.EnableShader(shader.Shader.Id);
         // GL reads a matrix column by column: the transpose of the engine's row-vector matrix lays out as it wants.
         Rlgl.SetUniformMatrix(viewProjectionLoc, Matrix4x4.Transpose(viewProjection));
-        Rlgl.EnableVertexArray(buffers.VertexArray);
-        for (int start = 0; start < draws.Count; start += Capacity)
+        int count = 0;
+        int smallCount = 0;
+        for (int i = 0; i < draws.Count; i++)
         {
-            int count = Math.Min(Capacity, draws.Count - start);
-            for (int i = 0; i < count; i++)
+            var draw = draws[i];
+            var centre = draw.World.Translation;
+            float reach = ViewVolume.Reach(draw.World);
+            if (!seen.Touches(centre, reach)) continue;
+            // The engine's row-vector matrix, stored row by row, is the column-vector matrix GL reads column by column.
+            var instance = new Instance(placement * draw.World, ColorConvert.ToRaylib(draw.Color));
+            float depth = Vector4.Dot(new Vector4(centre, 1f), depthColumn);
+            if (depth > 0f && Girth(kind, draw.World) * pixelsPerWidth < smallAcross * depth)
             {
-                var draw = draws[start + i];
-                // The engine's row-vector matrix, stored row by row, is the column-vector matrix GL reads column by column.
-                instances[i] = new Instance(placement * draw.World, ColorConvert.ToRaylib(draw.Color));
+                smallInstances[smallCount++] = instance;
+                if (smallCount == Capacity) smallCount = Flush(smallBuffers!, smallInstances, smallCount);
             }
-
-            fixed (Instance* data = instances)
+            else
             {
-                Rlgl.UpdateVertexBuffer(buffers.InstanceBuffer, data, count * sizeof(Instance), 0);
+                instances[count++] = instance;
+                if (count == Capacity) count = Flush(buffers, instances, count);
             }
-
-            if (buffers.Indexed) Rlgl.DrawVertexArrayElementsInstanced(0, buffers.CornerCount, null, count);
-            else Rlgl.DrawVertexArrayInstanced(0, buffers.CornerCount, count);
         }
 
-        Rlgl.DisableVertexArray();
+        Flush(buffers, instances, count);
+        if (smallBuffers != null) Flush(smallBuffers, smallInstances, smallCount);
         Rlgl.DisableShader();
     }
 
     public void Dispose()
     {
         foreach (var buffers in kinds) buffers?.Unload();
+        foreach (var buffers in smallKinds) buffers?.Unload();
         shader.Dispose();
     }
 
-    [StructLayout(LayoutKind.Sequential)]
-    private readonly struct Instance(Matrix4x4 world, Raylib_cs.Color color)
+    private static bool IsRound(ShapeKind kind) => kind is ShapeKind.Sphere or ShapeKind.Cylinder or ShapeKind.Cone;
+
+    /// <summary>
+    /// How wide a round shape is across its curve, in world units: a ball's widest axis, a cylinder's or a
+    /// cone's width (its length shows no facets, so a long thin string counts as thin).
+    /// </summary>
+    private static float Girth(ShapeKind kind, in Matrix4x4 world)
     {
-        public readonly Matrix4x4 World = world;
-        public readonly Raylib_cs.Color Color = color;
+        float x = new Vector3(world.M11, world.M12, world.M13).Length();
+        float z = new Vector3(world.M31, world.M32, world.M33).Length();
+        float across = MathF.Max(x, z);
+        return kind == ShapeKind.Sphere ? MathF.Max(across, new Vector3(world.M21, world.M22, world.M23).Length()) : across;
+    }
+
+    /// <summary>Draws the shapes gathered so far in one call; answers how many wait now (none).</summary>
+    private static unsafe int Flush(KindBuffers buffers, Instance[] gathered, int count)
+    {
+        if (count == 0) return 0;
+        Rlgl.EnableVertexArray(buffers.VertexArray);
+        fixed (Instance* data = gathered)
+        {
+            Rlgl.UpdateVertexBuffer(buffers.InstanceBuffer, data, count * sizeof(Instance), 0);
+        }
+
+        if (buffers.Indexed) Rlgl.DrawVertexArrayElementsInstanced(0, buffers.CornerCount, null, count);
+        else Rlgl.DrawVertexArrayInstanced(0, buffers.CornerCount, count);
+        Rlgl.DisableVertexArray();
+        return 0;
+    }
+
+    /// <summary>
+    /// One shape's place, the matrix that turns its normals (the inverse transpose of the place's turn and
+    /// stretch, laid out column by column as GL reads a mat3) and its colour.
+    /// </summary>
+    [StructLayout(LayoutKind.Sequential)]
+    private readonly struct Instance
+    {
+        public readonly Matrix4x4 World;
+        public readonly Vector3 NormalX;
+        public readonly Vector3 NormalY;
+        public readonly Vector3 NormalZ;
+        public readonly Raylib_cs.Color Color;
+
+        public Instance(in Matrix4x4 world, Raylib_cs.Color color)
+        {
+            World = world;
+            Color = color;
+            // The engine's matrices are for row vectors: the upper 3x3 of the inverse, read by columns, is
+            // the inverse transpose GL wants for its column vectors. A flattened shape's inverse fails to NaN,
+            // as GL's own inverse would.
+            Matrix4x4.Invert(world, out var inverse);
+            NormalX = new Vector3(inverse.M11, inverse.M21, inverse.M31);
+            NormalY = new Vector3(inverse.M12, inverse.M22, inverse.M32);
+            NormalZ = new Vector3(inverse.M13, inverse.M23, inverse.M33);
+        }
     }
 
     /// <summary>One kind's own copy of its corners and triangles, with the per-shape buffer bound beside them.</summary>
@@ -105,7 +181,7 @@ internal sealed class ShapeInstances : IDisposable
 
         public int CornerCount { get; private set; }
 
-        public static unsafe KindBuffers Load(Mesh mesh, uint transformLocation, uint colorLocation)
+        public static unsafe KindBuffers Load(Mesh mesh, uint transformLocation, uint normalLocation, uint colorLocation)
         {
             var buffers = new KindBuffers { Indexed = mesh.Indices != null };
             buffers.CornerCount = buffers.Indexed ? 3 * mesh.TriangleCount : mesh.VertexCount;
@@ -125,8 +201,16 @@ internal sealed class ShapeInstances : IDisposable
                 Rlgl.SetVertexAttributeDivisor(transformLocation + column, 1);
             }
 
+            // A mat3 likewise takes three, one column each.
+            for (uint column = 0; column < 3; column++)
+            {
+                Rlgl.EnableVertexAttribute(normalLocation + column);
+                Rlgl.SetVertexAttribute(normalLocation + column, 3, GlFloat, false, stride, sizeof(Matrix4x4) + (int)(column * sizeof(Vector3)));
+                Rlgl.SetVertexAttributeDivisor(normalLocation + column, 1);
+            }
+
             Rlgl.EnableVertexAttribute(colorLocation);
-            Rlgl.SetVertexAttribute(colorLocation, 4, GlUnsignedByte, true, stride, sizeof(Matrix4x4));
+            Rlgl.SetVertexAttribute(colorLocation, 4, GlUnsignedByte, true, stride, sizeof(Matrix4x4) + 3 * sizeof(Vector3));
             Rlgl.SetVertexAttributeDivisor(colorLocation, 1);
             Rlgl.DisableVertexArray();
             return buffers;

@@ -29,6 +29,8 @@ internal sealed class ShapeMeshes : IDisposable
 
     public Mesh this[ShapeKind kind] => meshes[(int)kind];
 
+    public ShapeCuts Cuts => cuts;
+
     /// <summary>Places the kind's mesh in the unit box before the shape's own matrix.</summary>
     public Matrix4x4 ToUnitBox(ShapeKind kind) => toUnitBox[(int)kind];
 

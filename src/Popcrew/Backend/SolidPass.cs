@@ -27,6 +27,7 @@ internal sealed class SolidPass : IDisposable
 
     private readonly LitShader shader = new();
     private readonly ShapeMeshes meshes;
+    private readonly ShapeMeshes? smallMeshes;
     private readonly BakedMeshes batches = new();
     private readonly ShapeInstances instances;
     private Material material;
@@ -34,12 +35,14 @@ internal sealed class SolidPass : IDisposable
     public SolidPass(ShapeCuts cuts)
     {
         meshes = new ShapeMeshes(cuts);
-        instances = new ShapeInstances(meshes);
+        if (cuts.Small != null) smallMeshes = new ShapeMeshes(cuts.Small);
+        instances = new ShapeInstances(meshes, smallMeshes);
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader.Shader;
     }
 
-    public void Draw(RenderList list, Camera camera, SkyGradient sky, float aspect, Vector2 ndcShift)
+    /// <param name="pixelsHigh">How many framebuffer pixels high the world's picture is: what makes a shape small on screen.</param>
+    public void Draw(RenderList list, Camera camera, SkyGradient sky, float aspect, Vector2 ndcShift, float pixelsHigh)
     {
         var eye = camera.Transform.Position;
         // The far end of the track fades toward the sky, as a long runner track does in the distance.
@@ -58,18 +61,22 @@ internal sealed class SolidPass : IDisposable
         Rlgl.EnableDepthTest();
         Rlgl.SetCullFace(CullFront);
 
-        foreach (var kind in MeshKinds) instances.Draw(kind, list.Opaque(kind), camera.ViewMatrix * projection);
+        foreach (var kind in MeshKinds) instances.Draw(kind, list.Opaque(kind), camera.ViewMatrix * projection, pixelsHigh);
         ShapesCarryNoColour();
         DrawBatches(list.Meshes);
         DrawSkyBehind(sky);
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(ClipSpace.Projection(camera, aspect, ndcShift)));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(camera.ViewMatrix));
-        ShadowPainter.Draw(list.Shadows, eye);
+        var seen = ViewVolume.Of(camera.ViewMatrix * projection);
+        ShadowPainter.Draw(list.Shadows, eye, seen);
 
         if (list.Transparent.Count > 0)
         {
             Rlgl.DisableDepthMask();
-            for (int i = 0; i < list.Transparent.Count; i++) DrawOne(list.Transparent[i]);
+            for (int i = 0; i < list.Transparent.Count; i++)
+            {
+                if (seen.Touches(list.Transparent[i].World)) DrawOne(list.Transparent[i]);
+            }
             Rlgl.EnableDepthMask();
         }
 
@@ -91,6 +98,7 @@ internal sealed class SolidPass : IDisposable
 
         instances.Dispose();
         meshes.Dispose();
+        smallMeshes?.Dispose();
         batches.Dispose();
         shader.Dispose();
     }

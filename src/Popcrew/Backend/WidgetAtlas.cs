@@ -138,16 +138,18 @@ internal sealed class WidgetAtlas : IDisposable
     /// <summary>An empty atlas of <paramref name="newSide"/> texels a side; at the same size the texture is kept and wiped.</summary>
     private void Recreate(int newSide)
     {
+        // A full atlas is wiped in play whenever new figures have filled it: the same packer starts over then.
         if (newSide != side)
         {
             Dispose();
             texture = ColourOnlyTarget(newSide);
             side = newSide;
+            places = new ShelfPacker(side);
         }
 
+        places.Clear();
         slots.Clear();
         full = false;
-        places = new ShelfPacker(side);
         Raylib.BeginTextureMode(texture);
         Raylib.ClearBackground(Color.Blank);
         Raylib.EndTextureMode();

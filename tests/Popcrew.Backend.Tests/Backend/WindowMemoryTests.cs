@@ -25,7 +25,7 @@ public sealed class WindowMemoryTests : IDisposable
     [Fact]
     public void No_file_is_no_placement_and_no_warning()
     {
-        using var log = new LogCapture();
+        using var log = LogCapture.OfThisThread();
         Assert.Null(WindowMemory.Load(FilePath));
         Assert.DoesNotContain(log.Lines, line => line.Message.Contains(FilePath, StringComparison.Ordinal));
     }
@@ -41,7 +41,7 @@ public sealed class WindowMemoryTests : IDisposable
     public void A_damaged_file_is_ignored_with_one_warning_naming_it(string text)
     {
         File.WriteAllText(FilePath, text);
-        using var log = new LogCapture();
+        using var log = LogCapture.OfThisThread();
         Assert.Null(WindowMemory.Load(FilePath));
         var warnings = log.Lines.Where(line => line.Message.Contains(FilePath, StringComparison.Ordinal)).ToList();
         Assert.Single(warnings);
@@ -54,7 +54,7 @@ public sealed class WindowMemoryTests : IDisposable
         // Named pipes of this kind exist on Linux and macOS only.
         if (OperatingSystem.IsWindows()) return;
         using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", FilePath)) mkfifo.WaitForExit();
-        using var log = new LogCapture();
+        using var log = LogCapture.OfThisThread();
         Assert.Null(WindowMemory.Load(FilePath));
         Assert.Contains(log.Lines, line => line.Level == LogLevel.Warning && line.Message.Contains("not a regular file", StringComparison.Ordinal));
     }

@@ -30,6 +30,30 @@ public sealed class FileLogSinkTests : IDisposable
         Assert.EndsWith(" error: pickup pool ran dry", lines[2]);
     }
 
+    // A developer line written in play, as a multiplier checkpoint does each time the crew walks through one.
+    [Fact]
+    public void Writing_a_line_allocates_nothing_and_a_longer_one_than_any_before_is_written_whole()
+    {
+        using var sink = FileLogSink.Open(folder.Path)!;
+        sink.Write(LogLevel.Info, "warm-up");
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 50; i++)
+        {
+            sink.Write(LogLevel.Info, "SSSSSSSSSSSSSSSSS");
+            sink.Write(LogLevel.Warning, "No audio device could be opened; the game runs without sound.");
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        string longLine = "wide ünïcode " + new string('w', 2000);
+        sink.Write(LogLevel.Error, longLine);
+        var lines = File.ReadAllLines(LogFile);
+        Assert.Equal(102, lines.Length);
+        Assert.Matches(@"^\d{4}-\d\d-\d\dT\d\d:\d\d:\d\d\.\d{3}Z info: SSSSSSSSSSSSSSSSS$", lines[1]);
+        Assert.EndsWith(" error: " + longLine, lines[^1]);
+    }
+
     [Fact]
     public void Past_the_size_limit_the_log_starts_anew_and_keeps_only_the_previous_file()
     {

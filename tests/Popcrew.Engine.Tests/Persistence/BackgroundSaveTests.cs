@@ -81,6 +81,28 @@ public sealed class BackgroundSaveTests : IDisposable
         Assert.Equal(3f, saved.GetFloat("BuletDistance"));
     }
 
+    // A save in play (a coin landing, an arrow mark passed) hands the frame's values to the writer without allocating,
+    // even with keys the store has never held before.
+    [Fact]
+    public void A_frame_that_adds_keys_hands_them_to_the_writer_without_allocating()
+    {
+        using var store = FilePreferenceStore.Open(folder.Path, TimeSpan.FromMinutes(10), TimeProvider.System);
+        string[] keys = Enumerable.Range(0, 24).Select(i => "Key" + i).ToArray();
+        store.SetInt("Money", 10);
+        store.EndFrame();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (string key in keys)
+        {
+            store.SetInt(key, 1);
+            store.EndFrame();
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        store.Flush();
+        Assert.Equal(1, Saved().GetInt(keys[^1]));
+    }
+
     [Fact]
     public void Closing_the_store_waits_for_the_last_save_without_waiting_out_the_delay()
     {

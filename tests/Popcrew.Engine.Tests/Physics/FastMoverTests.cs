@@ -35,6 +35,31 @@ public class FastMoverTests
         Assert.Equal(new[] { "enter:Wall", "exit:Wall" }, PhysicsTestScene.Log(bullet));
     }
 
+    // A frame that comes late, as a slow one in a window does, sweeps each shooter of a crew walking down the road
+    // (the axis the bodies are sorted along) further than a long body at once.
+    [Fact]
+    public void A_step_that_sweeps_every_mover_a_long_way_allocates_nothing()
+    {
+        var scene = new PhysicsTestScene();
+        var movers = new List<StepMover>();
+        for (int i = 0; i < 12; i++)
+        {
+            var ball = scene.Ball("Shooter" + i, new Vector3(0, 0, i * 0.3f), 0.1f);
+            var mover = ball.GameObject.AddComponent<StepMover>();
+            mover.Delta = new Vector3(0, 0, 0.05f);
+            movers.Add(mover);
+        }
+
+        scene.Step(10);
+        foreach (var mover in movers) mover.Delta = new Vector3(0, 0, 3f);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        scene.Step(3);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(movers[0].Transform.Position.Z > 9f);
+    }
+
     public static TheoryData<string, string> MoverAndTargetShapes() => new()
     {
         { "ball", "box" },

@@ -1,3 +1,4 @@
+using System.Runtime;
 using Popcrew.Engine.Hosting;
 using Popcrew.Engine.Scene;
 using Popcrew.Game.Run;
@@ -14,31 +15,34 @@ internal static class SteadyPlay
 {
     private const int FrameLimit = 60_000;
 
-    // The process may still finish warming up (a first call here, a cache grown there) once, anywhere, in a
-    // replay; what a copy costs recurs in every replay. A level is replayed until one replay is clean, at
-    // most this many times, and the cleanest is answered.
-    private const int Replays = 3;
-
     /// <param name="step">One frame of the game; the host's own step when null.</param>
-    /// <param name="beforeReplay">Runs each time the level has restarted, before its start tap, to set the scene for the measured copy.</param>
+    /// <param name="beforeReplay">Runs once the level has restarted, before its start tap, to set the scene for the measured copy.</param>
     public static (long Bytes, int Frames, int FirstAllocatingFrame) Measure(GameHost host, Action? step = null, Action? beforeReplay = null)
     {
         step ??= host.Step;
         int frame = 0;
         var copy = StepUntilPlaying(step, null, ref frame);
-        (long Bytes, int Frames, int FirstAllocatingFrame)? cleanest = null;
-        for (int replay = 0; replay < Replays && cleanest is not { Bytes: 0 }; replay++)
+        while (frame++ < FrameLimit && Playing(copy)) step();
+        while (frame++ < FrameLimit && !PanelShown()) step();
+
+        // A background collection's pause books the unused rest of this thread's allocation room (up to 8 KB) as
+        // allocated, at whatever frame it lands in, though nothing was: one started by the warm-up, a level copy or
+        // another test would fail a clean copy at random. The measured play keeps every collection blocking, and
+        // none is left going when it starts.
+        var latency = GCSettings.LatencyMode;
+        GCSettings.LatencyMode = GCLatencyMode.Batch;
+        GC.Collect();
+        try
         {
-            while (frame++ < FrameLimit && Playing(copy)) step();
-            while (frame++ < FrameLimit && !PanelShown()) step();
             Restart();
             beforeReplay?.Invoke();
             copy = StepUntilPlaying(step, copy, ref frame);
-            var measured = MeasureCopy(step, copy, ref frame);
-            if (cleanest is not { } best || measured.Bytes < best.Bytes) cleanest = measured;
+            return MeasureCopy(step, copy, ref frame);
         }
-
-        return cleanest ?? (0, 0, -1);
+        finally
+        {
+            GCSettings.LatencyMode = latency;
+        }
     }
 
     private static (long Bytes, int Frames, int FirstAllocatingFrame) MeasureCopy(Action step, GameObject? measured, ref int frame)
