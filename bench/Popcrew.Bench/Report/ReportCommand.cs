@@ -32,13 +32,21 @@ public static class ReportCommand
         var clock = Stopwatch.StartNew();
         try
         {
-            Step("headless start-up and frames", () => rows.AddRange(HeadlessFigures.Measure(RepositoryRoot.Content)));
+            string? game = null;
+            string? package = null;
+            Step("Release builds and the players' package", () =>
+            {
+                game = BuildRelease("src/Popcrew/Popcrew.csproj", "src/Popcrew/bin/Release/net10.0/Popcrew.dll");
+                package = PlayersPackage(scratch);
+            });
+            if (package == null) notes.Add("The players' linux-x64 package did not build (tools/package/make-packages); its figures were not measured.");
+            Step("headless start-up and frames", () => rows.AddRange(HeadlessFigures.Measure(RepositoryRoot.Content, package, game, scratch)));
             Step("content at the bounds", () => rows.AddRange(BoundFigures.Measure(RepositoryRoot.Content, scratch)));
             Step($"soak of {SoakFigures.Attempts} attempts", () => rows.AddRange(SoakFigures.Measure(RepositoryRoot.Content, scratch)));
             Step("engine loops", () => rows.AddRange(MicroFigures.Measure()));
             Step("saves", () => rows.AddRange(SaveFigures.Measure(scratch)));
             var windowed = quick ? QuickWindowedRun : FullWindowedRun;
-            Step("window figures", () => rows.AddRange(Windowed(windowed, scratch, notes)));
+            Step("window figures", () => rows.AddRange(Windowed(game, package, windowed, scratch, notes)));
             if (quick) notes.Add($"--quick: the windowed memory run lasted {windowed.TotalSeconds:0} s instead of {FullWindowedRun.TotalMinutes:0} minutes.");
         }
         finally
@@ -56,18 +64,14 @@ public static class ReportCommand
         return rows.Any(r => r.Met == false) ? 1 : 0;
     }
 
-    private static IEnumerable<ReportRow> Windowed(TimeSpan windowedRun, string scratch, List<string> notes)
+    private static IEnumerable<ReportRow> Windowed(string? game, string? package, TimeSpan windowedRun, string scratch, List<string> notes)
     {
-        string? game = BuildRelease("src/Popcrew/Popcrew.csproj", "src/Popcrew/bin/Release/net10.0/Popcrew.dll");
         string? renderCheck = BuildRelease("tools/Popcrew.RenderCheck/Popcrew.RenderCheck.csproj", "tools/Popcrew.RenderCheck/bin/Release/net10.0/Popcrew.RenderCheck.dll");
         if (game == null || renderCheck == null)
         {
             notes.Add("The executable or the render check did not build in Release; the window figures were not measured.");
             return WindowFigures.Measure(null, "", null, "", windowedRun, scratch).ToList();
         }
-
-        string? package = PlayersPackage(scratch);
-        if (package == null) notes.Add("The players' linux-x64 package did not build (tools/package/make-packages); its start-up was not measured.");
 
         using var display = VirtualDisplay.Start();
         notes.Add(display == null ? "No X display and no Xvfb: the window figures were not measured." : $"Window figures were drawn on {display.Description}.");

@@ -22,6 +22,9 @@ public sealed record HeadlessReport(
     /// <summary>Sounds started over the run, by clip name.</summary>
     public IReadOnlyDictionary<string, int> Sounds { get; init; } = new Dictionary<string, int>();
 
+    /// <summary>How fast the run stepped the game; null for a report made without running it.</summary>
+    public StepTimes? Steps { get; init; }
+
     public int Finished => Attempts.Count(a => a.Outcome == AttemptOutcome.Finished);
 
     public int Failed => Attempts.Count - Finished;

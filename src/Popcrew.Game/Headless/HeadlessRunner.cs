@@ -32,12 +32,13 @@ public static class HeadlessRunner
             return 2;
         }
 
+        var steps = new StepTimes();
         if (GameBoot.LoadContentOrSay(options.ContentDir, output) is not { } content) return 1;
 
         SingletonRegistry.ResetAll();
         try
         {
-            var report = Play(options, content, output);
+            var report = Play(options, content, steps, output);
             PrintSummary(report, output);
             if (options.ReportPath != null && !TryWrite(report, options, output)) return 1;
             return report.ExitCode;
@@ -53,7 +54,7 @@ public static class HeadlessRunner
         }
     }
 
-    private static HeadlessReport Play(HeadlessOptions options, GameContent content, TextWriter output)
+    private static HeadlessReport Play(HeadlessOptions options, GameContent content, StepTimes steps, TextWriter output)
     {
         using var file = options.HeldFolder != null ? FilePreferenceStore.Open(options.HeldFolder)
             : options.DataDir != null ? FilePreferenceStore.Open(options.DataDir)
@@ -61,7 +62,7 @@ public static class HeadlessRunner
         IPreferenceStore store = file ?? (IPreferenceStore)new MemoryPreferenceStore();
         if (options.Level is { } level) store.SetInt(NameCode.LevelNum, level);
         var host = new GameHost(store, new FixedFrameClock(FrameTime), seed: options.Seed);
-        var session = new HeadlessSession(host, options.AttemptCapSeconds);
+        var session = new HeadlessSession(host, options.AttemptCapSeconds, steps);
         // A line is printed once what the attempt stored is on disk: progress on the console is progress a kill cannot take back.
         session.Tracker.Closed += attempt =>
         {

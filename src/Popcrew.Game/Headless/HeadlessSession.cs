@@ -30,8 +30,10 @@ internal sealed class HeadlessSession
     private int framesWithoutTime;
     private double lastGameTime = double.NegativeInfinity;
 
-    public HeadlessSession(GameHost host, float attemptCapSeconds)
+    /// <param name="steps">Times the steps; made when the run started, so its start-up counts the content's reading too.</param>
+    public HeadlessSession(GameHost host, float attemptCapSeconds, StepTimes? steps = null)
     {
+        Steps = steps ?? new StepTimes();
         this.host = host;
         host.Scene.ThrowOnStepError = true;
         Tracker = new AttemptTracker(attemptCapSeconds);
@@ -39,6 +41,8 @@ internal sealed class HeadlessSession
     }
 
     public AttemptTracker Tracker { get; }
+
+    public StepTimes Steps { get; }
 
     public bool GaveUp => exceptions >= MaxExceptions || Stalled;
 
@@ -69,6 +73,7 @@ internal sealed class HeadlessSession
     {
         for (long i = 0; i < maxFrames && !done() && !GaveUp; i++)
         {
+            long began = StepTimes.Begin();
             try
             {
                 host.Step();
@@ -77,6 +82,8 @@ internal sealed class HeadlessSession
             {
                 Count(ex);
             }
+
+            Steps.End(began);
 
             frames++;
             WatchClock();
@@ -99,6 +106,7 @@ internal sealed class HeadlessSession
         stalled)
     {
         Sounds = new SortedDictionary<string, int>(sounds.Started.ToDictionary(), StringComparer.Ordinal),
+        Steps = Steps,
     };
 
     private void WatchClock()

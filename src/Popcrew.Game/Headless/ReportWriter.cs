@@ -81,6 +81,13 @@ public static class ReportWriter
     {
         json.WriteStartObject("measurements");
         json.WriteNumber("managedMemoryBytes", report.ManagedMemoryBytes);
+        if (report.Steps is { } steps)
+        {
+            if (steps.StartUpMilliseconds is { } startUp) json.WriteNumber("startUpMs", Math.Round(startUp, 1));
+            if (steps.FirstFramesPerSecond is { } first) json.WriteNumber("firstFramesPerSecond", Math.Round(first));
+            if (steps.SteadyFramesPerSecond is { } steady) json.WriteNumber("framesPerSecondAfterWarmUp", Math.Round(steady));
+        }
+
         json.WriteEndObject();
     }
 }

@@ -6,6 +6,10 @@ namespace Popcrew.Backend;
 /// <summary>
 /// The GPU copies of the scene's triangle batches, uploaded the first time each is drawn. A batch not drawn
 /// for a few seconds (the road of a level left behind) is let go, so a long session does not pile them up.
+/// A frame that uploaded batches is the first frame of a level, shown while the player has not started it:
+/// it ends with a full, compacting collection that hands the freed memory back to the system. Play itself
+/// allocates nothing, so without it the garbage of laying each level (its batches' arrays, most of them on
+/// the large-object heap) would stay in the heap, fragmenting it, level after level.
 /// </summary>
 internal sealed class BakedMeshes : IDisposable
 {
@@ -14,6 +18,7 @@ internal sealed class BakedMeshes : IDisposable
     private readonly Dictionary<MeshData, Entry> uploaded = new();
     private readonly List<MeshData> stale = new();
     private long frame;
+    private bool uploadedThisFrame;
 
     public Mesh this[MeshData data]
     {
@@ -27,6 +32,7 @@ internal sealed class BakedMeshes : IDisposable
 
             var mesh = MeshUpload.ToGpu(data);
             uploaded[data] = new Entry { Mesh = mesh, LastFrame = frame };
+            uploadedThisFrame = true;
 
             // Room to let every batch go at once, made now: a world left behind drops all of its batches in one frame of play.
             stale.EnsureCapacity(uploaded.Count);
@@ -34,10 +40,16 @@ internal sealed class BakedMeshes : IDisposable
         }
     }
 
-    /// <summary>Counts a frame and lets go of the batches unseen for a while.</summary>
+    /// <summary>Counts a frame, collects after a level's first frame and lets go of the batches unseen for a while.</summary>
     public void EndFrame()
     {
         frame++;
+        if (uploadedThisFrame)
+        {
+            uploadedThisFrame = false;
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        }
+
         if (frame % KeepFrames != 0) return;
         stale.Clear();
         foreach (var (data, entry) in uploaded)

@@ -3,7 +3,11 @@ using Raylib_cs;
 
 namespace Popcrew.Backend;
 
-/// <summary>Copies a triangle batch to the GPU as a raylib mesh with a colour per corner; the caller unloads it.</summary>
+/// <summary>
+/// Copies a triangle batch to the GPU as a raylib mesh with a colour per corner; the caller unloads it. Only
+/// the GPU copy is kept: raylib would hold the corner arrays in memory until the mesh is unloaded, and
+/// drawing never reads them.
+/// </summary>
 public static class MeshUpload
 {
     public static unsafe Mesh ToGpu(MeshData data)
@@ -33,6 +37,20 @@ public static class MeshUpload
 
         for (int i = 0; i < data.Indices.Length; i++) mesh.Indices[i] = data.Indices[i];
         Raylib.UploadMesh(ref mesh, false);
+        ReleaseCorners(ref mesh);
         return mesh;
+    }
+
+    // Unloading frees what is left: raylib's free of a null array does nothing.
+    private static unsafe void ReleaseCorners(ref Mesh mesh)
+    {
+        Raylib.MemFree(mesh.Vertices);
+        Raylib.MemFree(mesh.Normals);
+        Raylib.MemFree(mesh.Colors);
+        Raylib.MemFree(mesh.Indices);
+        mesh.Vertices = null;
+        mesh.Normals = null;
+        mesh.Colors = null;
+        mesh.Indices = null;
     }
 }

@@ -93,7 +93,8 @@ public static class GameOptions
 
     public static readonly Option<bool> Measurements = Declare(RunMode.Headless, new Option<bool>("--measurements")
     {
-        Description = "Add what the run measured of the machine (managed memory at the end) to the report under \"measurements\"; "
+        Description = "Add what the run measured of the machine (managed memory at the end, the time to the first frame, "
+            + "frames a second over the first 1,000 frames and over 12,000 after 36,000) to the report under \"measurements\"; "
             + "without it two runs of one seed write the same report byte for byte.",
     });
 

@@ -27,7 +27,11 @@ public sealed class SameSeedReportTests : IDisposable
 
         Assert.Equal(File.ReadAllBytes(first), File.ReadAllBytes(second));
         using var withMeasurements = JsonDocument.Parse(File.ReadAllBytes(measured));
-        Assert.True(withMeasurements.RootElement.GetProperty("measurements").GetProperty("managedMemoryBytes").GetInt64() > 0);
+        var measurements = withMeasurements.RootElement.GetProperty("measurements");
+        Assert.True(measurements.GetProperty("managedMemoryBytes").GetInt64() > 0);
+        Assert.True(measurements.GetProperty("startUpMs").GetDouble() > 0);
+        Assert.True(measurements.GetProperty("firstFramesPerSecond").GetDouble() > 0);
+        Assert.True(measurements.GetProperty("framesPerSecondAfterWarmUp").GetDouble() > 0);
         using var plain = JsonDocument.Parse(File.ReadAllBytes(first));
         Assert.Equal(plain.RootElement.GetProperty("levels").GetRawText(), withMeasurements.RootElement.GetProperty("levels").GetRawText());
     }

@@ -1,0 +1,93 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using Popcrew.Engine.Rendering;
+using Raylib_cs;
+using static Popcrew.Backend.Tests.Backend.PlayedPictures;
+
+namespace Popcrew.Backend.Tests.Backend;
+
+/// <summary>
+/// The GPU copies of a level's batches: only the GPU copy is kept once a batch is uploaded, and the frame
+/// that lays a level leaves no garbage of its building behind.
+/// </summary>
+[Collection(GameSingletonsCollection.Name)]
+public sealed class BakedMeshesTests
+{
+    [NeedsDisplayFact]
+    public void An_uploaded_batch_keeps_no_corner_arrays_and_still_draws()
+    {
+        InWindow(() =>
+        {
+            var mesh = MeshUpload.ToGpu(RedSquare());
+            try
+            {
+                unsafe
+                {
+                    Assert.True(mesh.Vertices == null && mesh.Normals == null && mesh.Colors == null && mesh.Indices == null, "raylib's copy of the corners was kept");
+                }
+
+                Assert.NotEqual(0u, mesh.VaoId);
+                var pixels = Picture(() => DrawFacing(mesh));
+                int middle = 4 * (Height / 2 * Width + Width / 2);
+                Assert.True(pixels[middle] > 200 && pixels[middle + 1] < 60 && pixels[middle + 2] < 60, $"the middle of the window is ({pixels[middle]}, {pixels[middle + 1]}, {pixels[middle + 2]}), not the square's red");
+            }
+            finally
+            {
+                Raylib.UnloadMesh(mesh);
+            }
+        });
+    }
+
+    [NeedsDisplayFact]
+    public void The_frame_that_uploads_a_levels_batches_collects_the_garbage_of_laying_it()
+    {
+        InWindow(() =>
+        {
+            using var batches = new BakedMeshes();
+            int fullCollections = GC.CollectionCount(GC.MaxGeneration);
+            var leftOver = LargeGarbage();
+            _ = batches[RedSquare()];
+            batches.EndFrame();
+            Assert.True(GC.CollectionCount(GC.MaxGeneration) > fullCollections, "no full collection after the level's first frame");
+            Assert.False(leftOver.IsAlive, "a large array left over from laying the level is still in the heap");
+        });
+    }
+
+    private static MeshData RedSquare()
+    {
+        var builder = new MeshBuilder();
+        builder.Quad(new Vector3(-1f, -1f, 0f), new Vector3(1f, -1f, 0f), new Vector3(1f, 1f, 0f), new Vector3(-1f, 1f, 0f), new Popcrew.Engine.Rendering.Color(1f, 0f, 0f));
+        return builder.Build().Single();
+    }
+
+    // Made in a frame of its own so that nothing on the test's stack holds it.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference LargeGarbage() => new(new Vector3[20_000]);
+
+    private static void DrawFacing(Mesh mesh)
+    {
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        var camera = new Camera3D(new Vector3(0f, 0f, 3f), Vector3.Zero, Vector3.UnitY, 60f, CameraProjection.Perspective);
+        Raylib.BeginMode3D(camera);
+        Rlgl.DisableBackfaceCulling();
+        var material = Raylib.LoadMaterialDefault();
+        Raylib.DrawMesh(mesh, material, Matrix4x4.Identity);
+        Raylib.UnloadMaterial(material);
+        Rlgl.EnableBackfaceCulling();
+        Raylib.EndMode3D();
+    }
+
+    private static void InWindow(Action test)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        Raylib.InitWindow(Width, Height, nameof(BakedMeshesTests));
+        try
+        {
+            test();
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+}
