@@ -60,9 +60,16 @@ internal sealed class ShapeInstances : IDisposable
     /// Draws the shapes of one kind with the camera's view and projection (the engine's own matrices) into a
     /// picture <paramref name="pixelsHigh"/> pixels high, which says how big each shape comes out.
     /// </summary>
-    public void Draw(ShapeKind kind, List<ShapeDraw> draws, Matrix4x4 viewProjection, float pixelsHigh = 0f)
+    public void Draw(ShapeKind kind, List<ShapeDraw> draws, Matrix4x4 viewProjection, float pixelsHigh = 0f) =>
+        Draw(kind, draws, 0, draws.Count, viewProjection, pixelsHigh);
+
+    /// <summary>
+    /// Draws <paramref name="count"/> shapes of one kind from <paramref name="start"/> in <paramref name="draws"/>, in
+    /// their order: see-through shapes sorted far to near keep their order within a run of one kind.
+    /// </summary>
+    public void Draw(ShapeKind kind, List<ShapeDraw> draws, int start, int count, Matrix4x4 viewProjection, float pixelsHigh)
     {
-        if (draws.Count == 0) return;
+        if (count == 0) return;
         var buffers = kinds[(int)kind]!;
         var smallBuffers = smallKinds[(int)kind];
         var placement = meshes.ToUnitBox(kind);
@@ -74,9 +81,9 @@ internal sealed class ShapeInstances : IDisposable
         Rlgl.EnableShader(shader.Shader.Id);
         // GL reads a matrix column by column: the transpose of the engine's row-vector matrix lays out as it wants.
         Rlgl.SetUniformMatrix(viewProjectionLoc, Matrix4x4.Transpose(viewProjection));
-        int count = 0;
+        int gathered = 0;
         int smallCount = 0;
-        for (int i = 0; i < draws.Count; i++)
+        for (int i = start; i < start + count; i++)
         {
             var draw = draws[i];
             var centre = draw.World.Translation;
@@ -92,14 +99,29 @@ internal sealed class ShapeInstances : IDisposable
             }
             else
             {
-                instances[count++] = instance;
-                if (count == Capacity) count = Flush(buffers, instances, count);
+                instances[gathered++] = instance;
+                if (gathered == Capacity) gathered = Flush(buffers, instances, gathered);
             }
         }
 
-        Flush(buffers, instances, count);
+        Flush(buffers, instances, gathered);
         if (smallBuffers != null) Flush(smallBuffers, smallInstances, smallCount);
         Rlgl.DisableShader();
+    }
+
+    /// <summary>
+    /// Draws shapes of any kinds in the order of <paramref name="draws"/>, each run of one kind in one call: see-through
+    /// shapes sorted far to near blend right, and a row of gates costs one call.
+    /// </summary>
+    public void DrawInOrder(List<ShapeDraw> draws, Matrix4x4 viewProjection, float pixelsHigh)
+    {
+        int start = 0;
+        for (int i = 1; i <= draws.Count; i++)
+        {
+            if (i < draws.Count && draws[i].Mesh == draws[start].Mesh) continue;
+            Draw(draws[start].Mesh, draws, start, i - start, viewProjection, pixelsHigh);
+            start = i;
+        }
     }
 
     public void Dispose()

@@ -67,16 +67,12 @@ internal sealed class SolidPass : IDisposable
         DrawSkyBehind(sky);
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(ClipSpace.Projection(camera, aspect, ndcShift)));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(camera.ViewMatrix));
-        var seen = ViewVolume.Of(camera.ViewMatrix * projection);
-        ShadowPainter.Draw(list.Shadows, eye, seen);
+        ShadowPainter.Draw(list.Shadows, eye, ViewVolume.Of(camera.ViewMatrix * projection));
 
         if (list.Transparent.Count > 0)
         {
             Rlgl.DisableDepthMask();
-            for (int i = 0; i < list.Transparent.Count; i++)
-            {
-                if (seen.Touches(list.Transparent[i].World)) DrawOne(list.Transparent[i]);
-            }
+            instances.DrawInOrder(list.Transparent, camera.ViewMatrix * projection, pixelsHigh);
             Rlgl.EnableDepthMask();
         }
 
@@ -144,12 +140,6 @@ internal sealed class SolidPass : IDisposable
     {
         var white = stackalloc float[] { 1f, 1f, 1f, 1f };
         Rlgl.SetVertexAttributeDefault(VertexColorLocation, white, (int)ShaderAttributeDataType.Vec4, 4);
-    }
-
-    private void DrawOne(in ShapeDraw draw)
-    {
-        SetColor(draw.Color);
-        Raylib.DrawMesh(meshes[draw.Mesh], material, Matrix4x4.Transpose(meshes.ToUnitBox(draw.Mesh) * draw.World));
     }
 
     private unsafe void SetColor(Popcrew.Engine.Rendering.Color color) =>

@@ -9,7 +9,8 @@ namespace Popcrew.Backend.Tests.Backend;
 /// <summary>
 /// The opaque shapes of real moments of play drawn kind by kind in one instanced call each, against the same
 /// shapes drawn one call each with the lit material: place, colour and light must come out the same, with
-/// indexed (welded) and loose meshes alike.
+/// indexed (welded) and loose meshes alike; and the see-through shapes over them, far to near, in runs of one
+/// kind against one call each.
 /// </summary>
 [Collection(GameSingletonsCollection.Name)]
 public sealed class ShapeInstancesPictureTests(ITestOutputHelper output)
@@ -25,6 +26,7 @@ public sealed class ShapeInstancesPictureTests(ITestOutputHelper output)
         Raylib.InitWindow(Width, Height, nameof(ShapeInstancesPictureTests));
         try
         {
+            int seeThrough = 0;
             foreach (var cuts in new[] { ShapeCuts.Light, Loose })
             {
                 using var meshes = new ShapeMeshes(cuts);
@@ -47,18 +49,36 @@ public sealed class ShapeInstancesPictureTests(ITestOutputHelper output)
                         foreach (var kind in Kinds) instances.Draw(kind, list.Opaque(kind), camera.ViewMatrix * projection);
                     }));
 
+                    // See-through shapes over the opaque ones, far to near: one call each, or a call per run of one kind.
+                    var seeThroughOneEach = Picture(() => InView(camera, projection, () => OverOpaque(list, instances, camera.ViewMatrix * projection, () => OneCallEach(list.Transparent, meshes, single))));
+                    var seeThroughInRuns = Picture(() => InView(camera, projection, () => OverOpaque(list, instances, camera.ViewMatrix * projection, () => instances.DrawInOrder(list.Transparent, camera.ViewMatrix * projection, Height))));
+
                     double share = ChangedShare(reference, batched);
+                    double seeThroughShare = ChangedShare(seeThroughOneEach, seeThroughInRuns);
                     int shapes = Kinds.Sum(k => list.Opaque(k).Count);
-                    output.WriteLine($"welded {cuts.Welded}, level {level} after {frames} frames: {shapes} shapes, {share:P4} of the pixels changed");
+                    seeThrough += list.Transparent.Count;
+                    output.WriteLine($"welded {cuts.Welded}, level {level} after {frames} frames: {shapes} shapes, {share:P4} of the pixels changed; {list.Transparent.Count} see-through, {seeThroughShare:P4} changed");
                     Assert.True(shapes > 50, $"level {level}: only {shapes} opaque shapes in view");
                     Assert.True(share < 0.0002, $"welded {cuts.Welded}, level {level}: instancing changed {share:P4} of the pixels");
+                    Assert.True(seeThroughShare < 0.0002, $"welded {cuts.Welded}, level {level}: see-through runs changed {seeThroughShare:P4} of the pixels");
                 }
             }
+
+            Assert.True(seeThrough > 0, "no see-through shape in any moment");
         }
         finally
         {
             Raylib.CloseWindow();
         }
+    }
+
+    private static void OverOpaque(RenderList list, ShapeInstances instances, Matrix4x4 viewProjection, Action seeThrough)
+    {
+        foreach (var kind in Kinds) instances.Draw(kind, list.Opaque(kind), viewProjection);
+        Rlgl.DisableDepthMask();
+        seeThrough();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
     }
 
     private static void InView(Camera camera, Matrix4x4 projection, Action draw)
@@ -79,20 +99,21 @@ public sealed class ShapeInstancesPictureTests(ITestOutputHelper output)
         Rlgl.SetMatrixModelView(savedView);
     }
 
-    private static unsafe void OneCallEach(RenderList list, ShapeMeshes meshes, LitShader shader)
+    private static void OneCallEach(RenderList list, ShapeMeshes meshes, LitShader shader)
+    {
+        foreach (var kind in Kinds) OneCallEach(list.Opaque(kind), meshes, shader);
+    }
+
+    private static unsafe void OneCallEach(List<ShapeDraw> draws, ShapeMeshes meshes, LitShader shader)
     {
         var material = Raylib.LoadMaterialDefault();
         material.Shader = shader.Shader;
         var white = stackalloc float[] { 1f, 1f, 1f, 1f };
         Rlgl.SetVertexAttributeDefault(3, white, (int)ShaderAttributeDataType.Vec4, 4);
-        foreach (var kind in Kinds)
+        for (int i = 0; i < draws.Count; i++)
         {
-            var draws = list.Opaque(kind);
-            for (int i = 0; i < draws.Count; i++)
-            {
-                material.Maps[(int)MaterialMapIndex.Albedo].Color = ColorConvert.ToRaylib(draws[i].Color);
-                Raylib.DrawMesh(meshes[kind], material, Matrix4x4.Transpose(meshes.ToUnitBox(kind) * draws[i].World));
-            }
+            material.Maps[(int)MaterialMapIndex.Albedo].Color = ColorConvert.ToRaylib(draws[i].Color);
+            Raylib.DrawMesh(meshes[draws[i].Mesh], material, Matrix4x4.Transpose(meshes.ToUnitBox(draws[i].Mesh) * draws[i].World));
         }
 
         // The material's shader belongs to the LitShader.
