@@ -12,7 +12,7 @@ public sealed class MeshBuilder
     private readonly List<MeshData> done = new();
     private readonly List<Vector3> positions = new();
     private readonly List<Vector3> normals = new();
-    private readonly List<Color> colors = new();
+    private readonly List<CornerColor> colors = new();
     private readonly List<ushort> indices = new();
 
     public int VertexCount => positions.Count;
@@ -145,7 +145,7 @@ public sealed class MeshBuilder
     {
         positions.Add(position);
         normals.Add(normal);
-        colors.Add(color);
+        colors.Add(CornerColor.From(color));
     }
 
     private void Triangle(int a, int b, int c)

@@ -11,7 +11,7 @@ public sealed class MeshData
 {
     public const int MaxVertices = ushort.MaxValue + 1;
 
-    public MeshData(Vector3[] positions, Vector3[] normals, Color[] colors, ushort[] indices)
+    public MeshData(Vector3[] positions, Vector3[] normals, CornerColor[] colors, ushort[] indices)
     {
         if (positions.Length != normals.Length || positions.Length != colors.Length)
             throw new ArgumentException("every corner needs a position, a normal and a colour");
@@ -28,7 +28,7 @@ public sealed class MeshData
 
     public Vector3[] Normals { get; }
 
-    public Color[] Colors { get; }
+    public CornerColor[] Colors { get; }
 
     public ushort[] Indices { get; }
 

@@ -1,3 +1,4 @@
+using Popcrew.Engine.Rendering;
 using EngineColor = Popcrew.Engine.Rendering.Color;
 using RlColor = Raylib_cs.Color;
 
@@ -10,5 +11,5 @@ public static class ColorConvert
 
     public static RlColor ToRaylib(EngineColor c, float alphaFactor) => new(Byte(c.R), Byte(c.G), Byte(c.B), Byte(c.A * alphaFactor));
 
-    private static byte Byte(float v) => float.IsNaN(v) ? (byte)0 : (byte)MathF.Round(Math.Clamp(v, 0f, 1f) * 255f);
+    private static byte Byte(float v) => CornerColor.Channel(v);
 }

@@ -22,7 +22,7 @@ public static class MeshUpload
         {
             var p = data.Positions[i];
             var n = data.Normals[i];
-            var c = ColorConvert.ToRaylib(data.Colors[i]);
+            var c = data.Colors[i];
             mesh.Vertices[3 * i] = p.X;
             mesh.Vertices[3 * i + 1] = p.Y;
             mesh.Vertices[3 * i + 2] = p.Z;
