@@ -1,12 +1,13 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Text.RegularExpressions;
 using static Popcrew.Bench.Report.Figures;
 
 namespace Popcrew.Bench.Report;
 
 /// <summary>
-/// The peak resident memory of the game played by the automatic player in a window, alone and over a bare
-/// raylib window drawing the gallery in the same report run.
+/// The peak resident memory of the game played by the automatic player in a window, alone, level by level,
+/// and over a bare raylib window drawing the gallery in the same report run.
 /// </summary>
 public static class MemoryFigures
 {
@@ -15,6 +16,8 @@ public static class MemoryFigures
     private const long OverBareGoalBytes = 25L * 1024 * 1024;
     private const string OverBareFigure = "Peak resident memory of the game over a bare raylib window drawing the gallery (same run)";
     private const string OverBareGoal = "≤ 25 MB more";
+    private const string ByLevelFigure = "Peak resident memory level by level in the windowed run (reached by the end of each level)";
+    private const string ByLevelGoal = "the climb, shown";
 
     // The bare window's memory settles within seconds; a shorter run of it keeps the report's length.
     private static readonly TimeSpan BareWindowRun = TimeSpan.FromSeconds(30);
@@ -23,6 +26,7 @@ public static class MemoryFigures
     public static IEnumerable<ReportRow> NotMeasured(TimeSpan length, string reason)
     {
         yield return ReportRow.NotMeasured(PeakFigure(length), "< 200 MB", reason);
+        yield return ReportRow.NotMeasured(ByLevelFigure, ByLevelGoal, reason);
         yield return ReportRow.NotMeasured(OverBareFigure, OverBareGoal, reason);
     }
 
@@ -34,17 +38,19 @@ public static class MemoryFigures
     {
         string figure = PeakFigure(length);
         string shot = System.IO.Path.Combine(scratch, "windowed-end.png");
-        long peak = Peak(display, game, new[] { "--bot", "--data-dir", data, "--screenshot", shot, "--screenshot-at", Seconds(length) }, length);
+        var samples = new List<(DateTime At, long HighWater)>();
+        long peak = Peak(display, game, new[] { "--bot", "--data-dir", data, "--screenshot", shot, "--screenshot-at", Seconds(length) }, length, samples);
         yield return peak == 0
             ? ReportRow.NotMeasured(figure, "< 200 MB", "the game did not run")
             : new ReportRow(figure, MegaBytes(peak), "< 200 MB", File.Exists(shot) ? peak < ResidentGoalBytes : false);
+        yield return ByLevel(samples, System.IO.Path.Combine(data, "popcrew.log"));
 
         var bareLength = length < BareWindowRun ? length : BareWindowRun;
         string bareShot = System.IO.Path.Combine(scratch, "bare-end.png");
-        long bare = Peak(display, renderCheck, new[] { "--bare", "--size", RenderSize, "--screenshot", bareShot, "--screenshot-at", Seconds(bareLength) }, bareLength);
+        long bare = Peak(display, renderCheck, new[] { "--bare", "--size", RenderSize, "--screenshot", bareShot, "--screenshot-at", Seconds(bareLength) }, bareLength, new());
         yield return peak == 0 || bare == 0
             ? ReportRow.NotMeasured(OverBareFigure, OverBareGoal, "a window did not run")
-            : new ReportRow(OverBareFigure, $"{MegaBytes(peak - bare)} more ({MegaBytes(peak)} against {MegaBytes(bare)} over {Minutes(bareLength)})", OverBareGoal, peak - bare <= OverBareGoalBytes);
+            : new ReportRow(OverBareFigure, $"{MegaBytes(peak - bare)} more ({MegaBytes(peak)} against {MegaBytes(bare)} in a {Minutes(bareLength)} run of the bare window)", OverBareGoal, peak - bare <= OverBareGoalBytes);
     }
 
     private static string PeakFigure(TimeSpan length) => $"Peak resident memory, {Minutes(length)} windowed run by the automatic player";
@@ -53,15 +59,46 @@ public static class MemoryFigures
 
     private static string Minutes(TimeSpan length) => length.TotalMinutes >= 1 ? $"{length.TotalMinutes:0}-minute" : $"{length.TotalSeconds:0}-second";
 
-    /// <summary>The high-water mark of resident memory of <paramref name="program"/> run on the display, read while it runs.</summary>
-    private static long Peak(VirtualDisplay display, string program, IEnumerable<string> args, TimeSpan length)
+    private static readonly Regex LevelLaidLine = new(@"^(?<at>\S+) info: Level (?<level>\d+) laid$", RegexOptions.CultureInvariant);
+
+    /// <summary>
+    /// The high-water mark as each level of the run was left (or the run ended), from the game's log line for
+    /// every level it laid: the level's own climb is what it adds over the one before.
+    /// </summary>
+    private static ReportRow ByLevel(List<(DateTime At, long HighWater)> samples, string log)
+    {
+        var laid = File.Exists(log)
+            ? File.ReadLines(log).Select(l => LevelLaidLine.Match(l)).Where(m => m.Success)
+                .Select(m => (At: DateTime.Parse(m.Groups["at"].Value, CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal), Level: m.Groups["level"].Value)).ToList()
+            : new();
+        if (laid.Count == 0 || samples.Count == 0) return ReportRow.NotMeasured(ByLevelFigure, ByLevelGoal, "the game logged no level laid");
+        var reached = new List<(string Level, long HighWater)>();
+        for (int i = 0; i < laid.Count; i++)
+        {
+            var end = i + 1 < laid.Count ? laid[i + 1].At : DateTime.MaxValue;
+            var during = samples.Where(s => s.At < end).Select(s => s.HighWater).DefaultIfEmpty(0).Max();
+            if (during > 0) reached.Add((laid[i].Level, during));
+        }
+
+        string each = string.Join(", ", reached.Select(r => string.Create(CultureInfo.InvariantCulture, $"{r.Level}: {r.HighWater / (1024.0 * 1024.0):0.0}")));
+        long climb = reached[^1].HighWater - reached[0].HighWater;
+        return new ReportRow(ByLevelFigure, $"level {each} MB; {MegaBytes(climb)} from the first level to the last", ByLevelGoal, null);
+    }
+
+    /// <summary>
+    /// The high-water mark of resident memory of <paramref name="program"/> run on the display, read while it
+    /// runs; each reading goes into <paramref name="samples"/> with its time.
+    /// </summary>
+    private static long Peak(VirtualDisplay display, string program, IEnumerable<string> args, TimeSpan length, List<(DateTime At, long HighWater)> samples)
     {
         using var process = display.Launch(program, args);
         long peak = 0;
         var deadline = Stopwatch.StartNew();
         while (!process.HasExited && deadline.Elapsed < length + ProcessTimeout)
         {
-            peak = Math.Max(peak, HighWaterMark(process.Id));
+            long now = HighWaterMark(process.Id);
+            if (now > 0) samples.Add((DateTime.UtcNow, now));
+            peak = Math.Max(peak, now);
             Thread.Sleep(500);
         }
 

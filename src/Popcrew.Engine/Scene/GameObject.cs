@@ -106,7 +106,7 @@ public sealed class GameObject
         if (!includeInactive && !ActiveInHierarchy) return null;
         var own = GetComponent<T>();
         if (own != null) return own;
-        var children = Transform.Children;
+        var children = Transform.ChildList;
         for (int i = 0; i < children.Count; i++)
         {
             var child = children[i];
@@ -147,7 +147,7 @@ public sealed class GameObject
             if (c is T match && !c.IsRemoved) result.Add(match);
         }
 
-        var children = Transform.Children;
+        var children = Transform.ChildList;
         for (int i = 0; i < children.Count; i++) children[i].GameObject.CollectInChildren(result, includeInactive);
     }
 
@@ -179,14 +179,14 @@ public sealed class GameObject
 
         ActiveInHierarchy = false;
         Scene?.DeactivateComponents(this);
-        var children = Transform.Children;
+        var children = Transform.ChildList;
         for (int i = 0; i < children.Count; i++) children[i].GameObject.RefreshActive();
     }
 
     private void MarkSubtreeActive()
     {
         ActiveInHierarchy = true;
-        var children = Transform.Children;
+        var children = Transform.ChildList;
         for (int i = 0; i < children.Count; i++)
         {
             var child = children[i].GameObject;
@@ -199,7 +199,7 @@ public sealed class GameObject
     {
         if (!ActiveInHierarchy || !IsAlive) return;
         Scene?.ActivateComponents(this);
-        var children = Transform.Children;
+        var children = Transform.ChildList;
         for (int i = 0; i < children.Count; i++) children[i].GameObject.RunActivationSteps();
     }
 
@@ -207,7 +207,7 @@ public sealed class GameObject
     internal void InitialiseActiveFlags(bool parentActive)
     {
         ActiveInHierarchy = activeSelf && parentActive;
-        foreach (var child in Transform.Children) child.GameObject.InitialiseActiveFlags(ActiveInHierarchy);
+        foreach (var child in Transform.ChildList) child.GameObject.InitialiseActiveFlags(ActiveInHierarchy);
     }
 
     internal void CopyFlagsFrom(GameObject source)

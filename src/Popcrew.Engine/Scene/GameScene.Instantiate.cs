@@ -46,7 +46,7 @@ public sealed partial class GameScene
     {
         if (!go.IsAlive || !go.ActiveInHierarchy) return;
         ActivateComponents(go);
-        var children = go.Transform.Children;
+        var children = go.Transform.ChildList;
         for (int i = 0; i < children.Count; i++) AwakenTree(children[i].GameObject);
     }
 }

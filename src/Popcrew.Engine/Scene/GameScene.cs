@@ -175,7 +175,7 @@ public sealed partial class GameScene
         var go = t.GameObject;
         if (!go.IsAlive || !go.ActiveInHierarchy || go.PendingRemoval) return null;
         if (go.Name == name) return go;
-        var children = t.Children;
+        var children = t.ChildList;
         for (int i = 0; i < children.Count; i++)
         {
             var found = FindActiveByName(children[i], name);

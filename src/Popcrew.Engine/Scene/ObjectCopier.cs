@@ -51,7 +51,7 @@ internal sealed class ObjectCopier
             components.Add((component, clone));
         }
 
-        foreach (var child in source.Transform.Children)
+        foreach (var child in source.Transform.ChildList)
         {
             if (!child.GameObject.IsAlive) continue;
             copy.Transform.AttachCopyChild(CopyTree(child.GameObject).Transform);

@@ -35,6 +35,9 @@ public sealed class Transform
 
     public IReadOnlyList<Transform> Children => children;
 
+    /// <summary>The children as the list itself, for the scene's own walks of the tree: no interface calls.</summary>
+    internal List<Transform> ChildList => children;
+
     public Vector3 LocalPosition
     {
         get => localPosition;

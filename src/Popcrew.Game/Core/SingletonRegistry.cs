@@ -8,11 +8,19 @@ internal static class SingletonRegistry
 {
     private static readonly List<Action> Resets = new();
 
-    /// <summary>Called once per static holder, from its static constructor.</summary>
-    public static void Register(Action reset) => Resets.Add(reset);
+    /// <summary>
+    /// Called once per static holder, from its static constructor, which runs on whichever thread first
+    /// touches the holder: the window's start reads the content on a thread of its own.
+    /// </summary>
+    public static void Register(Action reset)
+    {
+        lock (Resets) Resets.Add(reset);
+    }
 
     public static void ResetAll()
     {
-        foreach (var reset in Resets) reset();
+        Action[] resets;
+        lock (Resets) resets = Resets.ToArray();
+        foreach (var reset in resets) reset();
     }
 }

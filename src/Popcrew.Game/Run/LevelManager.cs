@@ -221,6 +221,9 @@ public sealed class LevelManager : SingletonManager<LevelManager>, IRetext
         var copy = Scene.Instantiate(template, this.Must(levelParent).Transform);
         copy.Name = template.Name;
 
+        // The session's log tells which level was on from when; the report reads the memory of each from it.
+        Log.Info($"Level {playingLevel} laid");
+
         // Words of things met later in the run (a gate's "+6 FIRE RATE") are written now, not in play, and
         // the pickups that gifts drop into the level find room there.
         Words.For(Scene).Retext(copy);

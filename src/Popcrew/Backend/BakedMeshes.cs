@@ -7,7 +7,8 @@ namespace Popcrew.Backend;
 /// The GPU copies of the scene's triangle batches, uploaded the first time each is drawn. A batch not drawn
 /// for a few seconds (the road of a level left behind) is let go, so a long session does not pile them up.
 /// A frame that uploaded batches is the first frame of a level, shown while the player has not started it:
-/// it ends with a full, compacting collection that hands the freed memory back to the system. Play itself
+/// the batches it did not draw, the level's left behind, are let go at once, and it ends with a full,
+/// compacting collection that hands the freed memory back to the system, the C library's too. Play itself
 /// allocates nothing, so without it the garbage of laying each level (its batches' arrays, most of them on
 /// the large-object heap) would stay in the heap, fragmenting it, level after level.
 /// </summary>
@@ -47,14 +48,20 @@ internal sealed class BakedMeshes : IDisposable
         if (uploadedThisFrame)
         {
             uploadedThisFrame = false;
+            LetGoUnseenFor(1);
             GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            NativeHeap.Trim();
         }
 
-        if (frame % KeepFrames != 0) return;
-        stale.Clear();
+        if (frame % KeepFrames == 0) LetGoUnseenFor(KeepFrames);
+    }
+
+    /// <summary>Unloads the batches not drawn in the last <paramref name="frames"/> frames (1: not in the frame just ended).</summary>
+    private void LetGoUnseenFor(int frames)
+    {
         foreach (var (data, entry) in uploaded)
         {
-            if (frame - entry.LastFrame > KeepFrames) stale.Add(data);
+            if (frame - entry.LastFrame > frames) stale.Add(data);
         }
 
         foreach (var data in stale)
@@ -62,6 +69,9 @@ internal sealed class BakedMeshes : IDisposable
             Raylib.UnloadMesh(uploaded[data].Mesh);
             uploaded.Remove(data);
         }
+
+        // The list would otherwise hold the batches it let go until the next look.
+        stale.Clear();
     }
 
     public void Dispose()

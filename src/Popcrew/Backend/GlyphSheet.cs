@@ -52,11 +52,12 @@ internal sealed unsafe class GlyphSheet
         Rectangle* recs = null;
         var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, Padding, 0);
 
-        // Each glyph keeps its own picture cut from the sheet, as raylib's loading leaves it.
+        // Text is drawn from the sheet alone: the glyphs' own pictures, which raylib's loading would keep
+        // (a megabyte at this size), are let go.
         for (int i = 0; i < codepoints.Length; i++)
         {
             Raylib.UnloadImage(glyphs[i].Image);
-            glyphs[i].Image = Raylib.ImageFromImage(atlas, recs[i]);
+            glyphs[i].Image = default;
         }
 
         // The smaller sizes for text drawn small, made here rather than by the graphics driver as the

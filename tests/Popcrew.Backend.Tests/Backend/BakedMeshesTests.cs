@@ -8,7 +8,7 @@ namespace Popcrew.Backend.Tests.Backend;
 
 /// <summary>
 /// The GPU copies of a level's batches: only the GPU copy is kept once a batch is uploaded, and the frame
-/// that lays a level leaves no garbage of its building behind.
+/// that lays a level leaves no garbage of its building behind, nor the batches of the level before.
 /// </summary>
 [Collection(GameSingletonsCollection.Name)]
 public sealed class BakedMeshesTests
@@ -51,6 +51,32 @@ public sealed class BakedMeshesTests
             Assert.True(GC.CollectionCount(GC.MaxGeneration) > fullCollections, "no full collection after the level's first frame");
             Assert.False(leftOver.IsAlive, "a large array left over from laying the level is still in the heap");
         });
+    }
+
+    [NeedsDisplayFact]
+    public void A_new_levels_first_frame_lets_go_of_the_batches_of_the_level_left_behind()
+    {
+        InWindow(() =>
+        {
+            using var batches = new BakedMeshes();
+            var leftBehind = DrawnForAWhile(batches);
+            _ = batches[RedSquare()];
+            batches.EndFrame();
+            Assert.False(leftBehind.IsAlive, "the batch of the level left behind is still held on the new level's first frame");
+        });
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference DrawnForAWhile(BakedMeshes batches)
+    {
+        var batch = RedSquare();
+        for (int i = 0; i < 3; i++)
+        {
+            _ = batches[batch];
+            batches.EndFrame();
+        }
+
+        return new WeakReference(batch);
     }
 
     private static MeshData RedSquare()

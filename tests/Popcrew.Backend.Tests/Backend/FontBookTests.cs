@@ -2,7 +2,10 @@ using Raylib_cs;
 
 namespace Popcrew.Backend.Tests.Backend;
 
-/// <summary>The font whose glyphs were drawn ahead, while the window opened, is the one raylib's own loading makes.</summary>
+/// <summary>
+/// The font whose glyphs were drawn ahead, while the window opened, is the one raylib's own loading makes,
+/// without the glyphs' own pictures that raylib keeps beside the sheet.
+/// </summary>
 /// <remarks>raylib has one window a process: this test runs after or before the picture tests, never beside them.</remarks>
 [Collection(GameSingletonsCollection.Name)]
 public sealed class FontBookTests
@@ -28,6 +31,7 @@ public sealed class FontBookTests
                     var (u, a) = (usual.Glyphs[i], ahead.Glyphs[i]);
                     Assert.Equal((u.Value, u.OffsetX, u.OffsetY, u.AdvanceX), (a.Value, a.OffsetX, a.OffsetY, a.AdvanceX));
                     Assert.Equal(usual.Recs[i], ahead.Recs[i]);
+                    Assert.True(a.Image.Data == null, $"glyph {a.Value} keeps a picture of its own beside the sheet");
                 }
 
                 Assert.Equal(Pixels(usual.Texture), Pixels(ahead.Texture));

@@ -134,6 +134,18 @@ public sealed class LevelManagerTests
     }
 
     [Fact]
+    public void Every_copy_laid_is_logged_with_the_number_it_is_played_at()
+    {
+        using var log = LogCapture.OfThisThread();
+        using var game = new BootedGame(Stored(2));
+
+        game.LevelFlow.ReStartLevel();
+        game.LevelFlow.NextLevel();
+
+        Assert.Equal(["Level 2 laid", "Level 2 laid", "Level 3 laid"], log.Messages.Where(m => m.EndsWith(" laid", StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void Advancing_stores_the_new_number_and_plays_the_next_template()
     {
         using var game = new BootedGame();

@@ -148,7 +148,7 @@ public sealed partial class WordsOnScreenTests : IDisposable
     [GeneratedRegex(@"""([a-z][a-z0-9_]*(?:\.[a-z0-9_]+)+)""")]
     private static partial Regex KeyLiteral();
 
-    [GeneratedRegex(@"\.(json|jsonl|png|log|txt|wav|ttf|desktop|so|dll|tmp)$")]
+    [GeneratedRegex(@"\.(json|jsonl|png|log|txt|wav|ttf|desktop|so|dll|tmp)(\.[0-9]+)*$")]
     private static partial Regex FileEnding();
 
     // A label's text set to a literal holding a word, or a label builder handed words instead of a key.
