@@ -5,8 +5,9 @@ namespace Popcrew.Backend;
 
 /// <summary>
 /// Copies a triangle batch to the GPU as a raylib mesh with a colour per corner; the caller unloads it. Only
-/// the GPU copy is kept: raylib would hold the corner arrays in memory until the mesh is unloaded, and
-/// drawing never reads them.
+/// the GPU copy of the corners is kept: raylib would hold their arrays in memory until the mesh is unloaded,
+/// and drawing never reads them. The index array stays: raylib draws a mesh by its indices only while it
+/// has them, and without them would join the corners three by three as they come.
 /// </summary>
 public static class MeshUpload
 {
@@ -47,10 +48,8 @@ public static class MeshUpload
         Raylib.MemFree(mesh.Vertices);
         Raylib.MemFree(mesh.Normals);
         Raylib.MemFree(mesh.Colors);
-        Raylib.MemFree(mesh.Indices);
         mesh.Vertices = null;
         mesh.Normals = null;
         mesh.Colors = null;
-        mesh.Indices = null;
     }
 }

@@ -14,7 +14,7 @@ namespace Popcrew.Backend.Tests.Backend;
 public sealed class BakedMeshesTests
 {
     [NeedsDisplayFact]
-    public void An_uploaded_batch_keeps_no_corner_arrays_and_still_draws()
+    public void An_uploaded_batch_keeps_no_corner_arrays_and_still_draws_every_triangle()
     {
         InWindow(() =>
         {
@@ -23,13 +23,20 @@ public sealed class BakedMeshesTests
             {
                 unsafe
                 {
-                    Assert.True(mesh.Vertices == null && mesh.Normals == null && mesh.Colors == null && mesh.Indices == null, "raylib's copy of the corners was kept");
+                    Assert.True(mesh.Vertices == null && mesh.Normals == null && mesh.Colors == null, "raylib's copy of the corners was kept");
                 }
 
                 Assert.NotEqual(0u, mesh.VaoId);
                 var pixels = Picture(() => DrawFacing(mesh));
-                int middle = 4 * (Height / 2 * Width + Width / 2);
-                Assert.True(pixels[middle] > 200 && pixels[middle + 1] < 60 && pixels[middle + 2] < 60, $"the middle of the window is ({pixels[middle]}, {pixels[middle + 1]}, {pixels[middle + 2]}), not the square's red");
+
+                // The square's two triangles meet on a diagonal: a point well inside each quarter shows
+                // whether both were drawn from their indices.
+                const int offset = Height * 15 / 100;
+                foreach (var (x, y) in new[] { (-1, -1), (1, -1), (1, 1), (-1, 1) })
+                {
+                    int at = 4 * ((Height / 2 + y * offset) * Width + Width / 2 + x * offset);
+                    Assert.True(pixels[at] > 200 && pixels[at + 1] < 60 && pixels[at + 2] < 60, $"the square's quarter ({x}, {y}) is ({pixels[at]}, {pixels[at + 1]}, {pixels[at + 2]}), not its red");
+                }
             }
             finally
             {
