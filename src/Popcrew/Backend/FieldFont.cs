@@ -8,9 +8,6 @@ namespace Popcrew.Backend;
 /// </summary>
 internal sealed class FieldFont : IDisposable
 {
-    /// <summary>The smallest of the sheet's sizes text reads, as a mipmap level: a quarter of the sheet, where a texel is still narrower than half a stroke.</summary>
-    public const int DeepestLevel = 2;
-
     private readonly Dictionary<int, SheetGlyph> glyphs = new();
     private readonly SheetGlyph missing;
 

@@ -50,9 +50,8 @@ internal sealed class TextShader : IDisposable
             vec2 sheet = vec2(textureSize(texture0, 0));
             float texelsPerPixel = max(length(fwidth(fragTexCoord * sheet)) * 0.70710678, 1e-4);
             // The smaller sizes average distances, which thins a stroke once a texel spans much of it: the
-            // field is read half a level sharper than the texture would pick, and at its quarter size at most.
-            float lod = clamp(log2(texelsPerPixel) - 0.5, 0.0, {{FieldFont.DeepestLevel}}.0);
-            float texels = (textureLod(texture0, fragTexCoord, lod).r * 255.0 - edgeCode) / codesPerTexel;
+            // field is read half a level sharper than the texture would pick.
+            float texels = (texture(texture0, fragTexCoord, -0.5).r * 255.0 - edgeCode) / codesPerTexel;
             float inside = texels / texelsPerPixel;
             // A rim past what the field can tell would fill the glyph's whole square: hold it short of that.
             float width = clamp(rim.a, 0.0, edgeCode / codesPerTexel / texelsPerPixel - 0.5);

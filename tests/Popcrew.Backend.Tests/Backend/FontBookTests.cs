@@ -28,7 +28,7 @@ public sealed class FontBookTests
                 Assert.Equal(usual.BaseSize, ahead.BaseSize);
                 AssertMeasuredAlike(usual, ahead);
                 Assert.Equal(PixelFormat.UncompressedGrayscale, ahead.Texture.Format);
-                Assert.True(ahead.Texture.Mipmaps > FieldFont.DeepestLevel, $"{ahead.Texture.Mipmaps} mipmap levels");
+                Assert.True(ahead.Texture.Mipmaps > 1, $"{ahead.Texture.Mipmaps} mipmap levels");
             }
             finally
             {
