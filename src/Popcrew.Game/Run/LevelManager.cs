@@ -43,6 +43,9 @@ public sealed class LevelManager : SingletonManager<LevelManager>, IRetext
 
     public GameObject? CurrentLevel => currentLevel;
 
+    /// <summary>How many levels the list holds, built or not.</summary>
+    public int LevelCount => levels.Count;
+
     public int LevelNum
     {
         get => levelNum;

@@ -1,8 +1,8 @@
 using Popcrew.Engine.Scene;
 using Popcrew.Game.Building;
 using Popcrew.Game.Content;
-using Popcrew.Game.Run;
 using Popcrew.Game.Core;
+using Popcrew.Game.Run;
 
 namespace Popcrew.Game.Tests.Content;
 
