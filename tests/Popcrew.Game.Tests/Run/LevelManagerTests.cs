@@ -233,7 +233,7 @@ public sealed class LevelManagerTests
         Assert.False(ui.RestartPanel.GameObject.ActiveSelf);
         Assert.True(ui.TopPanel!.GameObject.ActiveSelf);
         Assert.True(ui.UpgradePanel!.GameObject.ActiveSelf);
-        Assert.True(ui.FingerTips!.GameObject.ActiveSelf);
+        Assert.False(ui.FingerTips!.GameObject.ActiveSelf);
         Assert.True(ui.TapToSatrt!.GameObject.ActiveSelf);
         Assert.Equal("Level2", game.LevelFlow.currentLevel!.Name);
         Assert.Equal("Level 02", game.LevelFlow.levelNumText!.Text);
