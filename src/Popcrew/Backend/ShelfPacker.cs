@@ -21,6 +21,9 @@ internal sealed class ShelfPacker
 
     public int Side { get; }
 
+    /// <summary>How far down the square the rows handed out so far reach.</summary>
+    public int UsedHeight => rowY + rowHeight;
+
     /// <summary>The top-left corner for a <paramref name="width"/> by <paramref name="height"/> rectangle; false when the square is full.</summary>
     public bool TryPlace(int width, int height, out int x, out int y)
     {
