@@ -40,7 +40,8 @@ public static class MemoryFigures
     public static IEnumerable<ReportRow> Measure(VirtualDisplay display, MemoryBuilds builds, TimeSpan length, string data, string scratch)
     {
         string figure = PeakFigure(builds, length);
-        string shot = System.IO.Path.Combine(scratch, "windowed-end.png");
+        // The last frame goes beside the run's log, so both are kept together.
+        string shot = System.IO.Path.Combine(data, "windowed-end.png");
         var samples = new List<(DateTime At, long HighWater)>();
         long peak = Peak(display, builds.Game, new[] { "--bot", "--data-dir", data, "--screenshot", shot, "--screenshot-at", Seconds(length) }, length, samples);
         yield return peak == 0

@@ -4,9 +4,11 @@ using System.Runtime.InteropServices;
 namespace Popcrew.Bench.Report;
 
 /// <summary>
-/// <c>report [--quick] [--out FILE]</c>: measures every figure the project holds itself to, in one run, and
-/// writes them as one Markdown table beside their goals. <c>--quick</c> cuts the windowed memory run from
-/// five minutes to thirty seconds and says so in the table.
+/// <c>report [--quick] [--window-only] [--out FILE]</c>: measures every figure the project holds itself to, in
+/// one run, and writes them as one Markdown table beside their goals. <c>--quick</c> cuts the windowed memory
+/// run from five minutes to thirty seconds and says so in the table; <c>--window-only</c> measures only the
+/// figures that need a window, as the full report does, to look again at one of them. The windowed run's data
+/// folder is kept beside the table (<c>FILE</c>'s name with <c>-windowed</c>).
 /// </summary>
 public static class ReportCommand
 {
@@ -18,6 +20,7 @@ public static class ReportCommand
     public static int Run(IReadOnlyList<string> args)
     {
         bool quick = args.Contains("--quick");
+        bool windowOnly = args.Contains("--window-only");
         string output = Path.GetFullPath(OptionValue(args, "--out") ?? Path.Combine("BenchmarkDotNet.Artifacts", "popcrew-report.md"));
         if (!Release())
         {
@@ -40,14 +43,21 @@ public static class ReportCommand
                 package = PlayersPackage(scratch);
             });
             if (package == null) notes.Add("The players' linux-x64 package did not build (tools/package/make-packages); its figures were not measured.");
-            Step("headless start-up and frames", () => rows.AddRange(HeadlessFigures.Measure(RepositoryRoot.Content, package, game, scratch)));
-            Step("content at the bounds", () => rows.AddRange(BoundFigures.Measure(RepositoryRoot.Content, scratch)));
-            Step($"soak of {SoakFigures.Attempts} attempts", () => rows.AddRange(SoakFigures.Measure(RepositoryRoot.Content, scratch)));
-            Step("engine loops", () => rows.AddRange(MicroFigures.Measure()));
-            Step("saves", () => rows.AddRange(SaveFigures.Measure(scratch)));
+            if (!windowOnly)
+            {
+                Step("headless start-up and frames", () => rows.AddRange(HeadlessFigures.Measure(RepositoryRoot.Content, package, game, scratch)));
+                Step("content at the bounds", () => rows.AddRange(BoundFigures.Measure(RepositoryRoot.Content, scratch)));
+                Step($"soak of {SoakFigures.Attempts} attempts", () => rows.AddRange(SoakFigures.Measure(RepositoryRoot.Content, scratch)));
+                Step("engine loops", () => rows.AddRange(MicroFigures.Measure()));
+                Step("saves", () => rows.AddRange(SaveFigures.Measure(scratch)));
+            }
+
             var windowed = quick ? QuickWindowedRun : FullWindowedRun;
-            Step("window figures", () => rows.AddRange(Windowed(game, package, windowed, scratch, notes)));
+            string kept = Path.Combine(Path.GetDirectoryName(output)!, Path.GetFileNameWithoutExtension(output) + "-windowed");
+            if (Directory.Exists(kept)) Directory.Delete(kept, recursive: true);
+            Step("window figures", () => rows.AddRange(Windowed(game, package, windowed, scratch, kept, notes)));
             if (quick) notes.Add($"--quick: the windowed memory run lasted {windowed.TotalSeconds:0} s instead of {FullWindowedRun.TotalMinutes:0} minutes.");
+            if (windowOnly) notes.Add("--window-only: only the figures that need a window were measured.");
         }
         finally
         {
@@ -64,7 +74,7 @@ public static class ReportCommand
         return rows.Any(r => r.Met == false) ? 1 : 0;
     }
 
-    private static IEnumerable<ReportRow> Windowed(string? game, string? package, TimeSpan windowedRun, string scratch, List<string> notes)
+    private static IEnumerable<ReportRow> Windowed(string? game, string? package, TimeSpan windowedRun, string scratch, string kept, List<string> notes)
     {
         string? renderCheck = BuildRelease("tools/Popcrew.RenderCheck/Popcrew.RenderCheck.csproj", "tools/Popcrew.RenderCheck/bin/Release/net10.0/Popcrew.RenderCheck.dll");
         if (game == null || renderCheck == null)
@@ -78,7 +88,8 @@ public static class ReportCommand
 
         using var display = VirtualDisplay.Start();
         notes.Add(display == null ? "No X display and no Xvfb: the window figures were not measured." : $"Window figures were drawn on {display.Description}.");
-        var rows = WindowFigures.Measure(display, game, package, renderCheck, barePackage, windowedRun, scratch).ToList();
+        var rows = WindowFigures.Measure(display, game, package, renderCheck, barePackage, windowedRun, scratch, kept).ToList();
+        if (Directory.Exists(kept)) notes.Add($"The windowed run's log, saves, window placement and last frame are kept in {kept}.");
         if (display != null) rows.AddRange(DensityFigures.Measure(display, game, scratch));
         return rows;
     }

@@ -24,7 +24,8 @@ public static class WindowFigures
 
     /// <param name="package">The players' package's executable, unpacked; null when it could not be built here.</param>
     /// <param name="barePackage">The render check published as the package is; null when it could not be built here.</param>
-    public static IEnumerable<ReportRow> Measure(VirtualDisplay? display, string game, string? package, string renderCheck, string? barePackage, TimeSpan windowedRun, string scratch)
+    /// <param name="keep">Where the windowed run's data folder (its log, saves, placement and last frame) is copied, replacing what was there, so a figure can be read after the report; null to keep nothing.</param>
+    public static IEnumerable<ReportRow> Measure(VirtualDisplay? display, string game, string? package, string renderCheck, string? barePackage, TimeSpan windowedRun, string scratch, string? keep = null)
     {
         if (display == null)
         {
@@ -40,9 +41,10 @@ public static class WindowFigures
         foreach (var row in StartUpFigures.Measure(display, game, package, scratch)) yield return row;
         string data = System.IO.Path.Combine(scratch, "windowed-data");
         foreach (var row in MemoryFigures.Measure(display, MemoryBuilds.Choose(game, package, renderCheck, barePackage), windowedRun, data, scratch)) yield return row;
+        string? kept = keep != null && Directory.Exists(data) ? Keep(data, keep) : null;
         string log = System.IO.Path.Combine(data, "popcrew.log");
         yield return WindowedFrames(windowedRun, log);
-        yield return WindowedAllocations(windowedRun, log);
+        yield return WindowedAllocations.Row(Minutes(windowedRun), log, kept);
     }
 
     private static IEnumerable<ReportRow> RenderRows(VirtualDisplay display, string renderCheck, string scratch)
@@ -84,23 +86,6 @@ public static class WindowFigures
         return part != null && double.TryParse(part[(key.Length + 1)..], NumberStyles.Float, CultureInfo.InvariantCulture, out double value) ? value : null;
     }
 
-    private static readonly Regex AllocationsLine = new(
-        @"Allocations in play: (?<bytes>\d+) B over (?<frames>\d+) frames after the first level(?: \((?<leftOut>\d+) frames? paused by a background collection left out\))?",
-        RegexOptions.CultureInvariant);
-
-    /// <summary>From the game's log line of what its frames of play allocated on the main thread, the first level left out.</summary>
-    private static ReportRow WindowedAllocations(TimeSpan length, string log)
-    {
-        string figure = $"Windowed frame of play, allocations on the game's thread ({Minutes(length)} run, the first level left out)";
-        var match = File.Exists(log) ? File.ReadLines(log).Select(l => AllocationsLine.Match(l)).LastOrDefault(m => m.Success) : null;
-        if (match == null) return ReportRow.NotMeasured(figure, "0 B", "the game logged no allocations of play");
-        double bytes = double.Parse(match.Groups["bytes"].Value, CultureInfo.InvariantCulture);
-        double frames = double.Parse(match.Groups["frames"].Value, CultureInfo.InvariantCulture);
-        double perFrame = frames == 0 ? 0 : bytes / frames;
-        string leftOut = match.Groups["leftOut"].Success ? $"; {match.Groups["leftOut"].Value} paused by a background collection left out" : "";
-        return new ReportRow(figure, $"{Bytes(perFrame)} per frame ({Number(bytes)} B over {Number(frames)} frames{leftOut})", "0 B", frames > 0 && bytes == 0);
-    }
-
     private const string WindowedFramesGoal = "99th percentile ≤ 33.3 ms (two frames at 60 fps)";
 
     private static string WindowedFramesFigure(TimeSpan length) => $"Frame times of the {Minutes(length)} windowed run (median, 99th percentile, longest)";
@@ -118,6 +103,23 @@ public static class WindowFigures
         double Read(string name) => double.Parse(match.Groups[name].Value, CultureInfo.InvariantCulture);
         double p99 = Read("p99");
         return new ReportRow(figure, $"{Ms(Read("median"))}, {Ms(p99)}, {Ms(Read("longest"))} over {Number(Read("frames"))} frames", WindowedFramesGoal, p99 <= WindowedP99GoalMs);
+    }
+
+    /// <summary>Copies the folder's files into <paramref name="keep"/>, emptied first; answers it, or null when it could not be written.</summary>
+    private static string? Keep(string folder, string keep)
+    {
+        try
+        {
+            if (Directory.Exists(keep)) Directory.Delete(keep, recursive: true);
+            Directory.CreateDirectory(keep);
+            foreach (string file in Directory.GetFiles(folder)) File.Copy(file, System.IO.Path.Combine(keep, System.IO.Path.GetFileName(file)));
+            return keep;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"The windowed run's folder could not be kept in {keep}: {ex.Message}");
+            return null;
+        }
     }
 
     private static string Minutes(TimeSpan length) => length.TotalMinutes >= 1 ? $"{length.TotalMinutes:0}-minute" : $"{length.TotalSeconds:0}-second";

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Popcrew.Engine.Audio;
 using Popcrew.Engine.Logging;
 using Popcrew.Engine.Scene;
@@ -21,8 +22,9 @@ public sealed class AudioManager : BaseFuncManager
     /// <summary>The sources under the manager that were active when it was created.</summary>
     public List<AudioSource> audioSources = new();
 
-    // The volumes of sources outside the manager, kept while sound is off.
-    private readonly Dictionary<AudioSource, float> ownVolumes = new(ReferenceEqualityComparer.Instance);
+    // The volumes of sources outside the manager, kept while sound is off. Held weakly: a level copy gone, or a
+    // template let go, takes its volumes with it.
+    private readonly ConditionalWeakTable<AudioSource, StrongBox<float>> ownVolumes = new();
 
     // -1 until the store has been read.
     private int _soundSwitch { get; set; } = -1;
@@ -82,7 +84,8 @@ public sealed class AudioManager : BaseFuncManager
 
     /// <summary>
     /// Gives every gathered source full volume or none, and silences every other source there is: those in
-    /// the scene, in the level templates and in the pools' templates, so copies made later are silent too.
+    /// the scene, in the level templates held and in the pools' templates, so copies made later are silent too
+    /// (a level template built later is given the switch as it is built).
     /// Those others get their own volume back when sound returns. The scene's master mute follows as well,
     /// so nothing made later or elsewhere can slip past a player who turned sound off.
     /// </summary>
@@ -93,7 +96,7 @@ public sealed class AudioManager : BaseFuncManager
         foreach (var source in Scene.FindComponents<AudioSource>(includeInactive: true)) FollowSwitch(source);
         if (LevelManager.Instance is { } levels)
         {
-            foreach (var template in levels.levels) FollowSwitch(template);
+            foreach (var template in levels.levels.Held) FollowSwitch(template);
         }
 
         foreach (var pools in Scene.FindComponents<LPoolManager>(includeInactive: true))
@@ -142,7 +145,8 @@ public sealed class AudioManager : BaseFuncManager
         if (soundSwitch == 0) FollowSwitch(source);
     }
 
-    private void FollowSwitch(GameObject template)
+    /// <summary>Sets the sources of a template built after the last switch by it, so its copies start as silent as the rest.</summary>
+    public void FollowSwitch(GameObject template)
     {
         foreach (var source in template.GetComponentsInChildren<AudioSource>(includeInactive: true)) FollowSwitch(source);
     }
@@ -152,12 +156,13 @@ public sealed class AudioManager : BaseFuncManager
         if (audioSources.Contains(source)) return;
         if (soundSwitch == 0)
         {
-            if (source.Volume > 0f) ownVolumes[source] = source.Volume;
+            if (source.Volume > 0f) ownVolumes.AddOrUpdate(source, new StrongBox<float>(source.Volume));
             source.Volume = 0f;
         }
-        else if (ownVolumes.Remove(source, out float own))
+        else if (ownVolumes.TryGetValue(source, out var own))
         {
-            source.Volume = own;
+            ownVolumes.Remove(source);
+            source.Volume = own.Value;
         }
         else if (source.Volume == 0f)
         {

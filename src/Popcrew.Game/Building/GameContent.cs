@@ -1,24 +1,31 @@
 using Popcrew.Engine.Scene;
 using Popcrew.Engine.Texts;
 using Popcrew.Game.Content;
+using Popcrew.Game.Run;
 
 namespace Popcrew.Game.Building;
 
 /// <summary>
-/// Everything authored that the main scene is built from: the tuning, the level templates and the
+/// Everything authored that the main scene is built from: the tuning, the levels and the
 /// templates of the pooled pieces, and the string tables. It is checked as a whole when made, so a game with bad data stops
-/// before its scene exists.
+/// before its scene exists; a level's template is built only when the level is played.
 /// </summary>
 public sealed class GameContent
 {
+    /// <summary>Content whose level templates are built already, such as small ones made for a test.</summary>
     public GameContent(Tuning tuning, IReadOnlyList<GameObject> levels, PoolTemplates poolTemplates, StringTables? strings = null)
+        : this(tuning, levels.Select(LevelSource.Of).ToList(), poolTemplates, strings, LiveLevels(levels))
     {
-        var problems = new List<string>();
+    }
+
+    public GameContent(Tuning tuning, IReadOnlyList<LevelSource> levels, PoolTemplates poolTemplates, StringTables? strings = null)
+        : this(tuning, levels, poolTemplates, strings, new List<string>())
+    {
+    }
+
+    private GameContent(Tuning tuning, IReadOnlyList<LevelSource> levels, PoolTemplates poolTemplates, StringTables? strings, List<string> problems)
+    {
         if (levels.Count == 0) problems.Add("content: no level templates were loaded; the game needs at least one level");
-        foreach (var level in levels)
-        {
-            if (!level.IsTemplate) problems.Add($"content: level '{level.Name}' is a live scene object, not a template");
-        }
 
         foreach (var (key, template) in poolTemplates.ByKey())
         {
@@ -35,8 +42,8 @@ public sealed class GameContent
 
     public Tuning Tuning { get; }
 
-    /// <summary>The level templates in play order: entry k is level k + 1.</summary>
-    public IReadOnlyList<GameObject> Levels { get; }
+    /// <summary>The levels in play order, not built yet: entry k is level k + 1.</summary>
+    public IReadOnlyList<LevelSource> Levels { get; }
 
     public PoolTemplates PoolTemplates { get; }
 
@@ -44,12 +51,17 @@ public sealed class GameContent
     public StringTables Strings { get; }
 
     /// <summary>
-    /// Loads the tuning file and the string tables of <paramref name="contentDir"/>; <paramref name="loadLevels"/> turns the
-    /// same folder into the level templates, and <paramref name="poolTemplates"/> are the pooled pieces.
+    /// Loads the tuning file and the string tables of <paramref name="contentDir"/>; <paramref name="loadLevels"/> reads and
+    /// checks the same folder's levels, and <paramref name="poolTemplates"/> are the pooled pieces.
     /// </summary>
     /// <exception cref="ContentException">A file is missing or holds a bad value; the message names the file and the value's path.</exception>
-    public static GameContent Load(string contentDir, Func<string, IReadOnlyList<GameObject>> loadLevels, PoolTemplates poolTemplates)
+    public static GameContent Load(string contentDir, Func<string, IReadOnlyList<LevelSource>> loadLevels, PoolTemplates poolTemplates)
     {
         return new GameContent(TuningLoader.LoadFrom(contentDir), loadLevels(contentDir), poolTemplates, StringTableReader.LoadFrom(contentDir));
     }
+
+    private static List<string> LiveLevels(IReadOnlyList<GameObject> levels) => levels
+        .Where(level => !level.IsTemplate)
+        .Select(level => $"content: level '{level.Name}' is a live scene object, not a template")
+        .ToList();
 }

@@ -32,7 +32,7 @@ public static class MainSceneBuilder
 
     /// <summary>
     /// Builds the whole main scene from <paramref name="content"/> in the saved or the system's language; the first level copy is in place when it
-    /// returns. Level templates without a multiplier holder are given one (see <see cref="GiveMultiplier"/>).
+    /// returns. Level templates without a multiplier holder are given one as they are built (see <see cref="GiveMultiplier"/>).
     /// </summary>
     /// <param name="scene">The empty scene the game is built into.</param>
     /// <param name="content">The tuning, the level templates and the pooled pieces, checked as a whole.</param>
@@ -58,12 +58,16 @@ public static class MainSceneBuilder
         SaveWarningBanner.Attach(scene);
     }
 
-    /// <summary>What every level template is given before it is played: a multiplier holder, its camera rig and its track.</summary>
-    public static void PrepareLevel(GameObject levelTemplate)
+    /// <summary>
+    /// What every level template is given as it is built, before it is played: a multiplier holder, its camera
+    /// rig, its track, and the sound switch as it stands.
+    /// </summary>
+    private static void PrepareLevel(GameObject levelTemplate, AudioManager audio)
     {
         GiveMultiplier(levelTemplate);
         LevelCameraRig.Give(levelTemplate);
         LevelTrack.Give(levelTemplate);
+        audio.FollowSwitch(levelTemplate);
     }
 
     /// <summary>
@@ -150,14 +154,13 @@ public static class MainSceneBuilder
         }).ToArray();
     }
 
-    private static GameObject BuildLevelManager(GameScene scene, Tuning tuning, IReadOnlyList<GameObject> levels, TopBar topBar)
+    private static GameObject BuildLevelManager(GameScene scene, Tuning tuning, IReadOnlyList<LevelSource> levels, TopBar topBar)
     {
         var holder = scene.CreateObject(nameof(LevelManager));
         holder.SetActive(false);
         var manager = holder.AddComponent<LevelManager>();
-        foreach (var level in levels) PrepareLevel(level);
-
-        manager.levels = levels.ToList();
+        var audio = FuncManager.GetManager<AudioManager>();
+        manager.levels = new LevelShelf(levels, template => PrepareLevel(template, audio));
         manager.levelNumText = topBar.LevelLabel;
         manager.isUsePre = tuning.IsUsePre;
         return holder;

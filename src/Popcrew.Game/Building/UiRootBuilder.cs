@@ -40,7 +40,8 @@ internal static class UiRootBuilder
         var tapToStart = HintTemplates.BuildTapToStart(scene, root.Transform);
         var startPrompt = upgradePanel.GameObject.AddComponent<StartPrompt>();
         AddWorldTitle(scene, root.Transform, upgradePanel.Transform);
-        startPrompt.hints.Add(fingerTips.Transform);
+        // One finger on the start screen: the swinging hand under "Drag to play" shows the move; the looping
+        // finger beside it drew the eye away from the words, so it stays put away as the start layout leaves it.
         startPrompt.hints.Add(tapToStart.Transform);
 
         // Over the start screen's shop and hints, so the open settings card is never covered; under the end panels.

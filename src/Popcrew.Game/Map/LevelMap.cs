@@ -102,7 +102,7 @@ public sealed class LevelMap : BaseBehaviour, IRetext, IPadBack
     /// <summary>The world a level plays in: the one its file names, or the one of its place in the turn.</summary>
     private static World WorldOf(LevelManager flow, int level)
     {
-        var named = level <= flow.levels.Count ? flow.levels[level - 1].GetComponent<LevelWorld>()?.named : null;
+        var named = level <= flow.levels.Count ? flow.levels.WorldAt(level - 1) : null;
         return WorldOrder.Of(level, flow.levels.Count, named);
     }
 

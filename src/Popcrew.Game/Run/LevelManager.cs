@@ -17,8 +17,8 @@ namespace Popcrew.Game.Run;
 /// </summary>
 public sealed class LevelManager : SingletonManager<LevelManager>, IRetext
 {
-    /// <summary>The level templates; entry k is level k + 1.</summary>
-    public List<GameObject> levels = new();
+    /// <summary>The level templates, built as they are first played; entry k is level k + 1.</summary>
+    public LevelShelf levels = new(Array.Empty<LevelSource>());
 
     public GameObject? levelParent;
 
@@ -42,6 +42,9 @@ public sealed class LevelManager : SingletonManager<LevelManager>, IRetext
     private bool reportedUnmatchedCopy;
 
     public GameObject? CurrentLevel => currentLevel;
+
+    /// <summary>How many levels the list holds, built or not.</summary>
+    public int LevelCount => levels.Count;
 
     public int LevelNum
     {
@@ -116,15 +119,16 @@ public sealed class LevelManager : SingletonManager<LevelManager>, IRetext
     }
 
     /// <summary>
-    /// A level file saved while the game watches its files: <paramref name="template"/> takes the place of
-    /// template <paramref name="index"/> and is played from its start at once. The level number stays when
-    /// that template is the one in play, and becomes the template's own otherwise.
+    /// A level file saved while the game watches its files: <paramref name="source"/>, whose template
+    /// <paramref name="template"/> is built already, takes the place of entry <paramref name="index"/> and is
+    /// played from its start at once. The level number stays when that entry is the one in play, and becomes
+    /// the entry's own otherwise.
     /// </summary>
-    public void ReplaceTemplate(int index, GameObject template)
+    public void ReplaceTemplate(int index, LevelSource source, GameObject template)
     {
         var ui = Ui;
         if (TemplateOfCurrentCopy() != index) levelNum = playingLevel = index + 1;
-        levels[index] = template;
+        levels.Replace(index, source, template);
         ui.Must(ui.RestartPanel).GameObject.SetActive(false);
         ui.Must(ui.LevelCompleted).GameObject.SetActive(false);
         Scene.Destroy(currentLevel);
@@ -190,7 +194,7 @@ public sealed class LevelManager : SingletonManager<LevelManager>, IRetext
     private int TemplateOfCurrentCopy()
     {
         string? name = currentLevel?.Name;
-        int index = levels.FindIndex(template => template.Name == name);
+        int index = levels.IndexOf(name);
         if (index >= 0) return index;
         if (!reportedUnmatchedCopy)
         {
@@ -215,9 +219,14 @@ public sealed class LevelManager : SingletonManager<LevelManager>, IRetext
     // Gifts open one by one and their pickups are soon taken; this many at once is more than any level shows.
     private const int DroppedPickupsRoom = 32;
 
+    /// <summary>
+    /// Copies template <paramref name="index"/>, building it if it is not held, and lets go of the others:
+    /// a restart copies the same one again, and any other is built anew when it is next played.
+    /// </summary>
     private GameObject CopyTemplate(int index)
     {
         var template = levels[index];
+        levels.KeepOnly(index);
         var copy = Scene.Instantiate(template, this.Must(levelParent).Transform);
         copy.Name = template.Name;
 

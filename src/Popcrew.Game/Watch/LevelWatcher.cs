@@ -2,7 +2,6 @@ using System.Numerics;
 using Popcrew.Engine.Logging;
 using Popcrew.Engine.Scene;
 using Popcrew.Engine.UI;
-using Popcrew.Game.Building;
 using Popcrew.Game.Building.Levels;
 using Popcrew.Game.Content;
 using Popcrew.Game.Content.Levels;
@@ -66,13 +65,12 @@ public sealed class LevelWatcher : Component
         int index = IndexOf(file);
         try
         {
-            var (level, template) = LevelTemplates.ReadAndBuild(levelsDir, file);
+            var (level, source, template) = LevelTemplates.ReadAndBuild(levelsDir, file);
             var after = lastGood.Select((old, i) => i == index ? level : old).ToList();
             var clashes = LevelLoader.SharedNames(after.OfType<LevelFile>().ToList()).ToList();
             if (clashes.Count > 0) throw new ContentException(clashes);
 
-            MainSceneBuilder.PrepareLevel(template);
-            levels.ReplaceTemplate(index, template);
+            levels.ReplaceTemplate(index, source, template);
             lastGood = after;
             firstProblems.Remove(file);
             Log.Info($"{level.ShownAs}: reloaded; level {levels.LevelNum} starts again");

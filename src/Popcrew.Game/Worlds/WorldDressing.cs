@@ -22,7 +22,7 @@ public sealed class WorldDressing : BaseBehaviour
     {
         if (set == null) return;
         var named = GetComponentInParent<LevelWorld>()?.named;
-        World = LevelManager.Instance is { } levels ? WorldOrder.Of(levels.levelNum, levels.levels.Count, named) : named ?? World.Meadow;
+        World = LevelManager.Instance is { } levels ? WorldOrder.Of(levels.levelNum, levels.LevelCount, named) : named ?? World.Meadow;
         var batches = set.Batches(World);
         for (int i = 0; i < batches.Count; i++)
         {

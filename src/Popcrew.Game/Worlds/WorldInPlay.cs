@@ -8,7 +8,7 @@ public static class WorldInPlay
 {
     /// <summary>The world of <paramref name="manager"/>'s level in play, by its number and the template it copied.</summary>
     public static World Of(LevelManager manager) =>
-        WorldOrder.Of(manager.playingLevel, manager.levels.Count, manager.currentLevel?.GetComponent<LevelWorld>()?.named);
+        WorldOrder.Of(manager.playingLevel, manager.LevelCount, manager.currentLevel?.GetComponent<LevelWorld>()?.named);
 
     /// <summary>The world in play, or the first world while no level manager is up.</summary>
     public static World Current => LevelManager.Instance is { } manager ? Of(manager) : World.Meadow;

@@ -42,7 +42,9 @@ internal sealed class DeveloperOverlay : IMarkerPainter
         foreach (var collider in colliders) DrawCollider(collider);
         foreach (var marker in markers) marker.DrawMarkers(this);
         string fps = $"{Raylib.GetFPS()} fps";
+        text.Begin();
         text.DrawLineOutlined(fps, new Vector2(8f, scene.Screen.Height * 0.12f), 20f, ColorConvert.ToRaylib(EngineColor.White), 2f, ColorConvert.ToRaylib(EngineColor.Black));
+        text.End();
     }
 
     public void DrawLine(Vector3 from, Vector3 to, EngineColor color)

@@ -1,11 +1,9 @@
-using Raylib_cs;
-
 namespace Popcrew.Backend;
 
 /// <summary>
 /// The one font all text is drawn with, loaded once with the window: a bold sans face of the system when
-/// one is found, raylib's built-in font otherwise. Glyphs are rendered large and filtered, so text scales
-/// down smoothly on small windows. The glyphs can be drawn ahead, while the window opens.
+/// one is found, raylib's built-in font otherwise. Its glyphs are kept as distance fields, which stay sharp
+/// from the smallest label to full-screen titles. The glyphs can be made ahead, while the window opens.
 /// </summary>
 internal static class FontBook
 {
@@ -33,30 +31,23 @@ internal static class FontBook
     private static Task<GlyphSheet?>? readAhead;
 
     /// <summary>
-    /// Starts drawing the font's glyphs on another thread, so the <see cref="Load"/> that follows, once the
+    /// Starts making the font's glyphs on another thread, so the <see cref="Load"/> that follows, once the
     /// window is open, only hands them to the graphics card.
     /// </summary>
     public static void ReadAhead() => readAhead ??= Task.Run(Read);
 
-    /// <summary>Whether the font came from a file (and must be unloaded) rather than raylib's built-in one.</summary>
-    public static Font Load(out bool owned)
+    /// <summary>The font, on the thread of the open window.</summary>
+    public static FieldFont Load()
     {
         var ahead = Interlocked.Exchange(ref readAhead, null);
         if ((ahead != null ? ahead.GetAwaiter().GetResult() : Read()) is { } sheet)
         {
             var font = sheet.Upload();
-            if (font.Texture.Id != 0)
-            {
-                Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-                owned = true;
-                return font;
-            }
-
-            Raylib.UnloadFont(font);
+            if (font.Texture.Id != 0) return font;
+            font.Dispose();
         }
 
-        owned = false;
-        return Raylib.GetFontDefault();
+        return GlyphSheet.FromBuiltIn().Upload();
     }
 
     private static GlyphSheet? Read() => GlyphSheet.Read(Candidates, GlyphPixels, Codepoints);

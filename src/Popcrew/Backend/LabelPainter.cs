@@ -40,11 +40,15 @@ internal sealed class LabelPainter
             placed.Add(new Placed(label, new Vector2(centre.X, centre.Y) + pixelShift, size, centre.Z, halfWidth, natural < size));
         }
 
+        if (placed.Count == 0) return;
+        text.Begin();
         for (int i = 0; i < placed.Count; i++)
         {
             var label = placed[i];
             if (!label.Held || !OutspokenByNearer(label)) DrawCentred(label.Label, label.Centre, label.Size);
         }
+
+        text.End();
     }
 
     private bool OutspokenByNearer(in Placed far)

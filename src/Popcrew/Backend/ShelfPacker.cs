@@ -36,6 +36,9 @@ internal sealed class ShelfPacker
 
     public int Height { get; }
 
+    /// <summary>How far down the area the rows handed out so far reach.</summary>
+    public int UsedHeight => nextTop;
+
     /// <summary>The top-left corner for a <paramref name="width"/> by <paramref name="height"/> rectangle; false when the area is full.</summary>
     public bool TryPlace(int width, int height, out int x, out int y)
     {

@@ -17,6 +17,7 @@ internal sealed class SpritePainter
     private static readonly Color Shine = Color.FromHex("#FFF1B0");
     private static readonly Color BadgeRed = Color.FromHex("#FF5A36");
     private static readonly Color Ink = new(0f, 0f, 0f, 0.35f);
+    private static readonly Color Backing = Color.FromHex("#1E2A4AE6");
 
     /// <summary>Whether <paramref name="sprite"/> names one of the pictures, drawn in several shapes, rather than the plain rounded rectangle.</summary>
     public static bool DrawsInLayers(string sprite) => sprite is "coin" or "sound_on" or "sound_off" or "vibrate_on" or "vibrate_off"
@@ -131,15 +132,19 @@ internal sealed class SpritePainter
 
     private static void Gear(Vector2 c, float s, Color tint)
     {
+        // The gear sits on a dark disc, as the wallet and level badges sit on dark panels, so it still reads
+        // over a pale sky or a snowfield.
+        Circle(c, 0.5f * s, Tint(Backing, tint));
+        float g = 0.78f * s;
         var color = ColorConvert.ToRaylib(tint);
         for (int k = 0; k < 4; k++)
         {
-            var tooth = new Rectangle(c.X, c.Y, 0.17f * s, 0.92f * s);
-            Raylib.DrawRectanglePro(tooth, new Vector2(0.085f * s, 0.46f * s), 45f * k + 22.5f, color);
+            var tooth = new Rectangle(c.X, c.Y, 0.17f * g, 0.92f * g);
+            Raylib.DrawRectanglePro(tooth, new Vector2(0.085f * g, 0.46f * g), 45f * k + 22.5f, color);
         }
 
-        Circle(c, 0.36f * s, tint);
-        Circle(c, 0.14f * s, Tint(Ink, tint));
+        Circle(c, 0.36f * g, tint);
+        Circle(c, 0.14f * g, Tint(Backing, tint));
     }
 
     private static void Lock(Vector2 c, float s, Color tint)

@@ -199,6 +199,7 @@ internal sealed class UiPainter : IDisposable
         var fill = ColorConvert.ToRaylib(style.Color);
         var rim = ColorConvert.ToRaylib(style.RimColor, style.Color.A);
         var lines = new LabelLines(text, label.Text, item.ScreenRect, style.Size, label.Alignment);
+        text.Begin();
         while (lines.MoveNext())
         {
             text.DrawLineOutlined(lines.Line, lines.Origin, style.Size, fill, style.Outline, rim);
@@ -206,6 +207,8 @@ internal sealed class UiPainter : IDisposable
             // The font is bold already; a bold label gets a second pass a hair to the right.
             if (style.Bold) text.DrawLine(lines.Line, lines.Origin + new Vector2(style.BoldShift, 0f), style.Size, fill);
         }
+
+        text.End();
     }
 
     /// <summary>

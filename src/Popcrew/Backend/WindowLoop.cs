@@ -1,5 +1,6 @@
 using Popcrew.Engine.Hosting;
 using Popcrew.Engine.Logging;
+using Popcrew.Engine.Scene;
 using Popcrew.Game.Headless;
 
 namespace Popcrew.Backend;
@@ -28,6 +29,7 @@ internal sealed class WindowLoop
         this.afterFrame = afterFrame;
         this.allocations = allocations;
         quit = QuitRequest.For(host.Scene);
+        if (allocations != null && host.Renderer is { } renderer) host.Renderer = new DrawingPart(renderer, allocations);
     }
 
     public FrameTimeLog FrameTimes { get; } = new();
@@ -58,9 +60,12 @@ internal sealed class WindowLoop
     {
         if (window.CloseRequested || quit.Requested) return false;
         allocations?.BeforeFrame();
+        allocations?.Enter(FramePart.Window);
         float frameTime = window.Begin();
         FrameTimes.Add(frameTime);
+        allocations?.Enter(FramePart.Scene);
         host.Step(frameTime);
+        allocations?.Enter(FramePart.Window);
         window.Drawn();
         if (options.ScreenshotPath is { } path && host.Scene.Time.UnscaledTime >= options.ScreenshotAtSeconds)
         {
@@ -79,6 +84,16 @@ internal sealed class WindowLoop
         window.Shown();
         allocations?.AfterFrame();
         return afterFrame == null || afterFrame(host);
+    }
+
+    /// <summary>Marks where the host's step moves from the scene to its drawing, so an allocation says which it was.</summary>
+    private sealed class DrawingPart(IFrameRenderer inner, PlayAllocations allocations) : IFrameRenderer
+    {
+        public void Render(GameScene scene)
+        {
+            allocations.Enter(FramePart.Drawing);
+            inner.Render(scene);
+        }
     }
 
     private int Screenshot(string path)

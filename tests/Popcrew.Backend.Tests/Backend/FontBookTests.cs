@@ -3,15 +3,16 @@ using Raylib_cs;
 namespace Popcrew.Backend.Tests.Backend;
 
 /// <summary>
-/// The font whose glyphs were drawn ahead, while the window opened, is the one raylib's own loading makes,
-/// without the glyphs' own pictures that raylib keeps beside the sheet.
+/// The font made ahead, while the window opens, measures every glyph as raylib's own loading of the same file
+/// does (what lays out every label), and keeps its sheet as one byte a texel with the smaller sizes text reads.
+/// Without a system font, raylib's built-in one is made into a sheet the same way.
 /// </summary>
 /// <remarks>raylib has one window a process: this test runs after or before the picture tests, never beside them.</remarks>
 [Collection(GameSingletonsCollection.Name)]
 public sealed class FontBookTests
 {
     [NeedsDisplayFact]
-    public unsafe void A_font_read_ahead_has_the_glyphs_and_pixels_of_raylibs_loading()
+    public unsafe void A_font_made_ahead_measures_its_glyphs_as_raylibs_loading_and_so_does_the_built_in_one()
     {
         // Every system the game is tested on has one of the fonts it looks for.
         string path = Assert.Single(FontBook.Candidates.Where(File.Exists).Take(1));
@@ -20,30 +21,23 @@ public sealed class FontBookTests
         Raylib.InitWindow(64, 64, nameof(FontBookTests));
         try
         {
-            var ahead = FontBook.Load(out bool owned);
+            using var ahead = FontBook.Load();
             var usual = Raylib.LoadFontEx(path, FontBook.GlyphPixels, FontBook.Codepoints, FontBook.Codepoints.Length);
             try
             {
-                Assert.True(owned);
-                Assert.Equal((usual.BaseSize, usual.GlyphCount, usual.GlyphPadding), (ahead.BaseSize, ahead.GlyphCount, ahead.GlyphPadding));
-                for (int i = 0; i < usual.GlyphCount; i++)
-                {
-                    var (u, a) = (usual.Glyphs[i], ahead.Glyphs[i]);
-                    Assert.Equal((u.Value, u.OffsetX, u.OffsetY, u.AdvanceX), (a.Value, a.OffsetX, a.OffsetY, a.AdvanceX));
-                    Assert.Equal(usual.Recs[i], ahead.Recs[i]);
-                    Assert.True(a.Image.Data == null, $"glyph {a.Value} keeps a picture of its own beside the sheet");
-                }
-
-                Assert.Equal(Pixels(usual.Texture), Pixels(ahead.Texture));
-
-                // Its smaller sizes come with it, for text drawn small.
+                Assert.Equal(usual.BaseSize, ahead.BaseSize);
+                AssertMeasuredAlike(usual, ahead);
+                Assert.Equal(PixelFormat.UncompressedGrayscale, ahead.Texture.Format);
                 Assert.True(ahead.Texture.Mipmaps > 1, $"{ahead.Texture.Mipmaps} mipmap levels");
             }
             finally
             {
                 Raylib.UnloadFont(usual);
-                Raylib.UnloadFont(ahead);
             }
+
+            using var builtIn = GlyphSheet.FromBuiltIn().Upload();
+            Assert.NotEqual(0u, builtIn.Texture.Id);
+            AssertMeasuredAlike(Raylib.GetFontDefault(), builtIn);
         }
         finally
         {
@@ -51,17 +45,19 @@ public sealed class FontBookTests
         }
     }
 
-    private static unsafe byte[] Pixels(Texture2D texture)
+    /// <summary>Advance, box corner and size of every glyph of raylib's font, the box evened up to whole texels of the sheet.</summary>
+    private static unsafe void AssertMeasuredAlike(Font usual, FieldFont font)
     {
-        var image = Raylib.LoadImageFromTexture(texture);
-        try
+        for (int i = 0; i < usual.GlyphCount; i++)
         {
-            int bytes = Raylib.GetPixelDataSize(image.Width, image.Height, image.Format);
-            return new ReadOnlySpan<byte>(image.Data, bytes).ToArray();
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
+            var (u, rec) = (usual.Glyphs[i], usual.Recs[i]);
+            var glyph = font.Glyph(u.Value);
+            Assert.Equal(u.Value, glyph.Codepoint);
+            Assert.Equal(u.AdvanceX != 0 ? u.AdvanceX : rec.Width, glyph.Advance);
+            if (!glyph.Inked) continue;
+            Assert.Equal((u.OffsetX, u.OffsetY), ((int)glyph.Left, (int)glyph.Top));
+            Assert.InRange(glyph.Width, rec.Width, rec.Width + font.UnitsPerTexel);
+            Assert.InRange(glyph.Height, rec.Height, rec.Height + font.UnitsPerTexel);
         }
     }
 }

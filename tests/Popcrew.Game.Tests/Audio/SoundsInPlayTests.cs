@@ -48,8 +48,9 @@ public sealed class SoundsInPlayTests : IDisposable
         Assert.Contains(sources, source => source.Clip == GameSounds.Pop);
         Assert.All(sources, source => Assert.Equal(0f, source.Volume));
 
-        // A copy made later (the next level, a pool that grows) starts as silent as the rest.
-        var templates = LevelManager.Instance!.levels.SelectMany(level => level.GetComponentsInChildren<AudioSource>(includeInactive: true)).ToList();
+        // A copy made later (the next level, a pool that grows) starts as silent as the rest; the second level's
+        // template, built after the switch was read, is silent too.
+        var templates = LevelManager.Instance!.levels.Held.SelectMany(level => level.GetComponentsInChildren<AudioSource>(includeInactive: true)).ToList();
         Assert.NotEmpty(templates);
         Assert.All(templates, source => Assert.Equal(0f, source.Volume));
     }

@@ -17,11 +17,16 @@ namespace Popcrew.Game.Tests.Content;
 internal sealed class BootedGame : IDisposable
 {
     public BootedGame(IPreferenceStore? store = null, Tuning? tuning = null, IReadOnlyList<GameObject>? levels = null, int? seed = null)
+        : this(store, tuning, (levels ?? LevelTemplates("Level1", "Level2", "Level3")).Select(LevelSource.Of).ToList(), seed)
+    {
+    }
+
+    /// <summary>A game on levels that are built when first played, as the shipped ones are.</summary>
+    public BootedGame(IPreferenceStore? store, Tuning? tuning, IReadOnlyList<LevelSource> levels, int? seed = null)
     {
         Game = new TestGame(store);
         if (seed is { } s) Scene.Random.Reseed(s);
-        Levels = levels ?? LevelTemplates("Level1", "Level2", "Level3");
-        Content = new GameContent(tuning ?? ShippedContent.Tuning, Levels, PlaceholderPieces(), ShippedContent.Strings);
+        Content = new GameContent(tuning ?? ShippedContent.Tuning, levels, PlaceholderPieces(), ShippedContent.Strings);
         MainSceneBuilder.Build(Scene, Content);
         Game.Host.Step();
     }
@@ -33,8 +38,6 @@ internal sealed class BootedGame : IDisposable
     public IPreferenceStore Store => Game.Store;
 
     public GameContent Content { get; }
-
-    public IReadOnlyList<GameObject> Levels { get; }
 
     public UIManager Ui => UIManager.instance!;
 

@@ -2,6 +2,7 @@ using Popcrew.Engine.Scene;
 using Popcrew.Game.Building;
 using Popcrew.Game.Content;
 using Popcrew.Game.Core;
+using Popcrew.Game.Run;
 
 namespace Popcrew.Game.Tests.Content;
 
@@ -28,7 +29,7 @@ public sealed class GameContentTests : IDisposable
         var content = GameContent.Load(folder, dir =>
         {
             askedFor = dir;
-            return BootedGame.LevelTemplates("Level1");
+            return BootedGame.LevelTemplates("Level1").Select(LevelSource.Of).ToList();
         }, BootedGame.PlaceholderPieces());
 
         Assert.Equal(folder, askedFor);
@@ -43,7 +44,7 @@ public sealed class GameContentTests : IDisposable
     {
         File.WriteAllText(Path.Combine(folder, TuningLoader.FileName), "{}");
 
-        var error = Assert.Throws<ContentException>(() => GameContent.Load(folder, _ => BootedGame.LevelTemplates("Level1"), BootedGame.PlaceholderPieces()));
+        var error = Assert.Throws<ContentException>(() => GameContent.Load(folder, _ => BootedGame.LevelTemplates("Level1").Select(LevelSource.Of).ToList(), BootedGame.PlaceholderPieces()));
 
         Assert.Contains("content/tuning.json: $.run: missing", error.Problems);
     }

@@ -9,6 +9,7 @@ using Popcrew.Game.LevelObjects;
 using Popcrew.Game.Money;
 using Popcrew.Game.Player;
 using Popcrew.Game.Tests.Content;
+using Popcrew.Game.Worlds;
 
 namespace Popcrew.Game.Tests.Levels;
 
@@ -54,7 +55,7 @@ public sealed class ShippedLevelTests
     [Fact]
     public void Every_shipped_level_ends_in_the_bonus_stretch_with_its_checkpoints_between_the_stretch_start_and_the_arch()
     {
-        foreach (var template in LevelTemplates.LoadAll(ShippedContent.Folder))
+        foreach (var template in LevelTemplates.LoadAll(ShippedContent.Folder).Select(level => level.Build()))
         {
             var start = Assert.Single(template.GetComponentsInChildren<BonusTally>(includeInactive: true)).Transform.Position.Z;
             float arch = Assert.Single(template.GetComponentsInChildren<Collider>(includeInactive: true), c => c.GameObject.CompareTag(NameCode.EndGame)).Transform.Position.Z;
@@ -67,11 +68,16 @@ public sealed class ShippedLevelTests
     public void Thirty_levels_load_in_file_order_under_names_of_their_own()
     {
         var files = LevelLoader.ReadAll(LevelsDir);
-        var templates = LevelTemplates.LoadAll(ShippedContent.Folder);
+        var levels = LevelTemplates.LoadAll(ShippedContent.Folder);
 
-        Assert.Equal(30, templates.Count);
-        Assert.Equal(files.Select(f => f.Name), templates.Select(t => t.Name));
-        Assert.Equal(30, templates.Select(t => t.Name).Distinct(StringComparer.OrdinalIgnoreCase).Count());
+        Assert.Equal(30, levels.Count);
+        Assert.Equal(files.Select(f => f.Name), levels.Select(t => t.Name));
+        Assert.Equal(30, levels.Select(t => t.Name).Distinct(StringComparer.OrdinalIgnoreCase).Count());
+
+        // What a restart and the map read before a level is built is what its template bears once built.
+        var built = levels.Select(level => level.Build()).ToList();
+        Assert.Equal(levels.Select(level => level.Name), built.Select(template => template.Name));
+        Assert.Equal(levels.Select(level => level.World), built.Select(template => template.GetComponent<LevelWorld>()?.named));
     }
 
     [Fact]

@@ -233,7 +233,7 @@ public sealed class LevelManagerTests
         Assert.False(ui.RestartPanel.GameObject.ActiveSelf);
         Assert.True(ui.TopPanel!.GameObject.ActiveSelf);
         Assert.True(ui.UpgradePanel!.GameObject.ActiveSelf);
-        Assert.True(ui.FingerTips!.GameObject.ActiveSelf);
+        Assert.False(ui.FingerTips!.GameObject.ActiveSelf);
         Assert.True(ui.TapToSatrt!.GameObject.ActiveSelf);
         Assert.Equal("Level2", game.LevelFlow.currentLevel!.Name);
         Assert.Equal("Level 02", game.LevelFlow.levelNumText!.Text);
@@ -296,6 +296,37 @@ public sealed class LevelManagerTests
         Assert.Equal(before, Panels(ui));
     }
 
+    [Fact]
+    public void Only_the_level_played_is_built_and_only_its_template_is_kept()
+    {
+        var levels = new CountedLevels("Level1", "Level2", "Level3");
+        using var game = new BootedGame(Stored(2), null, levels.Sources, seed: 5);
+        Assert.Equal([0, 1, 0], levels.Builds);
+
+        // A restart copies the template it kept, and finds it by name without building the others.
+        game.LevelFlow.ReStartLevel();
+        Assert.Equal([0, 1, 0], levels.Builds);
+        Assert.Equal("Level2", game.LevelFlow.currentLevel!.Name);
+
+        game.LevelFlow.NextLevel();
+        Assert.Equal([0, 1, 1], levels.Builds);
+        Assert.Equal("Level3", Assert.Single(game.LevelFlow.levels.Held).Name);
+
+        // Past the end of the list the template drawn is built, and kept for its restarts.
+        game.LevelFlow.NextLevel();
+        int drawn = game.CurrentTemplateIndex();
+        var afterDraw = levels.Builds.ToArray();
+        game.LevelFlow.ReStartLevel();
+        Assert.Equal(drawn, game.CurrentTemplateIndex());
+        Assert.Equal(afterDraw, levels.Builds);
+        Assert.Equal(game.LevelFlow.levels.NameAt(drawn), Assert.Single(game.LevelFlow.levels.Held).Name);
+
+        // A level let go is built afresh when it is played again.
+        game.LevelFlow.ReplayLevel(1);
+        Assert.Equal(afterDraw[0] + 1, levels.Builds[0]);
+        Assert.Equal("Level 01", game.LevelFlow.levelNumText!.Text);
+    }
+
     private static bool[] Panels(UIManager ui) => new[] { ui.TopPanel!, ui.UpgradePanel!, ui.RestartPanel!, ui.LevelCompleted!, ui.FingerTips!, ui.TapToSatrt! }
         .Select(panel => panel.GameObject.ActiveSelf).ToArray();
 
@@ -304,5 +335,23 @@ public sealed class LevelManagerTests
         var store = new MemoryPreferenceStore();
         store.SetInt(NameCode.LevelNum, levelNum);
         return store;
+    }
+
+    /// <summary>Levels made by hand like <see cref="BootedGame.LevelTemplates"/>, each counting how often its template is built.</summary>
+    private sealed class CountedLevels
+    {
+        public CountedLevels(params string[] names)
+        {
+            Builds = new int[names.Length];
+            Sources = names.Select((name, i) => new LevelSource(name, null, () =>
+            {
+                Builds[i]++;
+                return BootedGame.LevelTemplates(names)[i];
+            })).ToList();
+        }
+
+        public int[] Builds { get; }
+
+        public IReadOnlyList<LevelSource> Sources { get; }
     }
 }

@@ -19,7 +19,7 @@ public sealed class UIManagerTests : IDisposable
         var ui = game.Ui;
         Assert.True(ui.TopPanel!.GameObject.ActiveInHierarchy);
         Assert.True(ui.UpgradePanel!.GameObject.ActiveInHierarchy);
-        Assert.True(ui.FingerTips!.GameObject.ActiveSelf);
+        Assert.False(ui.FingerTips!.GameObject.ActiveSelf);
         Assert.True(ui.TapToSatrt!.GameObject.ActiveSelf);
         Assert.False(ui.RestartPanel!.GameObject.ActiveSelf);
         Assert.False(ui.LevelCompleted!.GameObject.ActiveSelf);
@@ -94,7 +94,7 @@ public sealed class UIManagerTests : IDisposable
         Assert.False(ui.RestartPanel.GameObject.ActiveSelf);
         Assert.False(ui.LevelCompleted.GameObject.ActiveSelf);
         Assert.True(ui.TapToSatrt.GameObject.ActiveSelf);
-        Assert.True(ui.FingerTips.GameObject.ActiveSelf);
+        Assert.False(ui.FingerTips.GameObject.ActiveSelf);
     }
 
     [Fact]
