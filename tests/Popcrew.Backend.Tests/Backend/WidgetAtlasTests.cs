@@ -1,6 +1,6 @@
 using Raylib_cs;
-using Color = Popcrew.Engine.Rendering.Color;
 using static Popcrew.Backend.Tests.Backend.PlayedPictures;
+using Color = Popcrew.Engine.Rendering.Color;
 
 namespace Popcrew.Backend.Tests.Backend;
 
