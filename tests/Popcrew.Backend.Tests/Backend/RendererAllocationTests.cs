@@ -6,9 +6,9 @@ using static Popcrew.Backend.Tests.Backend.PlayedPictures;
 namespace Popcrew.Backend.Tests.Backend;
 
 /// <summary>
-/// Drawing a frame of play in the window allocates nothing, in code as the runtime first runs it: a method's
-/// first calls in the game run unoptimised (as these tests' build does) until the runtime has counted it hot,
-/// and an allocation that only the optimiser removes costs every frame until then, however long that takes.
+/// Drawing a frame of play in the window allocates nothing: the world, its labels and the UI of a level in play,
+/// drawn by the window's renderer after the first frames have filled its atlas and uploaded its batches. The
+/// game's step is held to 0 B by the allocation tests; this holds its drawing, which they leave out.
 /// </summary>
 [Collection(GameSingletonsCollection.Name)]
 public sealed class RendererAllocationTests
