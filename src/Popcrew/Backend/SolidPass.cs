@@ -140,7 +140,10 @@ internal sealed class SolidPass : IDisposable
     /// </summary>
     private static unsafe void ShapesCarryNoColour()
     {
-        var white = stackalloc float[] { 1f, 1f, 1f, 1f };
+        // Filled one by one, not from an initialiser: compiled without optimisation (a Debug build, as the tests
+        // run), an initialiser makes a 72-byte handle to its data on every call.
+        float* white = stackalloc float[4];
+        white[0] = white[1] = white[2] = white[3] = 1f;
         Rlgl.SetVertexAttributeDefault(VertexColorLocation, white, (int)ShaderAttributeDataType.Vec4, 4);
     }
 
