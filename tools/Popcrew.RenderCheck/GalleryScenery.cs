@@ -20,6 +20,9 @@ public static class GalleryScenery
         var path = PathTable.Build(new[] { new Vector3(0f, 0f, -4f), new Vector3(0f, 0f, 34f) }, closed: false);
         var road = RoadStrip.Along(path, 2f, 0.1f, -1.6f, 1.6f);
         var things = GalleryLayout.Shapes.Select(shape => shape.Position).ToList();
-        return road.Mesh(WorldLooks.Meadow).Concat(ScenerySet.Plant(World.Meadow, road, things, seed: 7)).ToList();
+        var builder = new MeshBuilder();
+        road.AddTo(builder, WorldLooks.Meadow);
+        ScenerySet.Plant(builder, World.Meadow, road, things, seed: 7);
+        return builder.Build();
     }
 }

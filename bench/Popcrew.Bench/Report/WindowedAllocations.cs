@@ -32,7 +32,8 @@ public static class WindowedAllocations
         string measured = $"{Bytes(perFrame)} per frame ({Number(bytes)} B over {Number(frames)} frames{leftOut})";
         if (match.Groups["largest"].Success)
         {
-            measured += $"; {match.Groups["allocating"].Value} allocating, the most {match.Groups["largest"].Value}{When(lines, match.Groups["largest"].Value)}";
+            string allocating = match.Groups["allocating"].Value;
+            measured += $"; {allocating} {(allocating == "1" ? "frame" : "frames")} allocated, the most {match.Groups["largest"].Value}{When(lines, match.Groups["largest"].Value)}";
         }
 
         if (bytes > 0 && keptIn != null) measured += $"; the run's log and data folder are kept in {keptIn}";

@@ -122,7 +122,11 @@ public abstract class Collider : Component
         world.Register(this);
     }
 
-    protected internal override void OnDisable() => world?.Unregister(this);
+    protected internal override void OnDisable()
+    {
+        world?.Unregister(this);
+        chain.Forget();
+    }
 
     protected internal override void OnRemoved()
     {

@@ -56,6 +56,9 @@ internal struct TransformChain
     {
         int depth = Depth(transform);
         if (links == null || links.Length < depth) links = new Link[depth + SpareDepth];
+
+        // A shorter chain than before lets go of the parents it no longer has.
+        if (depth < count) Array.Clear(links, depth, count - depth);
         count = depth;
 
         var toWorld = Matrix4x4.Identity;
@@ -70,6 +73,16 @@ internal struct TransformChain
         }
 
         return toWorld;
+    }
+
+    /// <summary>
+    /// Lets go of the transforms recorded, keeping the room: a collider put away (a pickup back in its pool)
+    /// would otherwise hold the level it last stood in, and that whole level with it, long after it was removed.
+    /// </summary>
+    public void Forget()
+    {
+        if (links != null) Array.Clear(links, 0, count);
+        count = 0;
     }
 
     private static int Depth(Transform transform)

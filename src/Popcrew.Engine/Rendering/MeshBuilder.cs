@@ -5,15 +5,16 @@ namespace Popcrew.Engine.Rendering;
 /// <summary>
 /// Gathers coloured triangles into <see cref="MeshData"/> batches: raw quads and strips, and the simple solids
 /// (box, cylinder, cone, ball) placed by a matrix like a shape's. A solid never straddles two batches; a new
-/// batch starts when the corners of the next one would not fit.
+/// batch starts when the corners of the next one would not fit. The corners are gathered in blocks that serve
+/// every batch of the builder, so a batch leaves behind no more than the arrays it is made of.
 /// </summary>
 public sealed class MeshBuilder
 {
     private readonly List<MeshData> done = new();
-    private readonly List<Vector3> positions = new();
-    private readonly List<Vector3> normals = new();
-    private readonly List<CornerColor> colors = new();
-    private readonly List<ushort> indices = new();
+    private readonly CornerBlocks<Vector3> positions = new();
+    private readonly CornerBlocks<Vector3> normals = new();
+    private readonly CornerBlocks<CornerColor> colors = new();
+    private readonly CornerBlocks<ushort> indices = new();
 
     public int VertexCount => positions.Count;
 
@@ -102,6 +103,9 @@ public sealed class MeshBuilder
             }
         }
     }
+
+    /// <summary>Closes the batch being gathered, if it has any corner: what comes next starts a batch of its own.</summary>
+    public void EndBatch() => Flush();
 
     /// <summary>The batches gathered so far; the builder starts empty again.</summary>
     public IReadOnlyList<MeshData> Build()

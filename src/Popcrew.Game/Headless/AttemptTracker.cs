@@ -126,7 +126,11 @@ internal sealed class AttemptTracker
             CrewSize = crewSize,
         };
         Attempts.Add(record);
+
+        // The closed attempt's level is gone from play: holding its things would keep the whole level.
         level = null;
+        balloons.Clear();
+        peopleBoxes.Clear();
         outcome = null;
         Closed?.Invoke(record);
     }

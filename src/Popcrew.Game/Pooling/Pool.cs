@@ -1,4 +1,6 @@
+using System.Globalization;
 using System.Numerics;
+using Popcrew.Engine.Logging;
 using Popcrew.Engine.Scene;
 
 namespace Popcrew.Game.Pooling;
@@ -58,7 +60,14 @@ public sealed class Pool
     public GameObject AvailableObject()
     {
         var result = repeat ? HeadIfFree() : AnyFree();
-        result ??= Copy();
+        if (result == null)
+        {
+            result = Copy();
+
+            // A copy made in play costs a frame some kilobytes: the log says which pool outgrew its size, and when.
+            Log.Info(string.Create(CultureInfo.InvariantCulture, $"Pool {Template.Name} grew to {queue.Count + 1} copies (built with {size})"));
+        }
+
         queue.Enqueue(result);
         return result;
     }

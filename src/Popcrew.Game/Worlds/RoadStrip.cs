@@ -99,11 +99,9 @@ public sealed class RoadStrip
         return pieces;
     }
 
-    /// <summary>The strip's triangles in <paramref name="look"/>'s colours, a batch per <see cref="BatchLength"/> metres.</summary>
-    public IReadOnlyList<MeshData> Mesh(WorldLook look)
+    /// <summary>Adds the strip's triangles in <paramref name="look"/>'s colours to <paramref name="builder"/>, a batch per <see cref="BatchLength"/> metres.</summary>
+    public void AddTo(MeshBuilder builder, WorldLook look)
     {
-        var batches = new List<MeshData>();
-        var builder = new MeshBuilder();
         var edges = Edges;
         for (int i = 0; i < LeadIn.Count; i++) Lay(builder, LeadIn[i], edges, i - LeadIn.Count, look);
 
@@ -113,15 +111,14 @@ public sealed class RoadStrip
             var piece = Pieces[i];
             if (piece.Near.At >= batchEnd)
             {
-                batches.AddRange(builder.Build());
+                builder.EndBatch();
                 batchEnd += BatchLength;
             }
 
             Lay(builder, piece, edges, i, look);
         }
 
-        batches.AddRange(builder.Build());
-        return batches;
+        builder.EndBatch();
     }
 
     private static RoadCut Cut(PathTable table, float at)

@@ -24,28 +24,25 @@ public static class ScenerySet
     private const float ThingRoom = 0.45f;
     private const float RoadRoom = 0.15f;
 
-    /// <summary>The scenery beside <paramref name="strip"/>, a batch per <see cref="RoadStrip.BatchLength"/> metres.</summary>
-    public static IReadOnlyList<MeshData> Plant(World world, RoadStrip strip, IReadOnlyList<Vector3> keepClear, int seed)
+    /// <summary>Adds the scenery beside <paramref name="strip"/> to <paramref name="builder"/>, a batch per <see cref="RoadStrip.BatchLength"/> metres.</summary>
+    public static void Plant(MeshBuilder builder, World world, RoadStrip strip, IReadOnlyList<Vector3> keepClear, int seed)
     {
         var look = WorldLooks.Of(world);
-        var batches = new List<MeshData>();
         var planter = new Planter(world, look, strip, keepClear, new Random(seed));
         float length = strip.Pieces[^1].Far.At;
         float batchEnd = RoadStrip.BatchLength;
-        var builder = new MeshBuilder();
         for (float at = SlotSpacing / 2f - RunOut; at < length + RunOut; at += SlotSpacing)
         {
             if (at >= batchEnd)
             {
-                batches.AddRange(builder.Build());
+                builder.EndBatch();
                 batchEnd += RoadStrip.BatchLength;
             }
 
             planter.Slot(builder, at);
         }
 
-        batches.AddRange(builder.Build());
-        return batches;
+        builder.EndBatch();
     }
 
     /// <summary>A stable number for a level's name, so its scenery comes out the same on every run.</summary>
@@ -56,8 +53,8 @@ public static class ScenerySet
         return (int)(hash & 0x7FFFFFFF);
     }
 
-    /// <summary>The ground under the road and far around it, one flat batch a little below the road.</summary>
-    public static IReadOnlyList<MeshData> Ground(RoadStrip strip, WorldLook look)
+    /// <summary>Adds the ground under the road and far around it to <paramref name="builder"/>: one flat batch a little below the road.</summary>
+    public static void Ground(MeshBuilder builder, RoadStrip strip, WorldLook look)
     {
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
@@ -73,9 +70,8 @@ public static class ScenerySet
         min -= new Vector2(GroundMargin);
         max += new Vector2(GroundMargin);
         float y = low + GroundDepth;
-        var builder = new MeshBuilder();
         builder.Quad(new Vector3(min.X, y, min.Y), new Vector3(min.X, y, max.Y), new Vector3(max.X, y, max.Y), new Vector3(max.X, y, min.Y), look.Ground);
-        return builder.Build();
+        builder.EndBatch();
     }
 
     private sealed class Planter

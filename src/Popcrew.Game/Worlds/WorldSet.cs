@@ -23,12 +23,17 @@ public sealed class WorldSet
 
     public RoadStrip Road { get; }
 
-    /// <summary>The road, the ground and the scenery of <paramref name="world"/>, in that order.</summary>
+    /// <summary>
+    /// The road, the ground and the scenery of <paramref name="world"/>, in that order, gathered by one builder
+    /// so that its blocks serve them all.
+    /// </summary>
     public IReadOnlyList<MeshData> Batches(World world)
     {
-        var all = new List<MeshData>(Road.Mesh(WorldLooks.Of(world)));
-        all.AddRange(ScenerySet.Ground(Road, WorldLooks.Of(world)));
-        all.AddRange(ScenerySet.Plant(world, Road, keepClear, seed));
-        return all;
+        var builder = new MeshBuilder();
+        var look = WorldLooks.Of(world);
+        Road.AddTo(builder, look);
+        ScenerySet.Ground(builder, Road, look);
+        ScenerySet.Plant(builder, world, Road, keepClear, seed);
+        return builder.Build();
     }
 }

@@ -9,7 +9,9 @@ namespace Popcrew.Backend;
 /// The one material every solid is drawn with: flat colour (or a batch's colour per corner) lit by the scene's sun, a sky-to-ground ambient
 /// so undersides stay readable, a soft highlight and a touch of distance haze toward the sky colour. The
 /// light is worked out per vertex: the shapes are smooth enough for it to look the same as per pixel, and it
-/// keeps software-rendered displays (a virtual display in a test run) nearly as fast as unlit drawing.
+/// keeps software-rendered displays (a virtual display in a test run) nearly as fast as unlit drawing. The
+/// haze is worked out per pixel for the level's long batches and per corner for the shapes, whose pixels
+/// then only take the colour handed to them.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
@@ -68,12 +70,39 @@ internal sealed class LitShader : IDisposable
             float sky = 0.5 + 0.5 * n.y;
             vec3 ambient = ambientColor * mix(0.75, 1.1, sky);
             vec3 toEye = normalize(eyePosition - worldPosition);
-            float highlight = pow(max(dot(n, normalize(toLight + toEye)), 0.0), 32.0) * 0.12;
-            float rim = pow(1.0 - max(dot(n, toEye), 0.0), 3.0) * 0.12;
+            // Powers by multiplying: the software rasteriser runs pow() as a logarithm and an exponential.
+            float facing = max(dot(n, normalize(toLight + toEye)), 0.0);
+            float facing4 = facing * facing * facing * facing;
+            float facing16 = facing4 * facing4 * facing4 * facing4;
+            float highlight = facing16 * facing16 * 0.12;
+            float away = 1.0 - max(dot(n, toEye), 0.0);
+            float rim = away * away * away * 0.12;
             // Ambient and sun share the range so a sunlit top stays its own colour instead of washing out.
             vec3 lit = base.rgb * (ambient * 0.85 + lightColor * diffuse * 0.6) + lightColor * highlight + vec3(rim);
             shade = vec4(lit, base.a);
             gl_Position = clipPosition;
+        """;
+
+    // Shapes are small beside the distance over which the haze thickens: worked out at their corners it looks
+    // the same as per pixel and leaves each pixel one colour to read.
+    private const string VertexHaze = """
+            float haze = clamp((distance(eyePosition, worldPosition) - hazeStart) / max(hazeEnd - hazeStart, 0.001), 0.0, 0.6);
+            shade = vec4(mix(lit, hazeColor, haze), base.a);
+        """;
+
+    private const string HazeInputs = """
+        uniform vec3 hazeColor;
+        uniform float hazeStart;
+        uniform float hazeEnd;
+        """;
+
+    private const string PlainFragmentSource = """
+        #version 330
+        in vec4 shade;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = shade;
         }
         """;
 
@@ -106,9 +135,9 @@ internal sealed class LitShader : IDisposable
     public LitShader(bool instanced = false)
     {
         string vertexSource = instanced
-            ? string.Join('\n', VertexStart, InstanceInputs, "void main()", "{", InstancePlacing, VertexLighting)
-            : string.Join('\n', VertexStart, SingleInputs, "void main()", "{", SinglePlacing, VertexLighting);
-        Shader = Raylib.LoadShaderFromMemory(vertexSource, FragmentSource);
+            ? string.Join('\n', VertexStart, InstanceInputs, HazeInputs, "void main()", "{", InstancePlacing, VertexLighting, VertexHaze, "}")
+            : string.Join('\n', VertexStart, SingleInputs, "void main()", "{", SinglePlacing, VertexLighting, "}");
+        Shader = Raylib.LoadShaderFromMemory(vertexSource, instanced ? PlainFragmentSource : FragmentSource);
         lightDirectionLoc = Raylib.GetShaderLocation(Shader, "lightDirection");
         lightColorLoc = Raylib.GetShaderLocation(Shader, "lightColor");
         ambientColorLoc = Raylib.GetShaderLocation(Shader, "ambientColor");

@@ -4,7 +4,8 @@ namespace Popcrew.Backend;
 /// Folds the corners that raylib's generated shapes repeat for every triangle into one vertex each, with an
 /// index list that draws the same triangles. Corners weld when their positions and normals agree: those are
 /// all the lit material reads, so the welded shape lights and covers exactly the pixels the loose one did,
-/// while the software rasteriser shades each corner once instead of up to six times.
+/// while the software rasteriser shades each corner once instead of up to six times. Triangles folded flat
+/// by the welding are left out.
 /// </summary>
 internal static class MeshWelder
 {
@@ -23,7 +24,7 @@ internal static class MeshWelder
         var weldedPositions = new List<float>(positions.Length);
         var weldedNormals = new List<float>(normals.Length);
         var weldedTexCoords = new List<float>(texCoords.Length);
-        var weldedIndices = new ushort[corners];
+        var weldedIndices = new List<ushort>(corners);
         for (int corner = 0; corner < corners; corner++)
         {
             int source = indices.IsEmpty ? corner : indices[corner];
@@ -37,10 +38,22 @@ internal static class MeshWelder
                 for (int i = 0; i < 2; i++) weldedTexCoords.Add(texCoords.IsEmpty ? 0f : texCoords[2 * source + i]);
             }
 
-            weldedIndices[corner] = slot;
+            weldedIndices.Add(slot);
+            if (corner % 3 == 2) LeaveOutIfFolded(weldedIndices);
         }
 
-        return new WeldedMesh(weldedPositions.ToArray(), weldedNormals.ToArray(), weldedTexCoords.ToArray(), weldedIndices);
+        return new WeldedMesh(weldedPositions.ToArray(), weldedNormals.ToArray(), weldedTexCoords.ToArray(), weldedIndices.ToArray());
+    }
+
+    /// <summary>
+    /// A triangle two of whose corners welded into one has no area and covers no pixel (a generated ball has a
+    /// ring of them at each pole): the rasteriser would still set each one up, so it is left out.
+    /// </summary>
+    private static void LeaveOutIfFolded(List<ushort> indices)
+    {
+        int n = indices.Count;
+        ushort a = indices[n - 3], b = indices[n - 2], c = indices[n - 1];
+        if (a == b || b == c || a == c) indices.RemoveRange(n - 3, 3);
     }
 
     private readonly record struct CornerKey(long Px, long Py, long Pz, long Nx, long Ny, long Nz)

@@ -22,9 +22,17 @@ internal sealed class ShapeMeshes : IDisposable
         var lowerHalf = Matrix4x4.CreateTranslation(0f, -0.5f, 0f);
         Add(ShapeKind.Box, Raylib.GenMeshCube(1f, 1f, 1f), Matrix4x4.Identity);
         Add(ShapeKind.Sphere, Raylib.GenMeshSphere(0.5f, cuts.SphereRings, cuts.SphereSlices), Matrix4x4.Identity);
-        Add(ShapeKind.Cylinder, Raylib.GenMeshCylinder(0.5f, 1f, cuts.RoundSlices), lowerHalf);
         Add(ShapeKind.Plane, Raylib.GenMeshPlane(1f, 1f, 1, 1), Matrix4x4.Identity);
-        Add(ShapeKind.Cone, Raylib.GenMeshCone(0.5f, 1f, cuts.RoundSlices), lowerHalf);
+        if (cuts.OneBandSides)
+        {
+            AddWelded(ShapeKind.Cylinder, RoundSides.Cylinder(cuts.RoundSlices), lowerHalf);
+            AddWelded(ShapeKind.Cone, RoundSides.Cone(cuts.RoundSlices), lowerHalf);
+        }
+        else
+        {
+            Add(ShapeKind.Cylinder, Raylib.GenMeshCylinder(0.5f, 1f, cuts.RoundSlices), lowerHalf);
+            Add(ShapeKind.Cone, Raylib.GenMeshCone(0.5f, 1f, cuts.RoundSlices), lowerHalf);
+        }
     }
 
     public Mesh this[ShapeKind kind] => meshes[(int)kind];
@@ -45,6 +53,12 @@ internal sealed class ShapeMeshes : IDisposable
     private void Add(ShapeKind kind, Mesh generated, Matrix4x4 placement)
     {
         meshes[(int)kind] = cuts.Welded ? WeldedUpload.Replace(generated) : generated;
+        toUnitBox[(int)kind] = placement;
+    }
+
+    private void AddWelded(ShapeKind kind, WeldedMesh welded, Matrix4x4 placement)
+    {
+        meshes[(int)kind] = WeldedUpload.Upload(welded);
         toUnitBox[(int)kind] = placement;
     }
 }

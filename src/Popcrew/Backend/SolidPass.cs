@@ -44,6 +44,8 @@ internal sealed class SolidPass : IDisposable
     /// <param name="pixelsHigh">How many framebuffer pixels high the world's picture is: what makes a shape small on screen.</param>
     public void Draw(RenderList list, Camera camera, SkyGradient sky, float aspect, Vector2 ndcShift, float pixelsHigh)
     {
+        // A level's first frame lets go of the level before and collects before anything of it is drawn.
+        batches.Prepare(list.Meshes);
         var eye = camera.Transform.Position;
         // The far end of the track fades toward the sky, as a long runner track does in the distance.
         float hazeStart = MathF.Min(HazeStart, 0.6f * camera.FarClip);
@@ -138,7 +140,10 @@ internal sealed class SolidPass : IDisposable
     /// </summary>
     private static unsafe void ShapesCarryNoColour()
     {
-        var white = stackalloc float[] { 1f, 1f, 1f, 1f };
+        // Filled one by one, not from an initialiser: compiled without optimisation (a Debug build, as the tests
+        // run), an initialiser makes a 72-byte handle to its data on every call.
+        float* white = stackalloc float[4];
+        white[0] = white[1] = white[2] = white[3] = 1f;
         Rlgl.SetVertexAttributeDefault(VertexColorLocation, white, (int)ShaderAttributeDataType.Vec4, 4);
     }
 

@@ -14,6 +14,12 @@ internal static class WeldedUpload
             generated.TexCoords == null ? default : new ReadOnlySpan<float>(generated.TexCoords, 2 * generated.VertexCount),
             generated.Indices == null ? default : new ReadOnlySpan<ushort>(generated.Indices, corners));
         Raylib.UnloadMesh(generated);
+        return Upload(welded);
+    }
+
+    /// <summary>Puts a welded mesh on the GPU as a raylib mesh, which frees its arrays when it is unloaded.</summary>
+    public static unsafe Mesh Upload(WeldedMesh welded)
+    {
         var mesh = new Mesh(welded.VertexCount, welded.TriangleCount)
         {
             Vertices = Copy(welded.Positions),

@@ -48,5 +48,20 @@ public sealed class MeshWelderTests
         Assert.Equal(new ushort[] { 0, 1, 2, 0, 2, 3 }, welded.Indices);
     }
 
+    [Fact]
+    public void A_triangle_folded_flat_by_the_welding_is_left_out()
+    {
+        // Two triangles at a ball's pole as raylib lists them: one reaches the pole from two rim corners, the
+        // other names the pole twice (computed twice, a rounding apart) and has no area.
+        float[][] at = [[0.25f, 0, 0.433f], [0.177f, 0.177f, 0.433f], [0, 0, 0.5f], [0.177f, 0.177f, 0.433f], [0, 0, 0.5f], [0, 1e-7f, 0.5f]];
+        float[] pole = [0, 0, 1];
+        float[][] normals = [[0.57f, -0.09f, 0.82f], [0.46f, 0.34f, 0.82f], pole, [0.46f, 0.34f, 0.82f], pole, pole];
+
+        var welded = MeshWelder.Weld(Flat(at), Flat(normals), default);
+
+        Assert.Equal(1, welded.TriangleCount);
+        Assert.Equal(new ushort[] { 0, 1, 2 }, welded.Indices);
+    }
+
     private static float[] Flat(float[][] rows) => rows.SelectMany(r => r).ToArray();
 }

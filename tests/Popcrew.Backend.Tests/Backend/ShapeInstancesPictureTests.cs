@@ -16,7 +16,7 @@ namespace Popcrew.Backend.Tests.Backend;
 public sealed class ShapeInstancesPictureTests(ITestOutputHelper output)
 {
     private static readonly ShapeKind[] Kinds = Enum.GetValues<ShapeKind>().Where(k => k != ShapeKind.Capsule).ToArray();
-    private static readonly ShapeCuts Loose = ShapeCuts.Light with { Welded = false };
+    private static readonly ShapeCuts Loose = ShapeCuts.Light with { Welded = false, OneBandSides = false };
     private static readonly (int Level, int Frames)[] Moments = [(1, 240), (12, 900), (20, 1500)];
 
     [NeedsDisplayFact]

@@ -71,6 +71,24 @@ public sealed class PoolTests : IDisposable
         Assert.Equal(1, LPoolManager.GetPool(NameCode.Rainbow).runTimeSize);
     }
 
+    // A copy made in play costs the frame kilobytes; the log tells which pool outgrew its size in the tuning.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_pool_that_outgrows_its_size_says_so_once_a_copy(bool repeat)
+    {
+        fixture.Build(PoolFixture.Define(NameCode.Money, size: 2, repeat: repeat));
+        using var log = LogCapture.OfThisThread();
+
+        LPoolManager.Release(NameCode.Money);
+        LPoolManager.Release(NameCode.Money);
+        Assert.Empty(log.Messages);
+        LPoolManager.Release(NameCode.Money);
+        LPoolManager.Release(NameCode.Money);
+
+        Assert.Equal(["Pool Money grew to 3 copies (built with 2)", "Pool Money grew to 4 copies (built with 2)"], log.Messages);
+    }
+
     [Fact]
     public void A_repeating_pool_only_looks_at_its_oldest_copy()
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Popcrew.Engine.Motion;
+using Popcrew.Engine.Rendering;
 using Popcrew.Game.Content.Levels;
 using Popcrew.Game.Core;
 using Popcrew.Game.Tests.Content;
@@ -53,7 +54,7 @@ public sealed class RoadStripTests
     public void The_drawn_road_is_stitched_from_the_pieces_corners_in_every_batch(string file)
     {
         var (strip, _) = Road(file);
-        var corners = strip.Mesh(WorldLooks.Meadow).SelectMany(batch => batch.Positions).Select(Key).ToHashSet();
+        var corners = Built(builder => strip.AddTo(builder, WorldLooks.Meadow)).SelectMany(batch => batch.Positions).Select(Key).ToHashSet();
 
         var edges = strip.Edges;
         foreach (var piece in strip.LeadIn.Concat(strip.Pieces))
@@ -81,7 +82,7 @@ public sealed class RoadStripTests
 
         foreach (var world in Enum.GetValues<World>())
         {
-            foreach (var batch in ScenerySet.Plant(world, strip, Array.Empty<Vector3>(), ScenerySet.SeedOf(file)))
+            foreach (var batch in Built(builder => ScenerySet.Plant(builder, world, strip, Array.Empty<Vector3>(), ScenerySet.SeedOf(file))))
             {
                 for (int i = 0; i < batch.Positions.Length; i += 5)
                 {
@@ -99,6 +100,13 @@ public sealed class RoadStripTests
         var table = PathTable.Build(level.Path, closed: false);
         float half = LevelMeasures.RoadHalfWidth(level.BoundaryMinX, level.BoundaryMaxX);
         return (RoadStrip.Along(table, half, LevelMeasures.KerbWidth, level.BoundaryMinX, level.BoundaryMaxX), table);
+    }
+
+    private static IReadOnlyList<MeshData> Built(Action<MeshBuilder> add)
+    {
+        var builder = new MeshBuilder();
+        add(builder);
+        return builder.Build();
     }
 
     private static (int, int, int) Key(Vector3 p) => ((int)MathF.Round(p.X / Touching), (int)MathF.Round(p.Y / Touching), (int)MathF.Round(p.Z / Touching));
