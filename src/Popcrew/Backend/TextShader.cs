@@ -8,8 +8,7 @@ namespace Popcrew.Backend;
 /// Draws glyphs from a distance-field sheet, letter and rim in one pass: one sample says how far the pixel is
 /// from the letter's edge, in screen pixels, and so whether it is in the letter, in the rim around it or
 /// outside, with a pixel of smoothing at each edge. The fill colour comes with each corner; the rim's colour
-/// and width come in the corner's normal, so labels with different rims
-/// still go to the card in one call.
+/// and width come in the corner's normal, so labels with different rims still go to the card in one call.
 /// </summary>
 internal sealed class TextShader : IDisposable
 {
