@@ -7,14 +7,17 @@ namespace Popcrew.Bench.Report;
 
 /// <summary>
 /// The peak resident memory of the game played by the automatic player in a window, alone, level by level,
-/// and over a bare raylib window drawing the gallery in the same report run.
+/// and over a bare raylib window drawing the gallery in the same report run. Both are measured as players run
+/// the game, the package compiled ahead of time, and the bare loop is published the same way: a ReadyToRun
+/// image maps more of itself than a dll compiled as it runs and leaves less code to compile, so a build of
+/// one kind measured against a baseline of the other would put that difference on the game.
 /// </summary>
 public static class MemoryFigures
 {
     private const string RenderSize = "540x960";
     private const long ResidentGoalBytes = 200L * 1024 * 1024;
     private const long OverBareGoalBytes = 25L * 1024 * 1024;
-    private const string OverBareFigure = "Peak resident memory of the game over a bare raylib window drawing the gallery (same run)";
+    private const string OverBareFigure = "Peak resident memory of the game over a bare raylib window drawing the gallery (same run, the bare loop started as the game is)";
     private const string OverBareGoal = "≤ 25 MB more";
     private const string ByLevelFigure = "Peak resident memory level by level in the windowed run (reached by the end of each level)";
     private const string ByLevelGoal = "the climb, shown";
@@ -23,9 +26,9 @@ public static class MemoryFigures
     private static readonly TimeSpan BareWindowRun = TimeSpan.FromSeconds(30);
     private static readonly TimeSpan ProcessTimeout = TimeSpan.FromMinutes(3);
 
-    public static IEnumerable<ReportRow> NotMeasured(TimeSpan length, string reason)
+    public static IEnumerable<ReportRow> NotMeasured(MemoryBuilds builds, TimeSpan length, string reason)
     {
-        yield return ReportRow.NotMeasured(PeakFigure(length), "< 200 MB", reason);
+        yield return ReportRow.NotMeasured(PeakFigure(builds, length), "< 200 MB", reason);
         yield return ReportRow.NotMeasured(ByLevelFigure, ByLevelGoal, reason);
         yield return ReportRow.NotMeasured(OverBareFigure, OverBareGoal, reason);
     }
@@ -34,13 +37,13 @@ public static class MemoryFigures
     /// Plays the game with the automatic player for <paramref name="length"/> on a fresh <paramref name="data"/>
     /// folder (its log stays there for the frame-time and allocation rows), then runs the bare window.
     /// </summary>
-    public static IEnumerable<ReportRow> Measure(VirtualDisplay display, string game, string renderCheck, TimeSpan length, string data, string scratch)
+    public static IEnumerable<ReportRow> Measure(VirtualDisplay display, MemoryBuilds builds, TimeSpan length, string data, string scratch)
     {
-        string figure = PeakFigure(length);
+        string figure = PeakFigure(builds, length);
         // The last frame goes beside the run's log, so both are kept together.
         string shot = System.IO.Path.Combine(data, "windowed-end.png");
         var samples = new List<(DateTime At, long HighWater)>();
-        long peak = Peak(display, game, new[] { "--bot", "--data-dir", data, "--screenshot", shot, "--screenshot-at", Seconds(length) }, length, samples);
+        long peak = Peak(display, builds.Game, new[] { "--bot", "--data-dir", data, "--screenshot", shot, "--screenshot-at", Seconds(length) }, length, samples);
         yield return peak == 0
             ? ReportRow.NotMeasured(figure, "< 200 MB", "the game did not run")
             : new ReportRow(figure, MegaBytes(peak), "< 200 MB", File.Exists(shot) ? peak < ResidentGoalBytes : false);
@@ -48,13 +51,13 @@ public static class MemoryFigures
 
         var bareLength = length < BareWindowRun ? length : BareWindowRun;
         string bareShot = System.IO.Path.Combine(scratch, "bare-end.png");
-        long bare = Peak(display, renderCheck, new[] { "--bare", "--size", RenderSize, "--screenshot", bareShot, "--screenshot-at", Seconds(bareLength) }, bareLength, new());
+        long bare = Peak(display, builds.Bare, new[] { "--bare", "--size", RenderSize, "--screenshot", bareShot, "--screenshot-at", Seconds(bareLength) }, bareLength, new());
         yield return peak == 0 || bare == 0
             ? ReportRow.NotMeasured(OverBareFigure, OverBareGoal, "a window did not run")
             : new ReportRow(OverBareFigure, $"{MegaBytes(peak - bare)} more ({MegaBytes(peak)} against {MegaBytes(bare)} in a {Minutes(bareLength)} run of the bare window)", OverBareGoal, peak - bare <= OverBareGoalBytes);
     }
 
-    private static string PeakFigure(TimeSpan length) => $"Peak resident memory, {Minutes(length)} windowed run by the automatic player";
+    private static string PeakFigure(MemoryBuilds builds, TimeSpan length) => $"Peak resident memory, {Minutes(length)} windowed run by the automatic player ({builds.HowRun})";
 
     private static string Seconds(TimeSpan length) => length.TotalSeconds.ToString(CultureInfo.InvariantCulture);
 

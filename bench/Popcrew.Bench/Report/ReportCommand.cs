@@ -94,12 +94,15 @@ public static class ReportCommand
         if (game == null || renderCheck == null)
         {
             notes.Add("The executable or the render check did not build in Release; the window figures were not measured.");
-            return WindowFigures.Measure(null, "", null, "", windowedRun, scratch).ToList();
+            return WindowFigures.Measure(null, "", null, "", null, windowedRun, scratch).ToList();
         }
+
+        string? barePackage = package == null ? null : RenderCheckPackage(scratch);
+        if (package != null && barePackage == null) notes.Add("The render check did not publish as the players' package is built; the memory rows measured `dotnet Popcrew.dll` against the bare loop's dll.");
 
         using var display = VirtualDisplay.Start();
         notes.Add(display == null ? "No X display and no Xvfb: the window figures were not measured." : $"Window figures were drawn on {display.Description}.");
-        var rows = WindowFigures.Measure(display, game, package, renderCheck, windowedRun, scratch, kept).ToList();
+        var rows = WindowFigures.Measure(display, game, package, renderCheck, barePackage, windowedRun, scratch, kept).ToList();
         if (Directory.Exists(kept)) notes.Add($"The windowed run's log, saves, window placement and last frame are kept in {kept}.");
         if (display != null) rows.AddRange(DensityFigures.Measure(display, game, scratch));
         return rows;
@@ -116,6 +119,18 @@ public static class ReportCommand
         string? archive = Directory.GetFiles(dist, "Popcrew-*-linux-x64.tar.gz").FirstOrDefault();
         if (archive == null || Quietly("tar", "-C", unpacked, "-xzf", archive) != 0) return null;
         return Directory.GetFiles(unpacked, "Popcrew", SearchOption.AllDirectories).FirstOrDefault();
+    }
+
+    /// <summary>
+    /// Publishes the render check as the players' package is built (self-contained, compiled ahead of time), so
+    /// its bare loop starts the way the package does; answers its executable, or null.
+    /// </summary>
+    private static string? RenderCheckPackage(string scratch)
+    {
+        string folder = Path.Combine(scratch, "render-check-package");
+        if (Quietly("dotnet", "publish", RepositoryRoot.Under("tools", "Popcrew.RenderCheck"), "-c", "Release", "-p:PublishProfile=linux-x64", "-p:DebugType=none", "-v", "quiet", "--nologo", "-o", folder) != 0) return null;
+        string executable = Path.Combine(folder, "Popcrew.RenderCheck");
+        return File.Exists(executable) ? executable : null;
     }
 
     private static int Quietly(string program, params string[] args)

@@ -23,14 +23,15 @@ public static class WindowFigures
     private static readonly TimeSpan ProcessTimeout = TimeSpan.FromMinutes(3);
 
     /// <param name="package">The players' package's executable, unpacked; null when it could not be built here.</param>
+    /// <param name="barePackage">The render check published as the package is; null when it could not be built here.</param>
     /// <param name="keep">Where the windowed run's data folder (its log, saves, placement and last frame) is copied, replacing what was there, so a figure can be read after the report; null to keep nothing.</param>
-    public static IEnumerable<ReportRow> Measure(VirtualDisplay? display, string game, string? package, string renderCheck, TimeSpan windowedRun, string scratch, string? keep = null)
+    public static IEnumerable<ReportRow> Measure(VirtualDisplay? display, string game, string? package, string renderCheck, string? barePackage, TimeSpan windowedRun, string scratch, string? keep = null)
     {
         if (display == null)
         {
             yield return ReportRow.NotMeasured("Render frame, scene against the bare raylib loop", RenderGoal, "no display");
             foreach (var row in StartUpFigures.Measure(null, game, package, scratch)) yield return row;
-            foreach (var row in MemoryFigures.NotMeasured(windowedRun, "no display")) yield return row;
+            foreach (var row in MemoryFigures.NotMeasured(MemoryBuilds.Choose(game, package, renderCheck, barePackage), windowedRun, "no display")) yield return row;
             yield return ReportRow.NotMeasured(WindowedFramesFigure(windowedRun), WindowedFramesGoal, "no display");
             yield return ReportRow.NotMeasured("Windowed frame of play, allocations on the game's thread", "0 B", "no display");
             yield break;
@@ -39,7 +40,7 @@ public static class WindowFigures
         foreach (var row in RenderRows(display, renderCheck, scratch)) yield return row;
         foreach (var row in StartUpFigures.Measure(display, game, package, scratch)) yield return row;
         string data = System.IO.Path.Combine(scratch, "windowed-data");
-        foreach (var row in MemoryFigures.Measure(display, game, renderCheck, windowedRun, data, scratch)) yield return row;
+        foreach (var row in MemoryFigures.Measure(display, MemoryBuilds.Choose(game, package, renderCheck, barePackage), windowedRun, data, scratch)) yield return row;
         string? kept = keep != null && Directory.Exists(data) ? Keep(data, keep) : null;
         string log = System.IO.Path.Combine(data, "popcrew.log");
         yield return WindowedFrames(windowedRun, log);

@@ -6,11 +6,12 @@ namespace Popcrew.Backend;
 /// <summary>
 /// The GPU copies of the scene's triangle batches, uploaded the first time each is drawn. A batch not drawn
 /// for a few seconds (the road of a level left behind) is let go, so a long session does not pile them up.
-/// A frame that uploaded batches is the first frame of a level, shown while the player has not started it:
-/// the batches it did not draw, the level's left behind, are let go at once, and it ends with a full,
-/// compacting collection that hands the freed memory back to the system, the C library's too. Play itself
-/// allocates nothing, so without it the garbage of laying each level (its batches' arrays, most of them on
-/// the large-object heap) would stay in the heap, fragmenting it, level after level.
+/// A frame with a batch not uploaded yet is the first frame of a level, shown while the player has not started
+/// it: before anything of it is drawn, the batches it does not draw (the level's left behind) are let go and a
+/// full, compacting collection hands the freed memory back to the system, the C library's too, so the garbage
+/// of laying the level is gone before the new batches are uploaded. Play itself allocates nothing, so without
+/// it that garbage (its batches' arrays, most of them on the large-object heap) would stay in the heap,
+/// fragmenting it, level after level.
 /// </summary>
 internal sealed class BakedMeshes : IDisposable
 {
@@ -41,22 +42,39 @@ internal sealed class BakedMeshes : IDisposable
         }
     }
 
-    /// <summary>Counts a frame, collects after a level's first frame and lets go of the batches unseen for a while.</summary>
+    /// <summary>
+    /// Takes the frame's batches before any is drawn. When one of them is not uploaded yet, the batches not among
+    /// them are let go at once and the heap is collected, before the uploads and the frame's drawing add to it.
+    /// </summary>
+    public void Prepare(List<MeshDraw> draws)
+    {
+        bool fresh = false;
+        for (int i = 0; i < draws.Count; i++)
+        {
+            if (uploaded.TryGetValue(draws[i].Mesh, out var entry)) entry.LastFrame = frame;
+            else fresh = true;
+        }
+
+        if (!fresh) return;
+        LetGoUnseenFor(0);
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        NativeHeap.Trim();
+    }
+
+    /// <summary>Counts a frame, hands back the C library's memory the uploads left free, and lets go of the batches unseen for a while.</summary>
     public void EndFrame()
     {
         frame++;
         if (uploadedThisFrame)
         {
             uploadedThisFrame = false;
-            LetGoUnseenFor(1);
-            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
             NativeHeap.Trim();
         }
 
         if (frame % KeepFrames == 0) LetGoUnseenFor(KeepFrames);
     }
 
-    /// <summary>Unloads the batches not drawn in the last <paramref name="frames"/> frames (1: not in the frame just ended).</summary>
+    /// <summary>Unloads the batches not drawn in the last <paramref name="frames"/> frames (0: not in this frame).</summary>
     private void LetGoUnseenFor(int frames)
     {
         foreach (var (data, entry) in uploaded)

@@ -116,7 +116,7 @@ internal sealed unsafe class GlyphSheet
         var order = Enumerable.Range(0, cells.Length).Where(i => cells[i].Width > 0).OrderByDescending(i => cells[i].Height).ToArray();
         var places = new (int X, int Y)[cells.Length];
         var packer = Pack(cells, order, places);
-        int width = packer.Side;
+        int width = packer.Width;
         int height = (packer.UsedHeight + 3) / 4 * 4;
         var sheet = new Image
         {

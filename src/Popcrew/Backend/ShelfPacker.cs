@@ -1,49 +1,78 @@
 namespace Popcrew.Backend;
 
 /// <summary>
-/// Hands out rectangles of a square, row by row: each goes right of the last in the current row, and a
-/// rectangle that does not fit there, or is taller than the row, starts a new row under it. Row heights are
-/// rounded up so widgets of nearly the same height share a row. Nothing is given back singly; the whole
-/// square is emptied at once.
+/// Hands out rectangles of a width by height area in rows (shelves). A rectangle goes right of the last one
+/// in the lowest row that has room for it and is tall enough without being more than twice its height, so a
+/// label does not take the place of a panel's row; when none has, a new row opens under the last. Row heights
+/// are rounded up so widgets of nearly the same height share a row. Nothing is given back singly; the whole
+/// area is emptied at once.
 /// </summary>
 internal sealed class ShelfPacker
 {
     private const int RowRounding = 8;
 
-    private int rowX;
-    private int rowY;
-    private int rowHeight;
+    private readonly int[] rowTops;
+    private readonly int[] rowHeights;
+    private readonly int[] rowEnds;
+    private int rows;
+    private int nextTop;
 
     public ShelfPacker(int side)
+        : this(side, side)
     {
-        Side = side;
     }
 
-    public int Side { get; }
+    public ShelfPacker(int width, int height)
+    {
+        Width = width;
+        Height = height;
+        int most = height / RowRounding + 1;
+        rowTops = new int[most];
+        rowHeights = new int[most];
+        rowEnds = new int[most];
+    }
 
-    /// <summary>How far down the square the rows handed out so far reach.</summary>
-    public int UsedHeight => rowY + rowHeight;
+    public int Width { get; }
 
-    /// <summary>The top-left corner for a <paramref name="width"/> by <paramref name="height"/> rectangle; false when the square is full.</summary>
+    public int Height { get; }
+
+    /// <summary>How far down the area the rows handed out so far reach.</summary>
+    public int UsedHeight => nextTop;
+
+    /// <summary>The top-left corner for a <paramref name="width"/> by <paramref name="height"/> rectangle; false when the area is full.</summary>
     public bool TryPlace(int width, int height, out int x, out int y)
     {
         x = y = 0;
-        if (width <= 0 || height <= 0 || width > Side || height > Side) return false;
+        if (width <= 0 || height <= 0 || width > Width || height > Height) return false;
         int rounded = (height + RowRounding - 1) / RowRounding * RowRounding;
-        if (rowX + width > Side || (rowHeight > 0 && rounded > rowHeight))
+        int row = RowFor(width, rounded, 2 * rounded);
+        if (row < 0 && nextTop + height <= Height && rows < rowTops.Length)
         {
-            rowY += rowHeight;
-            rowX = 0;
-            rowHeight = 0;
+            row = rows++;
+            rowTops[row] = nextTop;
+            rowHeights[row] = Math.Min(rounded, Height - nextTop);
+            rowEnds[row] = 0;
+            nextTop += rowHeights[row];
         }
 
-        if (rowY + height > Side) return false;
-        x = rowX;
-        y = rowY;
-        rowX += width;
-        rowHeight = Math.Max(rowHeight, rounded);
+        // No room under the rows: any row tall enough will do rather than none.
+        if (row < 0) row = RowFor(width, height, int.MaxValue);
+        if (row < 0) return false;
+        x = rowEnds[row];
+        y = rowTops[row];
+        rowEnds[row] += width;
         return true;
     }
 
-    public void Clear() => rowX = rowY = rowHeight = 0;
+    public void Clear() => rows = nextTop = 0;
+
+    private int RowFor(int width, int lowest, int tallest)
+    {
+        for (int row = 0; row < rows; row++)
+        {
+            if (rowHeights[row] >= lowest && rowHeights[row] <= tallest && rowEnds[row] + width <= Width) return row;
+        }
+
+        return -1;
+    }
 }

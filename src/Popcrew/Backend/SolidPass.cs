@@ -44,6 +44,8 @@ internal sealed class SolidPass : IDisposable
     /// <param name="pixelsHigh">How many framebuffer pixels high the world's picture is: what makes a shape small on screen.</param>
     public void Draw(RenderList list, Camera camera, SkyGradient sky, float aspect, Vector2 ndcShift, float pixelsHigh)
     {
+        // A level's first frame lets go of the level before and collects before anything of it is drawn.
+        batches.Prepare(list.Meshes);
         var eye = camera.Transform.Position;
         // The far end of the track fades toward the sky, as a long runner track does in the distance.
         float hazeStart = MathF.Min(HazeStart, 0.6f * camera.FarClip);

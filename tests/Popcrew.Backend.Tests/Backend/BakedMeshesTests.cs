@@ -7,8 +7,8 @@ using static Popcrew.Backend.Tests.Backend.PlayedPictures;
 namespace Popcrew.Backend.Tests.Backend;
 
 /// <summary>
-/// The GPU copies of a level's batches: only the GPU copy is kept once a batch is uploaded, and the frame
-/// that lays a level leaves no garbage of its building behind, nor the batches of the level before.
+/// The GPU copies of a level's batches: only the GPU copy is kept once a batch is uploaded, and a level's first
+/// frame gets rid of the garbage of its building and of the batches of the level before, before it uploads its own.
 /// </summary>
 [Collection(GameSingletonsCollection.Name)]
 public sealed class BakedMeshesTests
@@ -46,17 +46,21 @@ public sealed class BakedMeshesTests
     }
 
     [NeedsDisplayFact]
-    public void The_frame_that_uploads_a_levels_batches_collects_the_garbage_of_laying_it()
+    public void A_levels_first_frame_collects_the_garbage_of_laying_it_before_its_batches_are_uploaded()
     {
         InWindow(() =>
         {
             using var batches = new BakedMeshes();
             int fullCollections = GC.CollectionCount(GC.MaxGeneration);
             var leftOver = LargeGarbage();
-            _ = batches[RedSquare()];
-            batches.EndFrame();
-            Assert.True(GC.CollectionCount(GC.MaxGeneration) > fullCollections, "no full collection after the level's first frame");
+            var square = RedSquare();
+
+            batches.Prepare([new MeshDraw(square, Matrix4x4.Identity)]);
+
+            Assert.True(GC.CollectionCount(GC.MaxGeneration) > fullCollections, "no full collection on the level's first frame");
             Assert.False(leftOver.IsAlive, "a large array left over from laying the level is still in the heap");
+            _ = batches[square];
+            batches.EndFrame();
         });
     }
 
@@ -67,8 +71,9 @@ public sealed class BakedMeshesTests
         {
             using var batches = new BakedMeshes();
             var leftBehind = DrawnForAWhile(batches);
-            _ = batches[RedSquare()];
-            batches.EndFrame();
+
+            batches.Prepare([new MeshDraw(RedSquare(), Matrix4x4.Identity)]);
+
             Assert.False(leftBehind.IsAlive, "the batch of the level left behind is still held on the new level's first frame");
         });
     }
@@ -77,13 +82,16 @@ public sealed class BakedMeshesTests
     private static WeakReference DrawnForAWhile(BakedMeshes batches)
     {
         var batch = RedSquare();
-        for (int i = 0; i < 3; i++)
-        {
-            _ = batches[batch];
-            batches.EndFrame();
-        }
-
+        for (int i = 0; i < 3; i++) Frame(batches, batch);
         return new WeakReference(batch);
+    }
+
+    /// <summary>A frame as the solid pass draws it: the frame's batches taken first, then each drawn.</summary>
+    private static void Frame(BakedMeshes batches, MeshData batch)
+    {
+        batches.Prepare([new MeshDraw(batch, Matrix4x4.Identity)]);
+        _ = batches[batch];
+        batches.EndFrame();
     }
 
     private static MeshData RedSquare()

@@ -22,6 +22,30 @@ public sealed class ShelfPackerTests
         Assert.Equal((10, 8), Place(packer, 10, 25));
     }
 
+    [Fact]
+    public void Rectangles_go_back_to_an_earlier_row_of_their_height_rather_than_under_a_shorter_one()
+    {
+        var packer = new ShelfPacker(100);
+        Place(packer, 40, 40);
+
+        // A label beside a panel would leave most of the panel's row empty under it: it opens its own row.
+        Assert.Equal((0, 40), Place(packer, 60, 8));
+        Assert.Equal((40, 0), Place(packer, 40, 40));
+        Assert.Equal((60, 40), Place(packer, 30, 6));
+    }
+
+    [Fact]
+    public void An_area_wider_than_tall_takes_what_fits_its_height_and_fills_its_last_rows_to_the_bottom()
+    {
+        var packer = new ShelfPacker(100, 30);
+
+        Assert.False(packer.TryPlace(10, 31, out _, out _));
+        Assert.Equal((0, 0), Place(packer, 50, 20));
+        Assert.Equal((0, 24), Place(packer, 100, 6));
+        Assert.Equal((50, 0), Place(packer, 50, 3));
+        Assert.False(packer.TryPlace(1, 1, out _, out _));
+    }
+
     [Theory]
     [InlineData(0, 10)]
     [InlineData(10, 0)]
