@@ -17,8 +17,22 @@ public static class ReportCommand
     private static readonly TimeSpan FullWindowedRun = TimeSpan.FromMinutes(5);
     private static readonly TimeSpan QuickWindowedRun = TimeSpan.FromSeconds(30);
 
+    private const string Usage = """
+        report [--quick] [--window-only] [--out FILE]
+          --quick        the windowed memory run lasts thirty seconds instead of five minutes
+          --window-only  only the figures that need a window (render frames, start-ups, the windowed run, density)
+          --out FILE     where the table goes (default BenchmarkDotNet.Artifacts/popcrew-report.md); the windowed
+                         run's data folder is kept beside it, in FILE's name with -windowed
+        """;
+
     public static int Run(IReadOnlyList<string> args)
     {
+        if (args.Contains("--help"))
+        {
+            Console.WriteLine(Usage);
+            return 0;
+        }
+
         bool quick = args.Contains("--quick");
         bool windowOnly = args.Contains("--window-only");
         string output = Path.GetFullPath(OptionValue(args, "--out") ?? Path.Combine("BenchmarkDotNet.Artifacts", "popcrew-report.md"));
