@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Popcrew.Backend;
 
 /// <summary>
@@ -20,58 +22,67 @@ internal static class DistanceField
     private const float Sqrt2 = 1.41421356f;
 
     /// <summary>
-    /// The signed distances, in pixels, over the picture grown by <paramref name="pad"/> pixels on every side
-    /// (row by row, <c>width + 2 pad</c> wide). <paramref name="coverage"/> holds one byte a pixel, 255 fully inside.
+    /// Writes the signed distances, in pixels, over the picture grown by <paramref name="pad"/> pixels on every
+    /// side (row by row, <c>width + 2 pad</c> wide) into <paramref name="field"/>. <paramref name="coverage"/>
+    /// holds one byte a pixel, 255 fully inside. The working arrays are borrowed from the shared pool, so
+    /// measuring every glyph of a font leaves no garbage behind.
     /// </summary>
-    public static float[] Measure(ReadOnlySpan<byte> coverage, int width, int height, int pad)
+    public static void Measure(ReadOnlySpan<byte> coverage, int width, int height, int pad, Span<float> field)
     {
         int w = width + 2 * pad;
         int h = height + 2 * pad;
-        var a = new float[w * h];
-        for (int y = 0; y < height; y++)
+        int n = w * h;
+        var pool = ArrayPool<float>.Shared;
+        float[] a = pool.Rent(n), edgeX = pool.Rent(n), edgeY = pool.Rent(n), distance = pool.Rent(n);
+        try
         {
-            for (int x = 0; x < width; x++) a[(y + pad) * w + x + pad] = coverage[y * width + x] / 255f;
-        }
-
-        // The nearest point of the outline found so far for each pixel, and its distance.
-        var edgeX = new float[w * h];
-        var edgeY = new float[w * h];
-        var distance = new float[w * h];
-        Array.Fill(distance, float.MaxValue);
-        for (int y = 0; y < h; y++)
-        {
-            for (int x = 0; x < w; x++)
+            Array.Clear(a, 0, n);
+            for (int y = 0; y < height; y++)
             {
-                int i = y * w + x;
-                if (!OnOutline(a, w, h, x, y)) continue;
-                float gx = At(a, w, h, x + 1, y - 1) + Sqrt2 * At(a, w, h, x + 1, y) + At(a, w, h, x + 1, y + 1)
-                    - At(a, w, h, x - 1, y - 1) - Sqrt2 * At(a, w, h, x - 1, y) - At(a, w, h, x - 1, y + 1);
-                float gy = At(a, w, h, x - 1, y + 1) + Sqrt2 * At(a, w, h, x, y + 1) + At(a, w, h, x + 1, y + 1)
-                    - At(a, w, h, x - 1, y - 1) - Sqrt2 * At(a, w, h, x, y - 1) - At(a, w, h, x + 1, y - 1);
-                float length = MathF.Sqrt(gx * gx + gy * gy);
-                if (length > 0f)
-                {
-                    gx /= length;
-                    gy /= length;
-                }
+                for (int x = 0; x < width; x++) a[(y + pad) * w + x + pad] = coverage[y * width + x] / 255f;
+            }
 
-                // The outline lies this far along the slope of the coverage (towards the inside when positive).
-                float along = EdgeOffset(gx, gy, a[i]);
-                edgeX[i] = x + gx * along;
-                edgeY[i] = y + gy * along;
-                distance[i] = MathF.Abs(along);
+            // The nearest point of the outline found so far for each pixel, and its distance.
+            Array.Fill(distance, float.MaxValue, 0, n);
+            for (int y = 0; y < h; y++)
+            {
+                for (int x = 0; x < w; x++)
+                {
+                    int i = y * w + x;
+                    if (!OnOutline(a, w, h, x, y)) continue;
+                    float gx = At(a, w, h, x + 1, y - 1) + Sqrt2 * At(a, w, h, x + 1, y) + At(a, w, h, x + 1, y + 1)
+                        - At(a, w, h, x - 1, y - 1) - Sqrt2 * At(a, w, h, x - 1, y) - At(a, w, h, x - 1, y + 1);
+                    float gy = At(a, w, h, x - 1, y + 1) + Sqrt2 * At(a, w, h, x, y + 1) + At(a, w, h, x + 1, y + 1)
+                        - At(a, w, h, x - 1, y - 1) - Sqrt2 * At(a, w, h, x, y - 1) - At(a, w, h, x + 1, y - 1);
+                    float length = MathF.Sqrt(gx * gx + gy * gy);
+                    if (length > 0f)
+                    {
+                        gx /= length;
+                        gy /= length;
+                    }
+
+                    // The outline lies this far along the slope of the coverage (towards the inside when positive).
+                    float along = EdgeOffset(gx, gy, a[i]);
+                    edgeX[i] = x + gx * along;
+                    edgeY[i] = y + gy * along;
+                    distance[i] = MathF.Abs(along);
+                }
+            }
+
+            Sweep(edgeX, edgeY, distance, w, h);
+            for (int i = 0; i < n; i++)
+            {
+                float d = distance[i] == float.MaxValue ? w + h : distance[i];
+                field[i] = a[i] >= 0.5f ? d : -d;
             }
         }
-
-        Sweep(edgeX, edgeY, distance, w, h);
-        var field = new float[w * h];
-        for (int i = 0; i < field.Length; i++)
+        finally
         {
-            float d = distance[i] == float.MaxValue ? w + h : distance[i];
-            field[i] = a[i] >= 0.5f ? d : -d;
+            pool.Return(a);
+            pool.Return(edgeX);
+            pool.Return(edgeY);
+            pool.Return(distance);
         }
-
-        return field;
     }
 
     /// <summary>The byte a texel <paramref name="texels"/> from the outline is stored as (positive inside).</summary>

@@ -1,3 +1,4 @@
+using System.Buffers;
 using Raylib_cs;
 
 namespace Popcrew.Backend;
@@ -175,28 +176,39 @@ internal sealed unsafe class GlyphSheet
         // An even number of pixels a side, so that every texel averages whole pixels.
         int w = (source.Width + PixelsPerTexel - 1) / PixelsPerTexel * PixelsPerTexel;
         int h = (source.Height + PixelsPerTexel - 1) / PixelsPerTexel * PixelsPerTexel;
-        var pixels = new byte[w * h];
-        for (int row = 0; row < source.Height; row++) source.Pixels.AsSpan(row * source.Width, source.Width).CopyTo(pixels.AsSpan(row * w));
         int pad = PadTexels * PixelsPerTexel;
-        var field = DistanceField.Measure(pixels, w, h, pad);
         int fieldWidth = w + 2 * pad;
+        int fieldHeight = h + 2 * pad;
+        var pixels = ArrayPool<byte>.Shared.Rent(w * h);
+        var field = ArrayPool<float>.Shared.Rent(fieldWidth * fieldHeight);
         int cellWidth = fieldWidth / PixelsPerTexel;
-        int cellHeight = (h + 2 * pad) / PixelsPerTexel;
+        int cellHeight = fieldHeight / PixelsPerTexel;
         var codes = new byte[cellWidth * cellHeight];
-        const float share = 1f / (PixelsPerTexel * PixelsPerTexel * PixelsPerTexel);
-        for (int y = 0; y < cellHeight; y++)
+        try
         {
-            for (int x = 0; x < cellWidth; x++)
+            Array.Clear(pixels, 0, w * h);
+            for (int row = 0; row < source.Height; row++) source.Pixels.AsSpan(row * source.Width, source.Width).CopyTo(pixels.AsSpan(row * w));
+            DistanceField.Measure(pixels.AsSpan(0, w * h), w, h, pad, field);
+            const float share = 1f / (PixelsPerTexel * PixelsPerTexel * PixelsPerTexel);
+            for (int y = 0; y < cellHeight; y++)
             {
-                float sum = 0f;
-                for (int dy = 0; dy < PixelsPerTexel; dy++)
+                for (int x = 0; x < cellWidth; x++)
                 {
-                    for (int dx = 0; dx < PixelsPerTexel; dx++) sum += field[(y * PixelsPerTexel + dy) * fieldWidth + x * PixelsPerTexel + dx];
-                }
+                    float sum = 0f;
+                    for (int dy = 0; dy < PixelsPerTexel; dy++)
+                    {
+                        for (int dx = 0; dx < PixelsPerTexel; dx++) sum += field[(y * PixelsPerTexel + dy) * fieldWidth + x * PixelsPerTexel + dx];
+                    }
 
-                // The mean distance in pixels, over the pixels a texel spans, in texels.
-                codes[y * cellWidth + x] = DistanceField.Encode(sum * share);
+                    // The mean distance in pixels, over the pixels a texel spans, in texels.
+                    codes[y * cellWidth + x] = DistanceField.Encode(sum * share);
+                }
             }
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(pixels);
+            ArrayPool<float>.Shared.Return(field);
         }
 
         return new Cell(cellWidth, cellHeight, codes);

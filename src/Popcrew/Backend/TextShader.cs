@@ -8,8 +8,7 @@ namespace Popcrew.Backend;
 /// Draws glyphs from a distance-field sheet, letter and rim in one pass: one sample says how far the pixel is
 /// from the letter's edge, in screen pixels, and so whether it is in the letter, in the rim around it or
 /// outside, with a pixel of smoothing at each edge. The fill colour comes with each corner; the rim's colour
-/// and width come in the corner's normal, so labels with different rims
-/// still go to the card in one call.
+/// and width come in the corner's normal, so labels with different rims still go to the card in one call.
 /// </summary>
 internal sealed class TextShader : IDisposable
 {
@@ -53,8 +52,11 @@ internal sealed class TextShader : IDisposable
             // field is read half a level sharper than the texture would pick.
             float texels = (texture(texture0, fragTexCoord, -0.5).r * 255.0 - edgeCode) / codesPerTexel;
             float inside = texels / texelsPerPixel;
-            // A rim past what the field can tell would fill the glyph's whole square: hold it short of that.
-            float width = clamp(rim.a, 0.0, edgeCode / codesPerTexel / texelsPerPixel - 0.5);
+            // A rim past what the field can tell would fill the glyph's whole square: hold it short of that,
+            // but for text so small that the field cannot tell even a pixel's rim: there three quarters of one
+            // shade the glyph's square softly, as tiny outlined text always looked, rather than vanish.
+            float reach = edgeCode / codesPerTexel / texelsPerPixel;
+            float width = clamp(rim.a, 0.0, max(reach - 0.5, 0.75));
             float fill = clamp(inside + 0.5, 0.0, 1.0);
             float outer = clamp(inside + width + 0.5, 0.0, 1.0);
             float cover = fill + outer * (1.0 - fill);

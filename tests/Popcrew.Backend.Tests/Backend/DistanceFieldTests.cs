@@ -16,7 +16,7 @@ public sealed class DistanceFieldTests
     [InlineData(20.5, 19.5, 4.2)]
     public void A_disc_is_measured_to_a_quarter_of_a_pixel_inside_and_out(double centreX, double centreY, double radius)
     {
-        var field = DistanceField.Measure(Covered((x, y) => Math.Sqrt((x - centreX) * (x - centreX) + (y - centreY) * (y - centreY)) < radius), Size, Size, Pad);
+        var field = Measured(Covered((x, y) => Math.Sqrt((x - centreX) * (x - centreX) + (y - centreY) * (y - centreY)) < radius), Size, Size, Pad);
 
         AssertWithin(field, 0.25, (x, y) => radius - Math.Sqrt((x - centreX) * (x - centreX) + (y - centreY) * (y - centreY)));
     }
@@ -27,7 +27,7 @@ public sealed class DistanceFieldTests
     [InlineData(5.9, 34.1)]
     public void A_square_is_measured_to_a_fifth_of_a_pixel_beside_its_sides_and_to_half_a_pixel_past_its_corners(double from, double to)
     {
-        var field = DistanceField.Measure(Covered((x, y) => x >= from && x < to && y >= from && y < to), Size, Size, Pad);
+        var field = Measured(Covered((x, y) => x >= from && x < to && y >= from && y < to), Size, Size, Pad);
         double OutX(double x) => Math.Max(from - x, x - to);
 
         bool NearCorner(double x, double y) => OutX(x) > -1.5 && OutX(y) > -1.5;
@@ -47,7 +47,7 @@ public sealed class DistanceFieldTests
     [Fact]
     public void A_bar_three_pixels_wide_is_a_pixel_and_a_half_deep_at_its_middle()
     {
-        var field = DistanceField.Measure(Covered((x, y) => x >= 19 && x < 22 && y >= 5 && y < 35), Size, Size, Pad);
+        var field = Measured(Covered((x, y) => x >= 19 && x < 22 && y >= 5 && y < 35), Size, Size, Pad);
         int w = Size + 2 * Pad;
 
         Assert.InRange(field[(20 + Pad) * w + 20 + Pad], 1.3f, 1.7f);
@@ -57,7 +57,7 @@ public sealed class DistanceFieldTests
     [Fact]
     public void Far_corners_of_the_pad_are_outside_and_as_far_as_a_field_tells()
     {
-        var field = DistanceField.Measure(Covered((x, y) => x >= 15 && x < 25 && y >= 15 && y < 25), Size, Size, Pad);
+        var field = Measured(Covered((x, y) => x >= 15 && x < 25 && y >= 15 && y < 25), Size, Size, Pad);
 
         Assert.True(field[0] < -DistanceField.OutsideReach, $"corner of the pad at {field[0]}");
         Assert.Equal(0, DistanceField.Encode(field[0]));
@@ -73,6 +73,13 @@ public sealed class DistanceFieldTests
     {
         Assert.Equal(code, DistanceField.Encode(texels));
         if (code is > 0 and < 255) Assert.Equal(texels, DistanceField.Decode((byte)code), 3);
+    }
+
+    private static float[] Measured(byte[] coverage, int width, int height, int pad)
+    {
+        var field = new float[(width + 2 * pad) * (height + 2 * pad)];
+        DistanceField.Measure(coverage, width, height, pad, field);
+        return field;
     }
 
     /// <summary>A Size × Size coverage picture of a shape, each pixel's share worked out on a 16 × 16 grid inside it.</summary>

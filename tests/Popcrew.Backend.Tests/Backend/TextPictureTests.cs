@@ -30,8 +30,8 @@ public sealed class TextPictureTests(ITestOutputHelper output)
         new(-0.7071f, -0.7071f), new(0.7071f, -0.7071f), new(-0.7071f, 0.7071f), new(0.7071f, 0.7071f),
     };
 
-    /// <summary>Sizes in pixels: a small window's world labels and HUD, a phone-sized window's, full screen's titles.</summary>
-    private static readonly float[] Sizes = [9f, 13f, 20f, 32f, 56f, 96f, 150f];
+    /// <summary>Sizes in pixels: a small window's far world labels and HUD, a phone-sized window's, full screen's titles.</summary>
+    private static readonly float[] Sizes = [5f, 9f, 13f, 20f, 32f, 56f, 96f, 150f];
 
     /// <summary>German letters, the euro and an arrow; letters whose ink comes close to their neighbours'.</summary>
     [NeedsDisplayTheory]
@@ -208,10 +208,12 @@ public sealed class TextPictureTests(ITestOutputHelper output)
         /// </summary>
         public string? Fault(float size, bool rimmed)
         {
-            double weight = size < 12f ? 0.1 : 0.05;
+            // Text of a few pixels is a smudge either way: there only letters and a rim must show.
+            bool tiny = size < 7f;
+            double weight = tiny ? 0.25 : size < 12f ? 0.1 : 0.05;
             if (Math.Abs(Letter - 1.0) > weight) return "letters of another weight";
-            if (rimmed && Rim is < 0.88 or > 1.1) return "a rim of another width";
-            if (Math.Abs(ShiftX) > (size < 20f ? 1.0 : 0.75) || Math.Abs(ShiftY) > 0.5) return "letters out of place";
+            if (rimmed && (tiny ? Rim is < 0.85 or > 1.2 : Rim is < 0.88 or > 1.1)) return "a rim of another width";
+            if (Math.Abs(ShiftX) > (tiny ? 1.5 : size < 20f ? 1.0 : 0.75) || Math.Abs(ShiftY) > 0.5) return "letters out of place";
             if (Moved > 0.03) return "edges moved by half a pixel or more";
             return Stray > 0 ? "ink where there was none" : null;
         }
