@@ -61,7 +61,7 @@ public static class HeadlessFigures
             : ReportRow.NotMeasured(JitFigure, "—", "the Release build did not run");
 
         var allocations = PlayAllocations(contentDir);
-        yield return new ReportRow($"Headless frame of play, allocations ({Number(allocations.Frames)} frames of play after the first level, in the report's process)", Bytes(allocations.BytesPerFrame) + " per frame" + (allocations.Largest is { } largest ? $" ({allocations.AllocatingFrames} allocating, the most {largest})" : ""), "0 B", NoAllocation(allocations.BytesPerFrame));
+        yield return new ReportRow($"Headless frame of play, allocations ({Number(allocations.Frames)} frames of play after the first level, in the report's process)", Bytes(allocations.BytesPerFrame) + " per frame" + (allocations.Largest is { } largest ? $" ({allocations.AllocatingFrames} {(allocations.AllocatingFrames == 1 ? "frame" : "frames")} allocated, the most {largest})" : ""), "0 B", NoAllocation(allocations.BytesPerFrame));
     }
 
     /// <summary>What one fresh headless run reported of itself under "measurements".</summary>
