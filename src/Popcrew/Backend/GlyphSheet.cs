@@ -6,7 +6,7 @@ namespace Popcrew.Backend;
 /// <summary>
 /// The glyphs of a font as one picture of distance fields in memory, with its smaller sizes, ready to become
 /// the font's texture: each glyph is rendered as coverage at the font's base size, measured into a field
-/// and stored at half that size, a byte of distance a texel (with an opaque second channel). Making it is most of a font's loading and needs no window,
+/// and stored at half that size, one byte a texel. Making it is most of a font's loading and needs no window,
 /// so it can run while the window opens; only <see cref="Upload"/> needs the window.
 /// </summary>
 internal sealed unsafe class GlyphSheet
@@ -119,34 +119,25 @@ internal sealed unsafe class GlyphSheet
         var packer = Pack(cells, order, places);
         int width = packer.Width;
         int height = (packer.UsedHeight + 3) / 4 * 4;
-        var texels = new byte[width * height];
-        texels.AsSpan().Fill(DistanceField.Encode(-DistanceField.OutsideReach));
+        var sheet = new Image
+        {
+            Data = Raylib.MemAlloc((uint)(width * height)),
+            Width = width,
+            Height = height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedGrayscale,
+        };
+        var texels = new Span<byte>(sheet.Data, width * height);
+        texels.Fill(DistanceField.Encode(-DistanceField.OutsideReach));
         var glyphs = new SheetGlyph[sources.Length];
         for (int i = 0; i < sources.Length; i++)
         {
             var (source, cell) = (sources[i], cells[i]);
             var (x, y) = places[i];
-            for (int row = 0; row < cell.Height; row++) cell.Codes.AsSpan(row * cell.Width, cell.Width).CopyTo(texels.AsSpan((y + row) * width + x));
+            for (int row = 0; row < cell.Height; row++) cell.Codes.AsSpan(row * cell.Width, cell.Width).CopyTo(texels[((y + row) * width + x)..]);
             float boxWidth = cell.Width == 0 ? 0f : (cell.Width - 2 * PadTexels) * PixelsPerTexel * unitsPerPixel;
             float boxHeight = cell.Height == 0 ? 0f : (cell.Height - 2 * PadTexels) * PixelsPerTexel * unitsPerPixel;
             glyphs[i] = new SheetGlyph(source.Codepoint, source.Advance * unitsPerPixel, source.Left * unitsPerPixel, source.Top * unitsPerPixel, boxWidth, boxHeight, x + PadTexels, y + PadTexels);
-        }
-
-        // A second channel, always opaque, beside the distance: the software renderer copies a one-channel
-        // texture afresh every time it draws from it (megabytes of new pages a frame), a two-channel one not.
-        var sheet = new Image
-        {
-            Data = Raylib.MemAlloc((uint)(2 * width * height)),
-            Width = width,
-            Height = height,
-            Mipmaps = 1,
-            Format = PixelFormat.UncompressedGrayAlpha,
-        };
-        var pairs = new Span<byte>(sheet.Data, 2 * width * height);
-        for (int i = 0; i < texels.Length; i++)
-        {
-            pairs[2 * i] = texels[i];
-            pairs[2 * i + 1] = 255;
         }
 
         // The smaller sizes for text drawn small, made here rather than by the graphics driver as the

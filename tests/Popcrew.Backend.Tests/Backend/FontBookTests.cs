@@ -4,7 +4,7 @@ namespace Popcrew.Backend.Tests.Backend;
 
 /// <summary>
 /// The font made ahead, while the window opens, measures every glyph as raylib's own loading of the same file
-/// does (what lays out every label), and keeps its sheet with the smaller sizes text reads.
+/// does (what lays out every label), and keeps its sheet as one byte a texel with the smaller sizes text reads.
 /// Without a system font, raylib's built-in one is made into a sheet the same way.
 /// </summary>
 /// <remarks>raylib has one window a process: this test runs after or before the picture tests, never beside them.</remarks>
@@ -27,7 +27,7 @@ public sealed class FontBookTests
             {
                 Assert.Equal(usual.BaseSize, ahead.BaseSize);
                 AssertMeasuredAlike(usual, ahead);
-                Assert.Equal(PixelFormat.UncompressedGrayAlpha, ahead.Texture.Format);
+                Assert.Equal(PixelFormat.UncompressedGrayscale, ahead.Texture.Format);
                 Assert.True(ahead.Texture.Mipmaps > 1, $"{ahead.Texture.Mipmaps} mipmap levels");
             }
             finally
