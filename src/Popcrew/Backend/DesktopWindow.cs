@@ -44,6 +44,8 @@ public static class DesktopWindow
         var remembered = (memory == null ? options : options.Over(WindowMemory.Load(memory))).OnScreen(XDisplay.ScreenSize());
         // Multisampling is chosen as the window opens, so the switch in the settings takes effect here, at the next start.
         var chosen = remembered with { Antialiasing = Antialiasing.IsOn(store) };
+        // The renderer's frames free and take back a few megabytes each: the heap keeps that much room.
+        NativeHeap.HoldFreedRoom(12 << 20);
         // The font's glyphs are drawn while the window opens, which takes far longer.
         FontBook.ReadAhead();
         if (!Open(chosen)) return NoDisplayExitCode;
